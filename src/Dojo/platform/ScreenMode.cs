@@ -1,0 +1,3 @@
+namespace Dojo.Platform;
+
+public readonly record struct ScreenMode(int Width, int Height, bool FullScreen);

@@ -1,0 +1,194 @@
+using System.Numerics;
+
+namespace Dojo.Platform;
+
+/// <summary>Pointer and keyboard routing for the interface. The topmost shown widget that takes the
+/// pointer is hit; hidden widgets take nothing; a hit passes up to the nearest button, field or list
+/// on its object or its parents. The pointer-up always goes to the control that took the
+/// pointer-down, even if it was hidden or left meanwhile.</summary>
+public sealed class UiSystem
+{
+    private readonly Engine engine;
+    private readonly List<(Widget Widget, RectF Clip)> hitOrder = [];
+    private IPointerTarget? pressed;
+    private ScrollList? dragging;
+    private float dragStartY;
+    private float dragStartOffset;
+
+    internal UiSystem(Engine engine) => this.engine = engine;
+
+    /// <summary>The text field that takes typed text, if any.</summary>
+    public InputField? Focused { get; private set; }
+
+    public void Focus(InputField? field) => Focused = field;
+
+    /// <summary>The widget that would take the pointer at this canvas point.</summary>
+    public Widget? HitTest(Scene scene, Vector2 point)
+    {
+        hitOrder.Clear();
+        Collect(scene.Ui, RectF.Canvas);
+        for (int i = hitOrder.Count - 1; i >= 0; i--)
+        {
+            (Widget w, RectF clip) = hitOrder[i];
+            if (w.RaycastTarget && w.Enabled && clip.Contains(point) && w.Rect.Contains(point))
+            {
+                return w;
+            }
+        }
+
+        return null;
+    }
+
+    internal void ProcessInput(Scene scene)
+    {
+        InputState input = engine.Input;
+        if (input.PointerPressedThisFrame)
+        {
+            PointerDown(scene, input.PointerPosition);
+        }
+
+        if (dragging is not null && input.PointerHeld)
+        {
+            dragging.ScrollTo(dragStartOffset + (dragStartY - input.PointerPosition.Y));
+        }
+
+        if (input.PointerReleasedThisFrame)
+        {
+            PointerUp(scene, input.PointerPosition);
+        }
+
+        if (input.Wheel != 0 && ListAt(scene, input.PointerPosition) is ScrollList list)
+        {
+            list.ScrollTo(list.ScrollOffset - (input.Wheel * 60));
+        }
+
+        Typing(input);
+    }
+
+    private void PointerDown(Scene scene, Vector2 p)
+    {
+        IPointerTarget? target = TargetAt(scene, p);
+        if (Focused is not null && !ReferenceEquals(target, Focused))
+        {
+            Focused.FinishEdit();
+            Focused = null;
+        }
+
+        dragging = ListAt(scene, p);
+        if (dragging is not null)
+        {
+            dragStartY = p.Y;
+            dragStartOffset = dragging.ScrollOffset;
+        }
+
+        if (target is { Interactable: true })
+        {
+            pressed = target;
+            target.OnPointerDown();
+        }
+    }
+
+    private void PointerUp(Scene scene, Vector2 p)
+    {
+        dragging = null;
+        IPointerTarget? was = pressed;
+        pressed = null;
+        if (was is null)
+        {
+            return;
+        }
+
+        was.OnPointerUp();
+        if (ReferenceEquals(TargetAt(scene, p), was) && was.Interactable && was is Component { IsDestroyed: false } c
+            && c.GameObject.ActiveInHierarchy)
+        {
+            was.OnClick();
+        }
+    }
+
+    private void Typing(InputState input)
+    {
+        InputField? f = Focused;
+        if (f is null)
+        {
+            return;
+        }
+
+        if (f.IsDestroyed || !f.GameObject.ActiveInHierarchy || !f.Interactable)
+        {
+            Focused = null;
+            return;
+        }
+
+        if (input.TypedText.Length > 0)
+        {
+            f.Insert(input.TypedText);
+        }
+
+        if (input.PastedText is string paste)
+        {
+            f.Insert(paste.ReplaceLineEndings(" "));
+        }
+
+        if (input.GetKeyDown(Key.Backspace))
+        {
+            f.Backspace();
+        }
+
+        if (input.GetKeyDown(Key.Enter))
+        {
+            Focused = null;
+            f.FinishEdit();
+        }
+    }
+
+    private IPointerTarget? TargetAt(Scene scene, Vector2 p)
+    {
+        Widget? hit = HitTest(scene, p);
+        return hit?.GameObject.GetComponentInParent<IPointerTarget>() is IPointerTarget t && t is not ScrollList ? t : null;
+    }
+
+    private ScrollList? ListAt(Scene scene, Vector2 p)
+    {
+        Widget? hit = HitTest(scene, p);
+        if (hit is null || hit.GameObject.GetComponentInParent<IPointerTarget>() is Button or InputField)
+        {
+            return hit is ScrollList s ? s : null;
+        }
+
+        return hit.GameObject.GetComponentInParent<ScrollList>();
+    }
+
+    private void Collect(GameObject o, RectF clip)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (Component c in o.Components)
+        {
+            if (c is Widget w)
+            {
+                hitOrder.Add((w, clip));
+            }
+        }
+
+        if (o.GetComponent<ScrollList>() is ScrollList list)
+        {
+            clip = clip.Intersect(list.Rect);
+        }
+
+        foreach (GameObject child in o.Children)
+        {
+            Collect(child, clip);
+        }
+    }
+
+    internal void Reset()
+    {
+        pressed = null;
+        dragging = null;
+        Focused = null;
+    }
+}
