@@ -14,6 +14,10 @@ public sealed class UiSystem
     private ScrollList? dragging;
     private float dragStartY;
     private float dragStartOffset;
+    private bool clickCancelled;
+
+    /// <summary>How far the pointer moves over a list before a press becomes a drag.</summary>
+    private const float DragThreshold = 12f;
 
     internal UiSystem(Engine engine) => this.engine = engine;
 
@@ -49,7 +53,16 @@ public sealed class UiSystem
 
         if (dragging is not null && input.PointerHeld)
         {
-            dragging.ScrollTo(dragStartOffset + (dragStartY - input.PointerPosition.Y));
+            float moved = dragStartY - input.PointerPosition.Y;
+            if (MathF.Abs(moved) > DragThreshold)
+            {
+                clickCancelled = true;
+            }
+
+            if (clickCancelled)
+            {
+                dragging.ScrollTo(dragStartOffset + moved);
+            }
         }
 
         if (input.PointerReleasedThisFrame)
@@ -74,7 +87,8 @@ public sealed class UiSystem
             Focused = null;
         }
 
-        dragging = ListAt(scene, p);
+        clickCancelled = false;
+        dragging = target is InputField ? null : ListAt(scene, p);
         if (dragging is not null)
         {
             dragStartY = p.Y;
@@ -99,7 +113,7 @@ public sealed class UiSystem
         }
 
         was.OnPointerUp();
-        if (ReferenceEquals(TargetAt(scene, p), was) && was.Interactable && was is Component { IsDestroyed: false } c
+        if (!clickCancelled && ReferenceEquals(TargetAt(scene, p), was) && was.Interactable && was is Component { IsDestroyed: false } c
             && c.GameObject.ActiveInHierarchy)
         {
             was.OnClick();
@@ -148,16 +162,7 @@ public sealed class UiSystem
         return hit?.GameObject.GetComponentInParent<IPointerTarget>() is IPointerTarget t && t is not ScrollList ? t : null;
     }
 
-    private ScrollList? ListAt(Scene scene, Vector2 p)
-    {
-        Widget? hit = HitTest(scene, p);
-        if (hit is null || hit.GameObject.GetComponentInParent<IPointerTarget>() is Button or InputField)
-        {
-            return hit is ScrollList s ? s : null;
-        }
-
-        return hit.GameObject.GetComponentInParent<ScrollList>();
-    }
+    private ScrollList? ListAt(Scene scene, Vector2 p) => HitTest(scene, p)?.GameObject.GetComponentInParent<ScrollList>();
 
     private void Collect(GameObject o, RectF clip)
     {

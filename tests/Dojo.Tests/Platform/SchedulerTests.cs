@@ -1,0 +1,166 @@
+using Dojo.Platform;
+
+namespace Dojo.Tests.Platform;
+
+public class SchedulerTests
+{
+    /// <summary>A component that records what its tasks and calls did, by frame.</summary>
+    private sealed class Probe : Component
+    {
+        public List<string> Log { get; } = [];
+
+        public float Wait { get; set; } = 0.05f;
+
+        private static long Frame => Engine.Current.Clock.FrameCount;
+
+        public IEnumerator<float> Waiter()
+        {
+            Log.Add($"begin@{Frame}");
+            yield return Wait;
+            Log.Add($"resume@{Frame}");
+        }
+
+        public IEnumerator<float> Ticker()
+        {
+            while (true)
+            {
+                Log.Add($"tick@{Frame}");
+                yield return 0f;
+            }
+        }
+
+        public IEnumerator<float> StopsItself()
+        {
+            Log.Add("first");
+            yield return 0f;
+            StopTask(nameof(StopsItself));
+            Log.Add("after stop, same step");
+            yield return 0f;
+            Log.Add("never");
+        }
+
+        public void First() => Log.Add($"first@{Frame}");
+
+        public void Second() => Log.Add($"second@{Frame}");
+
+        public void Fired() => Log.Add($"fired@{Engine.Current.Clock.RealTime:0.00}");
+    }
+
+    private static (HeadlessHost Host, Probe Probe) Make(double frameStep = 0.02)
+    {
+        var host = new HeadlessHost(frameStep: frameStep);
+        Probe probe = null!;
+        host.Load(s => probe = s.CreateWorldObject("Probe").AddComponent<Probe>());
+        return (host, probe);
+    }
+
+    [Theory]
+    [InlineData(1f, 3)]
+    [InlineData(10f, 1)]
+    [InlineData(5f, 1)]
+    public void A_wait_resumes_on_the_first_frame_its_game_time_has_passed(float timeScale, int framesToResume)
+    {
+        (HeadlessHost host, Probe probe) = Make();
+        host.Engine.Clock.TimeScale = timeScale;
+        long start = host.Engine.Clock.FrameCount;
+
+        probe.StartTask(probe.Waiter);
+        Assert.Equal([$"begin@{start}"], probe.Log);
+
+        host.Step(framesToResume - 1);
+        Assert.Single(probe.Log);
+        host.Step();
+        Assert.Equal($"resume@{start + framesToResume}", probe.Log[1]);
+    }
+
+    [Fact]
+    public void A_task_resumes_at_most_once_per_frame_even_when_its_waits_are_shorter()
+    {
+        (HeadlessHost host, Probe probe) = Make(frameStep: 0.1);
+        probe.StartTask(probe.Ticker);
+        host.Step(3);
+        Assert.Equal(4, probe.Log.Count);
+        Assert.Equal(probe.Log.Count, probe.Log.Distinct().Count());
+    }
+
+    [Fact]
+    public void Stop_by_name_inside_a_run_ends_it_and_every_other_run_of_that_name()
+    {
+        (HeadlessHost host, Probe probe) = Make();
+        probe.StartTask(probe.StopsItself);
+        probe.StartTask(nameof(Probe.StopsItself), probe.StopsItself());
+        host.Step(5);
+
+        Assert.DoesNotContain("never", probe.Log);
+        Assert.Equal(2, probe.Log.Count(l => l == "first"));
+        Assert.Single(probe.Log, l => l == "after stop, same step");
+        Assert.False(probe.IsTaskRunning(nameof(Probe.StopsItself)));
+    }
+
+    [Fact]
+    public void Tasks_and_delayed_calls_end_with_their_owner()
+    {
+        (HeadlessHost host, Probe probe) = Make();
+        probe.StartTask(probe.Ticker);
+        probe.Invoke(probe.First, 0.1f);
+        host.Step();
+        probe.GameObject.Destroy();
+        host.Step();
+        int seen = probe.Log.Count;
+
+        host.Step(20);
+        Assert.Equal(seen, probe.Log.Count);
+        Assert.DoesNotContain(probe.Log, l => l.StartsWith("first", StringComparison.Ordinal));
+        Assert.Equal(0, host.Engine.Scheduler.TaskCount);
+        Assert.Equal(0, host.Engine.Scheduler.PendingCallCount);
+    }
+
+    [Fact]
+    public void Cancel_by_name_drops_every_pending_call_of_that_name_only()
+    {
+        (HeadlessHost host, Probe probe) = Make();
+        probe.Invoke(probe.First, 0.1f);
+        probe.Invoke(probe.First, 0.3f);
+        probe.Invoke(probe.Second, 0.2f);
+        probe.CancelInvoke(probe.First);
+        Assert.False(probe.IsInvoking(probe.First));
+        Assert.True(probe.IsInvoking(probe.Second));
+
+        host.Step(30);
+        Assert.Equal(["second@10"], probe.Log);
+    }
+
+    [Fact]
+    public void Calls_due_in_one_frame_run_in_the_order_they_fall_due_then_as_scheduled()
+    {
+        (HeadlessHost host, Probe probe) = Make(frameStep: 0.5);
+        probe.Invoke(probe.Second, 0.3f);
+        probe.Invoke(probe.First, 0.2f);
+        probe.Invoke(probe.Second, 0.2f);
+        host.Step();
+        Assert.Equal(["first@1", "second@1", "second@1"], probe.Log);
+    }
+
+    [Fact]
+    public void A_one_second_call_at_time_scale_five_fires_after_a_fifth_of_a_second_of_real_time()
+    {
+        (HeadlessHost host, Probe probe) = Make();
+        host.Engine.Clock.TimeScale = 5;
+        probe.Invoke(probe.Fired, 1f);
+        host.Step(9);
+        Assert.Empty(probe.Log);
+        host.Step();
+        Assert.Equal(["fired@0.20"], probe.Log);
+    }
+
+    [Fact]
+    public void A_long_stall_is_not_replayed_as_one_huge_step()
+    {
+        (HeadlessHost host, Probe probe) = Make();
+        probe.Invoke(probe.First, 2f);
+        host.FrameStep = 5;
+        host.Step();
+        Assert.True(host.Engine.Clock.DeltaTime <= GameClock.MaxStep + 1e-6);
+        Assert.Empty(probe.Log);
+    }
+}
