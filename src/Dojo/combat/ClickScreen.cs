@@ -1,0 +1,38 @@
+using System.Numerics;
+using Dojo.Platform;
+using Dojo.State;
+
+namespace Dojo.Combat;
+
+/// <summary>Taps on the training ground. For now a tap pays the hit reward of the dummy in
+/// training straight into the gold.</summary>
+public sealed class ClickScreen : Component
+{
+    public static ClickScreen clickScreen = null!;
+
+    protected internal override void Awake() => clickScreen = this;
+
+    protected internal override void Update()
+    {
+        if (Engine.Input.BackPressed)
+        {
+            Engine.Device.Quit();
+        }
+    }
+
+    public void ScreenClick()
+    {
+        DataCtrl data = DataCtrl.dataCtrl;
+        data.gold += data.dummyReward * data.payGold;
+        AudioChannel efx = Engine.Audio.Channel(SoundChannels.Effects);
+        efx.Clip = "hitWood";
+        efx.Pitch = Engine.Random.Range(1f, 1.55f);
+        efx.Play();
+    }
+
+    internal static void BuildUi(Scene scene, ClickScreen click)
+    {
+        GameObject tap = scene.Ui.CreateChild("ScreenTouch", new Vector2(960, 540));
+        tap.AddComponent(new Button { Size = new Vector2(1920, 1080) }).Click += click.ScreenClick;
+    }
+}

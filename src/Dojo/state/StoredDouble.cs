@@ -1,0 +1,69 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using Dojo.Platform;
+
+namespace Dojo.State;
+
+/// <summary>A double kept in the preferences store as decimal text: the general format with at most
+/// 15 significant digits ("1E+15", "0.5", "0.100000001490116"), always in the invariant culture, so a
+/// value written under one system language reads back the same under any other.</summary>
+public static class StoredDouble
+{
+    private const NumberStyles Styles = NumberStyles.Float | NumberStyles.AllowThousands;
+
+    // Keys whose stored text was found unreadable, per store, so each is reported once.
+    private static readonly ConditionalWeakTable<IPreferences, HashSet<string>> Reported = new();
+
+    /// <summary>The stored text of a value. NaN and the infinities give "NaN", "Infinity" and
+    /// "-Infinity", which read back as themselves.</summary>
+    public static string Format(double value) => value.ToString("G15", CultureInfo.InvariantCulture);
+
+    /// <summary>Reads stored text: white space around it, a sign, a decimal point, comma group
+    /// separators and an exponent are accepted. A finite number beyond the double range (the
+    /// 15-digit text of <see cref="double.MaxValue"/> is one) reads as the largest double of its sign,
+    /// never as an infinity.</summary>
+    public static bool TryParse(string? text, out double value)
+    {
+        if (!double.TryParse(text, Styles, CultureInfo.InvariantCulture, out value))
+        {
+            value = 0;
+            return false;
+        }
+
+        if (double.IsInfinity(value) && text!.Any(char.IsAsciiDigit))
+        {
+            value = value > 0 ? double.MaxValue : double.MinValue;
+        }
+
+        return true;
+    }
+
+    /// <summary>The value of a key of the running engine's store: its default while the key is
+    /// absent, and also when the stored text is not a number, which is reported once per key and
+    /// store on the device log and left as it is.</summary>
+    public static double Read(string key, double defaultValue)
+    {
+        Engine engine = Engine.Current;
+        IPreferences prefs = engine.Prefs;
+        if (!prefs.HasKey(key))
+        {
+            return defaultValue;
+        }
+
+        if (TryParse(prefs.GetString(key), out double value))
+        {
+            return value;
+        }
+
+        HashSet<string> reported = Reported.GetOrCreateValue(prefs);
+        if (reported.Add(key))
+        {
+            engine.Device.Log($"stored value of \"{key}\" is not a number; its default is used");
+        }
+
+        return defaultValue;
+    }
+
+    /// <summary>Stores the text of a value under a key of the running engine's store.</summary>
+    public static void Write(string key, double value) => Engine.Current.Prefs.SetString(key, Format(value));
+}

@@ -1,0 +1,73 @@
+using Dojo.Platform;
+
+namespace Dojo.State;
+
+/// <summary>The number slots through which panels hand large numbers over to be printed with units
+/// (<see cref="NumberText"/>). Each slot range belongs to one filler: a filler writes all of its own
+/// slot values, then formats the range its caller asks for, in the language of that moment. A slot
+/// keeps its value and text until its filler runs again.</summary>
+public sealed class TempToGoldManager : Component
+{
+    /// <summary>The number of slots.</summary>
+    public const int SlotCount = 88;
+
+    /// <summary>The instance of the running scene, set when the scene creates it.</summary>
+    public static TempToGoldManager tempToGoldManager = null!;
+
+    /// <summary>The slot values.</summary>
+    public double[] tempGold = new double[SlotCount];
+
+    /// <summary>The slot texts; empty until formatted.</summary>
+    public string[] tempGoldString = Enumerable.Repeat(string.Empty, SlotCount).ToArray();
+
+    /// <summary>Formats the slots <paramref name="startNum"/>..<paramref name="endNum"/> (both
+    /// included) in the three-group unit format. A start above the end formats nothing.</summary>
+    public void TempGoldFun(int startNum, int endNum) => FormatSlots(startNum, endNum, NumberText.ThreeGroup);
+
+    /// <summary>Formats the slots <paramref name="startNum"/>..<paramref name="endNum"/> (both
+    /// included) in the two-group unit format. A start above the end formats nothing.</summary>
+    public void TempGoldDummyFun(int startNum, int endNum) => FormatSlots(startNum, endNum, NumberText.TwoGroup);
+
+    /// <summary>Slots 0-7: the eight ability upgrade prices (attack, health, recovery, critical
+    /// power, critical chance, fever power, fever time, fever count).</summary>
+    public void UpgradeCostDataToTempGold(int startNum, int endNum)
+    {
+        DataCtrl data = DataCtrl.dataCtrl;
+        tempGold[0] = data.attackCost;
+        tempGold[1] = data.hpCost;
+        tempGold[2] = data.restoreHpCost;
+        tempGold[3] = data.criticlaPowerCost;
+        tempGold[4] = data.criticlaProbabilityCost;
+        tempGold[5] = data.FeverPowerCost;
+        tempGold[6] = data.FeverTimeCost;
+        tempGold[7] = data.FeverCountCost;
+        TempGoldFun(startNum, endNum);
+    }
+
+    /// <summary>Slots 19-20: the warrior's current and maximum health.</summary>
+    public void PlayerHpSliderDataToTempGold(int startNum, int endNum)
+    {
+        DataCtrl data = DataCtrl.dataCtrl;
+        tempGold[19] = data.playerCurrentHp;
+        tempGold[20] = data.playerMaxHpSum;
+        TempGoldFun(startNum, endNum);
+    }
+
+    protected internal override void Awake() => tempToGoldManager = this;
+
+    private void FormatSlots(int startNum, int endNum, Func<double, bool, string> format)
+    {
+        if (startNum > endNum)
+        {
+            return;
+        }
+
+        ArgumentOutOfRangeException.ThrowIfNegative(startNum);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(endNum, SlotCount);
+        bool korean = DataCtrl.dataCtrl.LanguageSetting == 1;
+        for (int i = startNum; i <= endNum; i++)
+        {
+            tempGoldString[i] = format(tempGold[i], korean);
+        }
+    }
+}
