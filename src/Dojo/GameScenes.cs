@@ -15,7 +15,8 @@ public static class GameScenes
 
     public static IReadOnlyList<SceneDefinition> All { get; } =
     [
-        new SceneDefinition(Title, 0, BuildTitle, [typeof(TitleManager), typeof(DataCtrl)], [typeof(DataCtrl), typeof(TitleManager)]),
+        // The title's own 1280x720 request is made after the store's 1920x1080 one, so it stands.
+        new SceneDefinition(Title, 0, BuildTitle, [typeof(DataCtrl), typeof(TitleManager)], [typeof(DataCtrl), typeof(TitleManager)]),
         new SceneDefinition(
             Main,
             1,
