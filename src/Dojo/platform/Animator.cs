@@ -1,8 +1,472 @@
+using System.Numerics;
+using System.Reflection;
+
 namespace Dojo.Platform;
 
+/// <summary>Plays an <see cref="AnimatorController"/> on its object, on game time. The engine
+/// steps every live animator whose object is shown, after the timed tasks of the frame.
+/// <para>One step: a state asked for by <see cref="Play"/> is entered; or, before any state, the
+/// default state is entered; otherwise the current clip advances by the frame's game time times
+/// the speeds, and each event whose time it reaches runs once (at the loop's close a looping clip
+/// starts over and its events run again). Then the first transition whose conditions hold is
+/// taken, at most one per step. A state is always entered at clip time 0: its events at time 0
+/// run at once, and it advances from the next step on; game time left over in the step that
+/// entered it is not carried into it. Finally the clip's tracks are applied at the clip time.</para>
+/// <para>Events call the public parameterless method of that name on every component of the
+/// object that has one; a name no component has is logged once per clip and skipped.</para></summary>
 public sealed class Animator : Component
 {
+    /// <summary>Slack for sums of frame steps that land a hair short of an event or a clip's end.</summary>
+    private const double Epsilon = 1e-6;
+
+    /// <summary>Loops of a looping clip run in one step at most; more are skipped.</summary>
+    private const int MaxLoopsPerStep = 64;
+
+    private static readonly Dictionary<(Type Type, string Name), MethodInfo?> Handlers = [];
+    private static readonly List<Animator> StepBuffer = [];
+
+    private readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<AnimationTrack, GameObject> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<string> reportedParameters = new(StringComparer.Ordinal);
+    private AnimatorController? controller;
+    private AnimatorState? state;
+    private string? pendingPlay;
+    private double time;
+    private int loops;
+
+    /// <summary>The state machine. Setting it checks it (<see cref="AnimatorController.Validate"/>),
+    /// resets every parameter to its default and leaves the animator without a state until its
+    /// next step enters the default state.</summary>
+    public AnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            value?.Validate();
+            controller = value;
+            state = null;
+            pendingPlay = null;
+            time = 0;
+            loops = 0;
+            values.Clear();
+            targets.Clear();
+            if (value is not null)
+            {
+                foreach (string p in value.Parameters)
+                {
+                    values[p] = value.ParameterDefault(p);
+                }
+            }
+        }
+    }
+
+    /// <summary>Playback speed of every state; negative values count as 0.</summary>
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>The current state's name; null before the first step.</summary>
+    public string? CurrentState => state?.Name;
+
+    public AnimationClip? CurrentClip => state?.Clip;
+
+    /// <summary>Seconds into the current loop of the current clip.</summary>
+    public float StateTime => (float)time;
+
+    /// <summary>Loops done plus the fraction of the current one (1 at the end of a clip that does
+    /// not loop).</summary>
+    public float NormalizedTime => state is null ? 0 : (float)(loops + (time / state.Clip.Length));
+
+    public bool IsInState(string name) => state?.Name == name;
+
+    /// <summary>Sets a trigger. It stays set until a transition testing it is taken, so setting it
+    /// again before that changes nothing.</summary>
+    public void SetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 1);
+
+    public void ResetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 0);
+
+    public bool IsTriggerSet(string name) => values.GetValueOrDefault(name) != 0 && controller?.ParameterType(name) == AnimatorParameterType.Trigger;
+
+    public void SetBool(string name, bool value) => Set(name, AnimatorParameterType.Bool, value ? 1 : 0);
+
+    public bool GetBool(string name) => values.GetValueOrDefault(name) != 0 && controller?.ParameterType(name) == AnimatorParameterType.Bool;
+
+    public void SetFloat(string name, float value) => Set(name, AnimatorParameterType.Float, value);
+
+    public float GetFloat(string name) => controller?.ParameterType(name) == AnimatorParameterType.Float ? values.GetValueOrDefault(name) : 0;
+
+    /// <summary>Asks for a state: at the animator's next step (this frame's, when asked before the
+    /// animation step) it is entered at time 0, also when it is the current state. No transition
+    /// is taken for it. An unknown state is logged and refused (false).</summary>
+    public bool Play(string stateName)
+    {
+        if (controller?.GetState(stateName) is null)
+        {
+            Report($"animator on '{GameObject?.Name}' has no state '{stateName}'");
+            return false;
+        }
+
+        pendingPlay = stateName;
+        return true;
+    }
+
     internal static void StepAll(Scene scene, float deltaTime)
     {
+        StepBuffer.AddRange(scene.FindComponents<Animator>());
+        try
+        {
+            foreach (Animator a in StepBuffer)
+            {
+                if (!a.IsDestroyed && a.Enabled && a.controller is not null && a.GameObject.ActiveInHierarchy)
+                {
+                    a.Step(deltaTime);
+                }
+            }
+        }
+        finally
+        {
+            StepBuffer.Clear();
+        }
     }
+
+    private void Step(float deltaTime)
+    {
+        AnimatorController machine = controller!;
+        bool transitioned = false;
+        if (pendingPlay is string asked)
+        {
+            pendingPlay = null;
+            Enter(machine.GetState(asked)!);
+        }
+        else if (state is null)
+        {
+            Enter(machine.GetState(machine.DefaultState!)!);
+        }
+        else
+        {
+            transitioned = Advance(deltaTime);
+        }
+
+        if (!transitioned && controller == machine && state is not null)
+        {
+            TryTransition(machine);
+        }
+
+        Sample();
+    }
+
+    /// <summary>Moves the clip on and runs the events it reaches. Returns whether an exit-at-end
+    /// transition was taken at a loop's close.</summary>
+    private bool Advance(float deltaTime)
+    {
+        AnimatorState current = state!;
+        AnimationClip clip = current.Clip;
+        float stateSpeed = current.Speed * (current.SpeedParameter is string p ? GetFloat(p) : 1f);
+        double step = (double)deltaTime * Math.Max(0f, Speed) * Math.Max(0f, stateSpeed);
+        if (!(step > 0) || double.IsInfinity(step))
+        {
+            return false;
+        }
+
+        double length = clip.Length;
+        double from = time;
+        double to = time + step;
+        if (!clip.Loop)
+        {
+            to = Math.Min(to, length);
+            RunEvents(clip, from, to);
+            time = to;
+            return false;
+        }
+
+        for (int n = 0; to + Epsilon >= length; n++)
+        {
+            RunEvents(clip, from, length);
+            if (state != current)
+            {
+                return true;
+            }
+
+            loops++;
+            to = Math.Max(0, to - length);
+            time = 0;
+            if (TryExitAtEnd(current))
+            {
+                return true;
+            }
+
+            if (n + 1 >= MaxLoopsPerStep)
+            {
+                to = 0;
+            }
+
+            RunEvents(clip, double.NegativeInfinity, 0);
+            from = 0;
+        }
+
+        RunEvents(clip, from, to);
+        time = to;
+        return false;
+    }
+
+    private void Enter(AnimatorState next)
+    {
+        state = next;
+        time = 0;
+        loops = 0;
+        RunEvents(next.Clip, double.NegativeInfinity, 0);
+    }
+
+    /// <summary>Runs the events with a time in (from, to], both ends moved by the slack, so that
+    /// consecutive windows take each event exactly once.</summary>
+    private void RunEvents(AnimationClip clip, double from, double to)
+    {
+        IReadOnlyList<AnimationEvent> events = clip.Events;
+        for (int i = 0; i < events.Count; i++)
+        {
+            double t = events[i].Time;
+            if (t > to + Epsilon)
+            {
+                break;
+            }
+
+            if (t > from + Epsilon)
+            {
+                Dispatch(clip, events[i].Handler);
+            }
+        }
+    }
+
+    private void Dispatch(AnimationClip clip, string handler)
+    {
+        IReadOnlyList<Component> components = GameObject.Components;
+        bool found = false;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c.IsDestroyed || FindHandler(c.GetType(), handler) is not MethodInfo method)
+            {
+                continue;
+            }
+
+            found = true;
+            try
+            {
+                method.Invoke(c, BindingFlags.DoNotWrapExceptions, null, null, null);
+            }
+            catch (Exception e)
+            {
+                Engine.ReportError(c, e);
+            }
+        }
+
+        if (!found && clip.ReportedMissing.Add(handler))
+        {
+            Report($"animation event '{handler}' of clip '{clip.Name}' on '{GameObject.Name}' has no handler");
+        }
+    }
+
+    private static MethodInfo? FindHandler(Type type, string name)
+    {
+        if (!Handlers.TryGetValue((type, name), out MethodInfo? method))
+        {
+            method = type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
+            if (method is not null && (method.DeclaringType == typeof(object) || method.ContainsGenericParameters))
+            {
+                method = null;
+            }
+
+            Handlers[(type, name)] = method;
+        }
+
+        return method;
+    }
+
+    private void TryTransition(AnimatorController machine)
+    {
+        AnimatorState current = state!;
+        bool ended = !current.Clip.Loop && time + Epsilon >= current.Clip.Length;
+        foreach (AnimatorTransition t in machine.AnyStateTransitions)
+        {
+            if ((t.To != current.Name || t.CanTransitionToSelf) && (!t.ExitAtEnd || ended) && Holds(t))
+            {
+                Take(machine, t);
+                return;
+            }
+        }
+
+        foreach (AnimatorTransition t in machine.TransitionsFrom(current.Name))
+        {
+            if ((!t.ExitAtEnd || ended) && Holds(t))
+            {
+                Take(machine, t);
+                return;
+            }
+        }
+    }
+
+    /// <summary>At the close of a loop: the first exit-at-end transition of the state (any-state
+    /// ones included) whose conditions hold.</summary>
+    private bool TryExitAtEnd(AnimatorState current)
+    {
+        AnimatorController machine = controller!;
+        foreach (AnimatorTransition t in machine.AnyStateTransitions)
+        {
+            if (t.ExitAtEnd && (t.To != current.Name || t.CanTransitionToSelf) && Holds(t))
+            {
+                Take(machine, t);
+                return true;
+            }
+        }
+
+        foreach (AnimatorTransition t in machine.TransitionsFrom(current.Name))
+        {
+            if (t.ExitAtEnd && Holds(t))
+            {
+                Take(machine, t);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool Holds(AnimatorTransition t)
+    {
+        foreach (AnimatorCondition c in t.Conditions)
+        {
+            float v = values.GetValueOrDefault(c.Parameter);
+            bool ok = c.Mode switch
+            {
+                AnimatorConditionMode.Trigger or AnimatorConditionMode.IsTrue => v != 0,
+                AnimatorConditionMode.IsFalse => v == 0,
+                AnimatorConditionMode.Greater => v > c.Threshold,
+                AnimatorConditionMode.Less => v < c.Threshold,
+                _ => false,
+            };
+            if (!ok)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Take(AnimatorController machine, AnimatorTransition t)
+    {
+        foreach (AnimatorCondition c in t.Conditions)
+        {
+            if (c.Mode == AnimatorConditionMode.Trigger)
+            {
+                values[c.Parameter] = 0;
+            }
+        }
+
+        Enter(machine.GetState(t.To)!);
+    }
+
+    /// <summary>Applies the current clip's tracks at the current clip time.</summary>
+    private void Sample()
+    {
+        if (state is null)
+        {
+            return;
+        }
+
+        // Keys reached within the slack count as reached, as events do.
+        float at = (float)Math.Min(time + Epsilon, state.Clip.Length);
+        foreach (AnimationTrack track in state.Clip.Tracks)
+        {
+            if (Target(track) is GameObject target)
+            {
+                Apply(target, track.Property, track.Evaluate(at));
+            }
+        }
+    }
+
+    private GameObject? Target(AnimationTrack track)
+    {
+        if (track.Path.Length == 0)
+        {
+            return GameObject;
+        }
+
+        if (targets.TryGetValue(track, out GameObject? cached) && !cached.IsDestroyed)
+        {
+            return cached;
+        }
+
+        GameObject? found = GameObject.Find(track.Path);
+        if (found is null)
+        {
+            targets.Remove(track);
+            return null;
+        }
+
+        targets[track] = found;
+        return found;
+    }
+
+    private static void Apply(GameObject target, AnimationProperty property, Vector4 v)
+    {
+        switch (property)
+        {
+            case AnimationProperty.Position:
+                target.Transform.LocalPosition = new Vector2(v.X, v.Y);
+                break;
+            case AnimationProperty.Scale:
+                target.Transform.LocalScale = new Vector2(v.X, v.Y);
+                break;
+            case AnimationProperty.Rotation:
+                target.Transform.LocalRotation = v.X;
+                break;
+            case AnimationProperty.Alpha:
+                SetColor(target, c => c.WithAlpha(v.X));
+                break;
+            case AnimationProperty.Tint:
+                SetColor(target, _ => new Color4(v.X, v.Y, v.Z, v.W));
+                break;
+            case AnimationProperty.Frame:
+                if (target.GetComponent<SpriteRenderer>() is SpriteRenderer sprite)
+                {
+                    sprite.Frame = (int)MathF.Round(v.X);
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>The colour of the object's sprite, or else its image, or else its text.</summary>
+    private static void SetColor(GameObject target, Func<Color4, Color4> change)
+    {
+        if (target.GetComponent<SpriteRenderer>() is SpriteRenderer sprite)
+        {
+            sprite.Color = change(sprite.Color);
+        }
+        else if (target.GetComponent<Image>() is Image image)
+        {
+            image.Color = change(image.Color);
+        }
+        else if (target.GetComponent<Text>() is Text text)
+        {
+            text.Color = change(text.Color);
+        }
+    }
+
+    private void Set(string name, AnimatorParameterType type, float value)
+    {
+        if (controller?.ParameterType(name) != type)
+        {
+            if (reportedParameters.Add(name))
+            {
+                Report($"animator on '{GameObject?.Name}' has no {type} parameter '{name}'");
+            }
+
+            return;
+        }
+
+        values[name] = value;
+    }
+
+    private static void Report(string message) => Engine.CurrentOrNull?.Device.Log(message);
 }
