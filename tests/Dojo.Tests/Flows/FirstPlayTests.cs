@@ -38,7 +38,9 @@ public class FirstPlayTests
     [Fact]
     public void Taps_on_the_training_ground_pay_gold_that_is_there_after_a_restart()
     {
-        var prefs = new MemoryPreferences();
+        using var folder = new Platform.PreferencesTempFolder();
+        string file = folder.PathOf("prefs.db");
+        SqlitePreferences prefs = SqlitePreferences.Open(file);
         HeadlessHost host = Start(prefs);
         host.Step(120);
         host.Click("TouchArea");
@@ -56,8 +58,10 @@ public class FirstPlayTests
         Assert.Equal(12345, DataCtrl.dataCtrl.gold);
         Assert.Equal("1만 2,345", host.Find("GoldText").GetComponent<Text>()!.Value);
         host.Engine.Shutdown();
+        prefs.Dispose();
 
-        HeadlessHost again = Start(prefs, "en");
+        using SqlitePreferences reopened = SqlitePreferences.Open(file);
+        HeadlessHost again = Start(reopened, "en");
         again.Load(GameScenes.Main);
         again.Step();
         Assert.Equal("1A 2,345", again.Find("GoldText").GetComponent<Text>()!.Value);
