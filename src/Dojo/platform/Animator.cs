@@ -110,7 +110,7 @@ public sealed class Animator : Component
 
     internal static void StepAll(Scene scene, float deltaTime)
     {
-        StepBuffer.AddRange(scene.FindComponents<Animator>());
+        StepBuffer.AddRange(scene.Animators);
         try
         {
             foreach (Animator a in StepBuffer)

@@ -20,6 +20,9 @@ public abstract class Component
 
     internal long AddedOnFrame { get; set; }
 
+    /// <summary>The order in which the component was attached to its scene.</summary>
+    internal long Seq { get; set; }
+
     protected static Engine Engine => Engine.Current;
 
     protected static GameClock Time => Engine.Current.Clock;

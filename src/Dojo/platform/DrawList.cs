@@ -35,16 +35,18 @@ public sealed class DrawList
             return;
         }
 
-        foreach (Component c in o.Components)
+        for (int ci = 0; ci < o.Components.Count; ci++)
         {
+            Component c = o.Components[ci];
             if (c is IWorldDrawable d && c.Enabled)
             {
                 d.Draw(this);
             }
         }
 
-        foreach (GameObject child in o.Children)
+        for (int gi = 0; gi < o.Children.Count; gi++)
         {
+            GameObject child = o.Children[gi];
             WalkWorld(child);
         }
     }
@@ -56,8 +58,9 @@ public sealed class DrawList
             return;
         }
 
-        foreach (Component c in o.Components)
+        for (int ci = 0; ci < o.Components.Count; ci++)
         {
+            Component c = o.Components[ci];
             if (c is Widget w && c.Enabled)
             {
                 w.Draw(this, clip);
@@ -69,8 +72,9 @@ public sealed class DrawList
             clip = clip.Intersect(list.Rect);
         }
 
-        foreach (GameObject child in o.Children)
+        for (int gi = 0; gi < o.Children.Count; gi++)
         {
+            GameObject child = o.Children[gi];
             WalkUi(child, clip);
         }
     }

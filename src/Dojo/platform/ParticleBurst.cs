@@ -70,7 +70,7 @@ public sealed class ParticleBurst : Component, IWorldDrawable
 
     internal static void StepAll(Scene scene, float deltaTime)
     {
-        StepBuffer.AddRange(scene.FindComponents<ParticleBurst>());
+        StepBuffer.AddRange(scene.Bursts);
         try
         {
             long frame = Engine.Current.Clock.FrameCount;

@@ -49,7 +49,7 @@ public sealed class PhysicsWorld
             return;
         }
 
-        foreach (Rigidbody body in scene.FindComponents<Rigidbody>())
+        foreach (Rigidbody body in scene.Bodies)
         {
             if (body.Enabled && body.GameObject.ActiveInHierarchy)
             {

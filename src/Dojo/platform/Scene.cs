@@ -43,6 +43,14 @@ public sealed class Scene
 
     internal IReadOnlyList<Component> Ordered => ordered;
 
+    /// <summary>Live animators, bodies and bursts, kept apart so the engine steps them without
+    /// searching every component each frame.</summary>
+    internal List<Animator> Animators { get; } = [];
+
+    internal List<Rigidbody> Bodies { get; } = [];
+
+    internal List<ParticleBurst> Bursts { get; } = [];
+
     /// <summary>An object directly under the world root.</summary>
     public GameObject CreateWorldObject(string name, Vector2 position = default) => World.CreateChild(name, position);
 
@@ -77,7 +85,20 @@ public sealed class Scene
     internal void Register(Component c)
     {
         c.AddedOnFrame = Engine.CurrentOrNull?.Clock.FrameCount ?? 0;
-        Seq[c] = seq++;
+        c.Seq = seq++;
+        switch (c)
+        {
+            case Animator a:
+                Animators.Add(a);
+                break;
+            case Rigidbody r:
+                Bodies.Add(r);
+                break;
+            case ParticleBurst b:
+                Bursts.Add(b);
+                break;
+        }
+
         if (!IsLoaded)
         {
             ordered.Add(c);
@@ -88,8 +109,6 @@ public sealed class Scene
         RunGuarded(c, c.Awake);
         c.Awoken = true;
     }
-
-    private Dictionary<Component, long> Seq { get; } = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Builds the scene: objects, then the creation step, then the start step, each in its
     /// declared order.</summary>
@@ -140,7 +159,7 @@ public sealed class Scene
         return (a, b) =>
         {
             int r = Rank(a).CompareTo(Rank(b));
-            return r != 0 ? r : Seq[a].CompareTo(Seq[b]);
+            return r != 0 ? r : a.Seq.CompareTo(b.Seq);
         };
     }
 
@@ -211,6 +230,9 @@ public sealed class Scene
 
         ordered.RemoveAll(c => c.IsDestroyed);
         added.RemoveAll(c => c.IsDestroyed);
+        Animators.RemoveAll(c => c.IsDestroyed);
+        Bodies.RemoveAll(c => c.IsDestroyed);
+        Bursts.RemoveAll(c => c.IsDestroyed);
     }
 
     /// <summary>Ends the scene: every component is destroyed, its tasks and calls dropped.</summary>
@@ -227,6 +249,9 @@ public sealed class Scene
 
         ordered.Clear();
         added.Clear();
+        Animators.Clear();
+        Bodies.Clear();
+        Bursts.Clear();
         HasEnded = true;
     }
 

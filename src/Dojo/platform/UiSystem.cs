@@ -171,8 +171,9 @@ public sealed class UiSystem
             return;
         }
 
-        foreach (Component c in o.Components)
+        for (int ci = 0; ci < o.Components.Count; ci++)
         {
+            Component c = o.Components[ci];
             if (c is Widget w)
             {
                 hitOrder.Add((w, clip));
@@ -184,8 +185,9 @@ public sealed class UiSystem
             clip = clip.Intersect(list.Rect);
         }
 
-        foreach (GameObject child in o.Children)
+        for (int gi = 0; gi < o.Children.Count; gi++)
         {
+            GameObject child = o.Children[gi];
             Collect(child, clip);
         }
     }
