@@ -1,0 +1,171 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Dojo.Desktop.Art;
+using Dojo.Desktop.Audio;
+using Dojo.Desktop.Fonts;
+using Dojo.Platform;
+using Raylib_cs;
+
+namespace Dojo.Desktop;
+
+/// <summary>The composition root: opens the window, loads the font, the sprites and the sounds,
+/// opens the preferences, builds the engine with the game's scenes, and runs the main loop until the
+/// window closes or the game quits (or, in a smoke run, for the given number of frames).</summary>
+internal static class DesktopGame
+{
+    /// <summary>How long a problem notice stays over the game.</summary>
+    private const double NoticeSeconds = 8;
+
+    private const double SmokeStep = 1.0 / 60.0;
+
+    public static int Run(DesktopOptions o, TextWriter output, TextWriter errors)
+    {
+        string dataFolder = Path.GetFullPath(o.DataFolder ?? DataFolder.Default());
+        void Log(string message) => errors.WriteLine(message);
+
+        var startup = Stopwatch.StartNew();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(o.Width, o.Height, "Dummy Dojo");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
+        if (o.FullScreen)
+        {
+            Raylib.ToggleFullscreen();
+        }
+
+        RenderTexture2D canvas = Raylib.LoadRenderTexture((int)Scene.CanvasWidth, (int)Scene.CanvasHeight);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        GameFont font;
+        try
+        {
+            font = GameFont.Load(GameFont.DefaultPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
+        {
+            errors.WriteLine($"the game's font could not be loaded from {GameFont.DefaultPath}: {e.Message}");
+            Raylib.UnloadRenderTexture(canvas);
+            Raylib.CloseWindow();
+            return 1;
+        }
+
+        font.Log = Log;
+
+        // Painting the sprites is all CPU: it starts once the font is baked, so as not to slow that down.
+        var sprites = new SpriteCache(Log);
+        _ = sprites.Prewarm(Prewarmed(o.Scene));
+        RaylibAudio audio = RaylibAudio.Open(Log);
+        using SqlitePreferences prefs = SqlitePreferences.Open(Path.Combine(dataFolder, "prefs.db"));
+        string? notice = null;
+        double noticeLeft = 0;
+        if (prefs.OpenProblem is string problem)
+        {
+            errors.WriteLine($"preferences: {problem}");
+            (notice, noticeLeft) = (problem, NoticeSeconds);
+        }
+
+        var window = new WindowControl(o.FullScreen, o.Smoke);
+        var device = new HostDevice(dataFolder, o.Language, window);
+        window.SetTargetFrameRate(device.TargetFrameRate);
+        var engine = new Engine(prefs, device, new SeededRandom(o.Seed), audio);
+        GameScenes.RegisterAll(engine);
+        var renderer = new Renderer(sprites, font);
+        var feeder = new InputFeeder();
+        var drawList = new DrawList();
+        string? savedProblem = null;
+        int frames = 0;
+        try
+        {
+            engine.LoadScene(o.Scene);
+            if (o.Smoke)
+            {
+                output.WriteLine(FormattableString.Invariant($"smoke: startup-ms={startup.ElapsedMilliseconds} font-load-ms={font.LoadTime.TotalMilliseconds:F0} glyphs={font.GlyphCount} audio={(audio.Ready ? "on" : "off")}"));
+            }
+
+            while (!Raylib.WindowShouldClose() && !device.QuitRequested && (o.Frames is not int limit || frames < limit))
+            {
+                var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                feeder.Feed(engine.Input, box);
+                double dt = o.Smoke ? SmokeStep : Raylib.GetFrameTime();
+                engine.Step(dt);
+                audio.Update();
+                if (prefs.SaveProblem is string saveProblem && saveProblem != savedProblem)
+                {
+                    savedProblem = saveProblem;
+                    errors.WriteLine($"preferences: {saveProblem}");
+                    (notice, noticeLeft) = (saveProblem, NoticeSeconds);
+                }
+
+                Raylib.BeginTextureMode(canvas);
+                Raylib.ClearBackground(Color.Black);
+                if (engine.ActiveScene is Scene scene)
+                {
+                    drawList.Build(scene);
+                    renderer.Draw(drawList.Commands);
+                }
+
+                if (notice is not null && noticeLeft > 0)
+                {
+                    renderer.DrawNotice(notice, (float)Math.Min(1, noticeLeft));
+                    noticeLeft -= dt;
+                }
+
+                Raylib.EndTextureMode();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, Scene.CanvasWidth, -Scene.CanvasHeight), new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Color.White);
+                Raylib.EndDrawing();
+                frames++;
+            }
+
+            if (o.Smoke)
+            {
+                output.WriteLine(FormattableString.Invariant($"smoke: frames={frames} scene={engine.ActiveScene?.Name ?? "none"} quit={device.QuitRequested}"));
+                output.WriteLine(FormattableString.Invariant($"smoke: missing-glyphs={font.Missing.Count} rebakes={font.Rebakes} unknown-sprites={sprites.Unknown.Count}"));
+                if (font.Missing.Count > 0)
+                {
+                    output.WriteLine("smoke: missing " + string.Join(' ', font.Missing.Select(c => string.Create(CultureInfo.InvariantCulture, $"U+{c:X4}"))));
+                }
+
+                if (sprites.Unknown.Count > 0)
+                {
+                    output.WriteLine("smoke: unknown " + string.Join(' ', sprites.Unknown));
+                }
+
+                if (o.Snapshot is string path)
+                {
+                    try
+                    {
+                        int colours = CanvasSnapshot.Write(canvas, path);
+                        output.WriteLine(FormattableString.Invariant($"smoke: snapshot={Path.GetFullPath(path)} colours={colours}"));
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        errors.WriteLine($"the snapshot could not be written to {path}: {e.Message}");
+                        return 1;
+                    }
+                }
+            }
+
+            return 0;
+        }
+        finally
+        {
+            engine.Shutdown();
+            audio.Dispose();
+            font.Dispose();
+            sprites.Dispose();
+            Raylib.UnloadRenderTexture(canvas);
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Sprites painted ahead on worker threads: the start scene's first.</summary>
+    private static IEnumerable<string> Prewarmed(string scene)
+    {
+        string[] title = ["bg_title", "panel", "white"];
+        string[] main = ["bg_training", "dummy/1", "warrior", "panel_dark", "coin"];
+        return scene == "Main" ? main.Concat(title) : title.Concat(main);
+    }
+}

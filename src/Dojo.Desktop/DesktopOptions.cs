@@ -1,0 +1,198 @@
+using System.Globalization;
+
+namespace Dojo.Desktop;
+
+/// <summary>The command line of the desktop game.</summary>
+internal sealed record DesktopOptions
+{
+    public const int MinWidth = 320;
+    public const int MinHeight = 180;
+    public const int MaxSide = 16384;
+
+    public const string Usage = """
+        Dummy Dojo
+
+        usage: Dojo.Desktop [options]
+
+          --data DIR         where the game keeps its data (default: the user's data folder)
+          --size WxH         window size in pixels (default: 1280x720)
+          --fullscreen       allow full screen when the game asks for it
+          --seed N           fix the random seed (repeatable runs)
+          --lang ko|en       play in Korean or English regardless of the system language
+          --scene Title|Main start in this scene (developer option; default: Title)
+          --frames N         run N frames and exit (smoke test)
+          --snapshot FILE    with --frames: write the last frame's canvas as a PNG file
+          --help             show this text
+        """;
+
+    public string? DataFolder { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool FullScreen { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? Language { get; init; }
+
+    public string Scene { get; init; } = "Title";
+
+    public int? Frames { get; init; }
+
+    public string? Snapshot { get; init; }
+
+    public bool Help { get; init; }
+
+    public bool Smoke => Frames is not null;
+
+    /// <summary>Reads the arguments; on a mistake gives null and says what is wrong.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new DesktopOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    return null;
+                }
+
+                i++;
+                return args[i];
+            }
+
+            switch (a)
+            {
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                case "--fullscreen":
+                    o = o with { FullScreen = true };
+                    break;
+                case "--data":
+                    {
+                        string? v = Value();
+                        if (string.IsNullOrWhiteSpace(v))
+                        {
+                            error = "--data needs a folder";
+                            return null;
+                        }
+
+                        o = o with { DataFolder = v };
+                        break;
+                    }
+
+                case "--size":
+                    {
+                        string? v = Value();
+                        if (v is null || !TryParseSize(v, out int w, out int h))
+                        {
+                            error = $"--size needs WIDTHxHEIGHT, each from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide} (got '{v ?? string.Empty}')";
+                            return null;
+                        }
+
+                        o = o with { Width = w, Height = h };
+                        break;
+                    }
+
+                case "--seed":
+                    {
+                        string? v = Value();
+                        if (v is null || !int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                        {
+                            error = $"--seed needs a whole number (got '{v ?? string.Empty}')";
+                            return null;
+                        }
+
+                        o = o with { Seed = seed };
+                        break;
+                    }
+
+                case "--lang":
+                    {
+                        string? v = Value()?.ToLowerInvariant();
+                        if (v is not ("ko" or "en"))
+                        {
+                            error = "--lang needs ko or en";
+                            return null;
+                        }
+
+                        o = o with { Language = v };
+                        break;
+                    }
+
+                case "--scene":
+                    {
+                        string? v = Value();
+                        string? scene = v?.ToLowerInvariant() switch
+                        {
+                            "title" => "Title",
+                            "main" => "Main",
+                            _ => null,
+                        };
+                        if (scene is null)
+                        {
+                            error = $"--scene needs Title or Main (got '{v ?? string.Empty}')";
+                            return null;
+                        }
+
+                        o = o with { Scene = scene };
+                        break;
+                    }
+
+                case "--frames":
+                    {
+                        string? v = Value();
+                        if (v is null || !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                        {
+                            error = $"--frames needs a number of frames, 1 or more (got '{v ?? string.Empty}')";
+                            return null;
+                        }
+
+                        o = o with { Frames = n };
+                        break;
+                    }
+
+                case "--snapshot":
+                    {
+                        string? v = Value();
+                        if (string.IsNullOrWhiteSpace(v) || !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        {
+                            error = $"--snapshot needs a file name ending in .png (got '{v ?? string.Empty}')";
+                            return null;
+                        }
+
+                        o = o with { Snapshot = v };
+                        break;
+                    }
+
+                default:
+                    error = $"unknown option '{a}'";
+                    return null;
+            }
+        }
+
+        if (o.Snapshot is not null && o.Frames is null)
+        {
+            error = "--snapshot needs --frames (the snapshot is taken after the last frame)";
+            return null;
+        }
+
+        return o;
+    }
+
+    private static bool TryParseSize(string v, out int w, out int h)
+    {
+        w = h = 0;
+        string[] parts = v.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out h)
+            && w >= MinWidth && h >= MinHeight && w <= MaxSide && h <= MaxSide;
+    }
+}

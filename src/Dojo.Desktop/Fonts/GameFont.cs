@@ -1,0 +1,259 @@
+using System.Diagnostics;
+using System.Text;
+using Dojo.Platform;
+using Raylib_cs;
+
+namespace Dojo.Desktop.Fonts;
+
+/// <summary>The game's text: the Hangul-capable font baked at a normal size (the common set: Latin,
+/// punctuation, Hangul jamo and the 2,350 common syllables) and at a large size for titles (only
+/// what large texts use). A codepoint met in a text that is not baked yet is added and the atlas
+/// rebaked before the frame is drawn, so no text falls back to '?'. Codepoints the font itself lacks
+/// are counted as missing and left out.</summary>
+internal sealed class GameFont : IDisposable
+{
+    public const int NormalSize = 48;
+    public const int LargeSize = 144;
+
+    /// <summary>Texts drawn at this size or larger use the large atlas.</summary>
+    public const float LargeFrom = 84;
+
+    public const string FileName = "NanumSquareRoundB.ttf";
+
+    /// <summary>Line pitch as a multiple of the font size.</summary>
+    private const float LineSpacing = 1.22f;
+
+    private readonly byte[] ttf;
+    private readonly HashSet<int> pendingNormal = [];
+    private readonly HashSet<int> pendingLarge = [];
+    private readonly HashSet<int> lacking = [];
+    private readonly HashSet<int> unbaked = [];
+    private BakedFont normal;
+    private BakedFont large;
+
+    private GameFont(byte[] ttf, FontCoverage coverage, BakedFont normal, BakedFont large, TimeSpan loadTime)
+    {
+        this.ttf = ttf;
+        Coverage = coverage;
+        this.normal = normal;
+        this.large = large;
+        LoadTime = loadTime;
+    }
+
+    public FontCoverage Coverage { get; }
+
+    /// <summary>How long the first bake took.</summary>
+    public TimeSpan LoadTime { get; }
+
+    public int GlyphCount => normal.GlyphCount + large.GlyphCount;
+
+    public int Rebakes { get; private set; }
+
+    /// <summary>Distinct codepoints drawn so far that had no glyph (the font lacks them, or a bake
+    /// failed to produce them).</summary>
+    public IReadOnlyCollection<int> Missing => lacking.Concat(unbaked).Distinct().ToList();
+
+    public Action<string>? Log { get; set; }
+
+    /// <summary>The shipped font file beside the program.</summary>
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName);
+
+    /// <summary>The codepoints baked at start: printable ASCII, the Latin-1 and general punctuation
+    /// the texts use, Hangul compatibility jamo and the common syllables.</summary>
+    public static IEnumerable<int> BaseCodepoints()
+    {
+        for (int c = 0x20; c <= 0x7E; c++)
+        {
+            yield return c;
+        }
+
+        for (int c = 0xA0; c <= 0xBF; c++)
+        {
+            yield return c;
+        }
+
+        foreach (int c in new[] { 0xD7, 0xF7, 0x2026, 0x2030, 0x203B, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x25B2, 0x25BC, 0xFF5E })
+        {
+            yield return c;
+        }
+
+        for (int c = 0x2010; c <= 0x2022; c++)
+        {
+            yield return c;
+        }
+
+        for (int c = 0x3001; c <= 0x3011; c++)
+        {
+            yield return c;
+        }
+
+        for (int c = 0x3131; c <= 0x318E; c++)
+        {
+            yield return c;
+        }
+
+        foreach (int c in HangulSyllables.Common)
+        {
+            yield return c;
+        }
+    }
+
+    /// <summary>Reads the font file and bakes the atlases. Only after the window exists.</summary>
+    public static GameFont Load(string path) => Load(File.ReadAllBytes(path));
+
+    public static GameFont Load(byte[] ttf)
+    {
+        var watch = Stopwatch.StartNew();
+        FontCoverage coverage = FontCoverage.Read(ttf);
+        BakedFont normal = BakedFont.Bake(ttf, NormalSize, BaseCodepoints().Where(coverage.Has));
+        BakedFont large = BakedFont.Bake(ttf, LargeSize, Enumerable.Range(0x20, 0x5F).Where(coverage.Has));
+        return new GameFont(ttf, coverage, normal, large, watch.Elapsed);
+    }
+
+    /// <summary>Notes the codepoints of a text about to be drawn; new ones are baked by <see cref="Commit"/>.</summary>
+    public void Prepare(string text, float size)
+    {
+        bool big = size >= LargeFrom;
+        BakedFont f = big ? large : normal;
+        HashSet<int> pending = big ? pendingLarge : pendingNormal;
+        foreach (Rune r in text.EnumerateRunes())
+        {
+            int c = r.Value;
+            if (c < 0x20 || f.Codepoints.Contains(c))
+            {
+                continue;
+            }
+
+            if (!Coverage.Has(c))
+            {
+                if (lacking.Add(c))
+                {
+                    Log?.Invoke($"the font has no glyph for U+{c:X4}; it is left out");
+                }
+
+                continue;
+            }
+
+            pending.Add(c);
+        }
+    }
+
+    /// <summary>Rebakes the atlases that gained codepoints since the last frame.</summary>
+    public void Commit()
+    {
+        if (pendingNormal.Count > 0)
+        {
+            normal = Rebake(normal, pendingNormal);
+        }
+
+        if (pendingLarge.Count > 0)
+        {
+            large = Rebake(large, pendingLarge);
+        }
+    }
+
+    /// <summary>Draws a text command: wrapped (if asked) to the rectangle's width, aligned in it.
+    /// Large texts get a soft shadow so titles stand off the backdrop.</summary>
+    public void Draw(in DrawCommand c)
+    {
+        float size = c.FontSize > 0 ? c.FontSize : 36;
+        BakedFont f = size >= LargeFrom ? large : normal;
+        float scale = size / f.Size;
+        string text = c.Text;
+        List<TextLine> lines = TextLayout.Lines(text, c.Rect.Width, c.Wrap, cp => AdvanceOf(f, cp) * scale);
+        float lineHeight = size * LineSpacing;
+        float blockHeight = size + ((lines.Count - 1) * lineHeight);
+        float top = c.VAlign switch
+        {
+            TextVAlign.Top => c.Rect.Y,
+            TextVAlign.Bottom => c.Rect.Bottom - blockHeight,
+            _ => c.Rect.Y + ((c.Rect.Height - blockHeight) / 2),
+        };
+
+        Color tint = Renderer.ToColor(c.Color);
+        if (tint.A == 0)
+        {
+            return;
+        }
+
+        if (f == large)
+        {
+            var shadow = new Color((byte)30, (byte)14, (byte)10, (byte)(tint.A * 0.45f));
+            DrawLines(f, text, lines, c, top + (size * 0.045f), scale, lineHeight, shadow, size * 0.03f);
+        }
+
+        DrawLines(f, text, lines, c, top, scale, lineHeight, tint, 0);
+    }
+
+    /// <summary>The height a text takes when wrapped to a width (its codepoints must be prepared).</summary>
+    public float Height(string text, float size, float width)
+    {
+        BakedFont f = size >= LargeFrom ? large : normal;
+        float scale = size / f.Size;
+        int lines = TextLayout.Lines(text, width, true, cp => AdvanceOf(f, cp) * scale).Count;
+        return size + ((lines - 1) * size * LineSpacing);
+    }
+
+    public void Dispose()
+    {
+        normal.Dispose();
+        large.Dispose();
+    }
+
+    private void DrawLines(BakedFont f, string text, List<TextLine> lines, in DrawCommand c, float top, float scale, float lineHeight, Color tint, float dx)
+    {
+        float y = top;
+        foreach (TextLine line in lines)
+        {
+            float x = c.Align switch
+            {
+                TextAlign.Left => c.Rect.X,
+                TextAlign.Right => c.Rect.Right - line.Width,
+                _ => c.Rect.X + ((c.Rect.Width - line.Width) / 2),
+            };
+            x = MathF.Round(x + dx);
+            float ly = MathF.Round(y);
+            int i = line.Start;
+            int end = line.Start + line.Length;
+            while (i < end)
+            {
+                Rune.DecodeFromUtf16(text.AsSpan(i, end - i), out Rune r, out int n);
+                i += Math.Max(n, 1);
+                int cp = r.Value == '\t' ? ' ' : r.Value;
+                if (cp < 0x20)
+                {
+                    continue;
+                }
+
+                if (!f.TryGlyph(cp, out int g))
+                {
+                    if (Coverage.Has(cp) && unbaked.Add(cp))
+                    {
+                        Log?.Invoke($"U+{cp:X4} was drawn before it was baked");
+                    }
+
+                    continue;
+                }
+
+                f.DrawGlyph(g, x, ly, scale, tint);
+                x += f.Advance(g) * scale;
+            }
+
+            y += lineHeight;
+        }
+    }
+
+    private static float AdvanceOf(BakedFont f, int codepoint) =>
+        f.TryGlyph(codepoint == '\t' ? ' ' : codepoint, out int g) ? f.Advance(g) : 0;
+
+    private BakedFont Rebake(BakedFont old, HashSet<int> pending)
+    {
+        var watch = Stopwatch.StartNew();
+        BakedFont baked = BakedFont.Bake(ttf, old.Size, old.Codepoints.Concat(pending));
+        old.Dispose();
+        Rebakes++;
+        Log?.Invoke($"font atlas {old.Size} px rebaked with {pending.Count} more glyphs in {watch.ElapsedMilliseconds} ms");
+        pending.Clear();
+        return baked;
+    }
+}

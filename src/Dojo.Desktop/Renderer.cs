@@ -1,0 +1,295 @@
+using System.Numerics;
+using Dojo.Desktop.Fonts;
+using Dojo.Platform;
+using Raylib_cs;
+
+namespace Dojo.Desktop;
+
+/// <summary>Executes a frame's draw list, in order, into the canvas (the bound render texture):
+/// sprites by name (tint, rotation, mirror, fill, clip) and texts. Sprites are premultiplied, texts
+/// straight alpha; both blends keep the canvas opaque.</summary>
+internal sealed class Renderer
+{
+    private readonly SpriteCache sprites;
+    private readonly GameFont font;
+    private Blend blend = Blend.None;
+    private RectF? scissor;
+
+    public Renderer(SpriteCache sprites, GameFont font)
+    {
+        this.sprites = sprites;
+        this.font = font;
+    }
+
+    private enum Blend
+    {
+        None,
+        Premultiplied,
+        Straight,
+    }
+
+    /// <summary>Clamps a float colour to bytes, which only happens here, when it is drawn.</summary>
+    public static Color ToColor(Color4 c) => new(Color4.ToByte(c.R), Color4.ToByte(c.G), Color4.ToByte(c.B), Color4.ToByte(c.A));
+
+    /// <summary>Draws the commands; the caller has begun texture mode on the canvas.</summary>
+    public void Draw(IReadOnlyList<DrawCommand> commands)
+    {
+        foreach (DrawCommand c in commands)
+        {
+            if (c.Kind == DrawKind.Text && c.Text.Length > 0)
+            {
+                font.Prepare(c.Text, c.FontSize);
+            }
+        }
+
+        font.Commit();
+        foreach (DrawCommand c in commands)
+        {
+            SetScissor(c.Clip);
+            if (c.Kind == DrawKind.Sprite)
+            {
+                DrawSprite(c);
+            }
+            else if (c.Text.Length > 0)
+            {
+                UseBlend(Blend.Straight);
+                font.Draw(c);
+            }
+        }
+
+        SetScissor(null);
+        UseBlend(Blend.None);
+    }
+
+    /// <summary>Draws a host message over the canvas (for instance a save problem).</summary>
+    public void DrawNotice(string text, float alpha)
+    {
+        const float size = 30;
+        const float width = 1360;
+        SetScissor(null);
+        font.Prepare(text, size);
+        font.Commit();
+        float height = font.Height(text, size, width);
+        var panel = new RectF(960 - (width / 2) - 40, 30, width + 80, height + 60);
+        DrawSprite(new DrawCommand(DrawKind.Sprite, panel, new Color4(1, 1, 1, alpha), "panel_dark"));
+        UseBlend(Blend.Straight);
+        font.Draw(new DrawCommand(DrawKind.Text, new RectF(960 - (width / 2), 60, width, height), new Color4(1, 0.9f, 0.75f, alpha), Text: text, FontSize: size, Align: TextAlign.Center, Wrap: true));
+        UseBlend(Blend.None);
+    }
+
+    private void DrawSprite(in DrawCommand c)
+    {
+        RectF r = c.Rect;
+        if (r.Width <= 0 || r.Height <= 0 || c.Color.A <= 0)
+        {
+            return;
+        }
+
+        bool filled = c.FillMethod != FillMethod.None && c.Fill < 1;
+        if (filled && c.Fill <= 0)
+        {
+            return;
+        }
+
+        UseBlend(Blend.Premultiplied);
+        Color tint = Premultiplied(c.Color);
+        SpriteTexture? tex = sprites.Get(c.Sprite);
+        if (tex is null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            DrawStandIn(r, tint, c.Rotation);
+            return;
+        }
+
+        if (filled && c.FillMethod == FillMethod.Radial)
+        {
+            DrawRadial(tex.Texture, r, c.Fill, tint, c.Rotation, c.FlipX);
+            return;
+        }
+
+        if (tex.Slice > 0)
+        {
+            DrawSliced(tex, c, tint, filled);
+            return;
+        }
+
+        // A horizontal fill shows the left part of the sprite, a vertical fill the bottom part.
+        float fx = filled && c.FillMethod == FillMethod.Horizontal ? c.Fill : 1;
+        float fy = filled && c.FillMethod == FillMethod.Vertical ? c.Fill : 1;
+        float tw = tex.Texture.Width;
+        float th = tex.Texture.Height;
+        var src = new Rectangle(0, th * (1 - fy), tw * fx, th * fy);
+        if (c.FlipX)
+        {
+            src = new Rectangle(tw * (1 - fx), src.Y, -src.Width, src.Height);
+        }
+
+        float subX = c.FlipX ? r.Width * (1 - fx) : 0;
+        float subY = r.Height * (1 - fy);
+        Vector2 centre = r.Center;
+        var dest = new Rectangle(centre.X, centre.Y, r.Width * fx, r.Height * fy);
+        var origin = new Vector2(centre.X - (r.X + subX), centre.Y - (r.Y + subY));
+        Raylib.DrawTexturePro(tex.Texture, src, dest, origin, -c.Rotation, tint);
+    }
+
+    private void DrawSliced(SpriteTexture tex, in DrawCommand c, Color tint, bool filled)
+    {
+        RectF r = c.Rect;
+        int s = tex.Slice;
+        var info = new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, tex.Texture.Width, tex.Texture.Height),
+            Left = s,
+            Top = s,
+            Right = s,
+            Bottom = s,
+            Layout = NPatchLayout.NinePatch,
+        };
+        Vector2 centre = r.Center;
+        var dest = new Rectangle(centre.X, centre.Y, r.Width, r.Height);
+        var origin = new Vector2(r.Width / 2, r.Height / 2);
+        if (filled && c.Rotation == 0)
+        {
+            // Cut the whole panel to the filled part, so its rounded ends stay undistorted.
+            RectF part = c.FillMethod == FillMethod.Horizontal
+                ? r with { Width = r.Width * c.Fill, X = c.FlipX ? r.Right - (r.Width * c.Fill) : r.X }
+                : r with { Y = r.Bottom - (r.Height * c.Fill), Height = r.Height * c.Fill };
+            RectF? outer = scissor;
+            SetScissor(outer is RectF o ? o.Intersect(part) : part);
+            Raylib.DrawTextureNPatch(tex.Texture, info, dest, origin, 0, tint);
+            SetScissor(outer);
+            return;
+        }
+
+        if (filled)
+        {
+            dest = c.FillMethod == FillMethod.Horizontal ? dest with { Width = r.Width * c.Fill } : dest with { Height = r.Height * c.Fill };
+            origin = c.FillMethod == FillMethod.Horizontal ? origin with { X = r.Width / 2 } : origin with { Y = (r.Height / 2) - (r.Height * (1 - c.Fill)) };
+        }
+
+        Raylib.DrawTextureNPatch(tex.Texture, info, dest, origin, -c.Rotation, tint);
+    }
+
+    /// <summary>A radial fill: the part of the sprite swept clockwise from twelve o'clock, drawn as a
+    /// fan of textured slices.</summary>
+    private static void DrawRadial(Texture2D tex, RectF r, float fill, Color tint, float rotation, bool flip)
+    {
+        Vector2 c = r.Center;
+        float hw = r.Width / 2;
+        float hh = r.Height / 2;
+        float sweep = fill * 360f;
+        int steps = Math.Max(1, (int)MathF.Ceiling(sweep / 6f));
+        float rot = -rotation * MathF.PI / 180f;
+        float cos = MathF.Cos(rot);
+        float sin = MathF.Sin(rot);
+        Vector2 Edge(float deg)
+        {
+            float a = (deg - 90) * MathF.PI / 180f;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            float t = MathF.Min(MathF.Abs(d.X) < 1e-6f ? float.MaxValue : hw / MathF.Abs(d.X), MathF.Abs(d.Y) < 1e-6f ? float.MaxValue : hh / MathF.Abs(d.Y));
+            return d * t;
+        }
+
+        void Vertex(Vector2 local)
+        {
+            float u = (local.X + hw) / r.Width;
+            float v = (local.Y + hh) / r.Height;
+            Rlgl.TexCoord2f(flip ? 1 - u : u, v);
+            Rlgl.Vertex2f(c.X + (local.X * cos) - (local.Y * sin), c.Y + (local.X * sin) + (local.Y * cos));
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Vector2 prev = Edge(0);
+        for (int i = 1; i <= steps; i++)
+        {
+            Vector2 next = Edge(sweep * i / steps);
+            Vertex(Vector2.Zero);
+            Vertex(prev);
+            Vertex(next);
+            Vertex(next);
+            prev = next;
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>What stands in for a sprite no routine draws: a neutral rounded panel in the tint.</summary>
+    private static void DrawStandIn(RectF r, Color tint, float rotation)
+    {
+        var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        if (rotation == 0)
+        {
+            Raylib.DrawRectangleRounded(rect, 0.25f, 8, tint);
+            return;
+        }
+
+        Raylib.DrawRectanglePro(new Rectangle(r.Center.X, r.Center.Y, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), -rotation, tint);
+    }
+
+    private static Color Premultiplied(Color4 c)
+    {
+        // Each channel is clamped as drawn first, then multiplied by the clamped alpha.
+        float a = Math.Clamp(c.A, 0f, 1f);
+        return new Color(
+            Color4.ToByte(Math.Clamp(c.R, 0f, 1f) * a),
+            Color4.ToByte(Math.Clamp(c.G, 0f, 1f) * a),
+            Color4.ToByte(Math.Clamp(c.B, 0f, 1f) * a),
+            Color4.ToByte(a));
+    }
+
+    private void UseBlend(Blend wanted)
+    {
+        if (wanted == blend)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (blend != Blend.None)
+        {
+            Raylib.EndBlendMode();
+        }
+
+        blend = wanted;
+        if (wanted == Blend.None)
+        {
+            return;
+        }
+
+        // Colour by the mode; the canvas's alpha always stays covered (src + dst * (1 - src)).
+        int srcRgb = wanted == Blend.Premultiplied ? Rlgl.ONE : Rlgl.SRC_ALPHA;
+        Rlgl.SetBlendFactorsSeparate(srcRgb, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private void SetScissor(RectF? clip)
+    {
+        if (clip == scissor)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (scissor is not null)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        scissor = clip;
+        if (clip is RectF r)
+        {
+            int x0 = (int)MathF.Floor(r.X);
+            int y0 = (int)MathF.Floor(r.Y);
+            int x1 = (int)MathF.Ceiling(r.Right);
+            int y1 = (int)MathF.Ceiling(r.Bottom);
+            Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using System.Collections.Concurrent;
+using Dojo.Desktop.Art;
+using Raylib_cs;
+
+namespace Dojo.Desktop;
+
+/// <summary>The sprites as textures, painted from their routines on first use (or ahead of time on
+/// worker threads) and uploaded once. A name no routine draws is reported once.</summary>
+internal sealed unsafe class SpriteCache : IDisposable
+{
+    private readonly Dictionary<string, SpriteTexture?> textures = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<Painter>> painting = new(StringComparer.Ordinal);
+    private readonly HashSet<string> unknown = new(StringComparer.Ordinal);
+    private readonly Action<string> log;
+
+    public SpriteCache(Action<string> log) => this.log = log;
+
+    /// <summary>Names drawn that no routine knows.</summary>
+    public IReadOnlyCollection<string> Unknown => unknown;
+
+    /// <summary>Paints sprites ahead, one after another in the given order on a worker thread, so
+    /// their first frame need not wait. A sprite wanted before its turn is painted at once by the
+    /// one who wants it.</summary>
+    public Task Prewarm(IEnumerable<string> names)
+    {
+        var queue = new List<Lazy<Painter>>();
+        foreach (string name in names)
+        {
+            if (SpriteBook.Find(name) is SpriteRecipe recipe)
+            {
+                queue.Add(painting.GetOrAdd(name, _ => new Lazy<Painter>(recipe.Render, LazyThreadSafetyMode.ExecutionAndPublication)));
+            }
+        }
+
+        return Task.Run(() =>
+        {
+            foreach (Lazy<Painter> p in queue)
+            {
+                _ = p.Value;
+            }
+        });
+    }
+
+    /// <summary>The sprite's texture, or null for a name no routine draws.</summary>
+    public SpriteTexture? Get(string name)
+    {
+        if (textures.TryGetValue(name, out SpriteTexture? t))
+        {
+            return t;
+        }
+
+        SpriteRecipe? recipe = SpriteBook.Find(name);
+        if (recipe is null)
+        {
+            textures[name] = null;
+            unknown.Add(name);
+            log($"no drawing for sprite '{name}': a plain shape stands in");
+            return null;
+        }
+
+        Painter painted = painting.TryRemove(name, out Lazy<Painter>? ahead) ? ahead.Value : recipe.Render();
+        t = new SpriteTexture(Upload(painted), recipe.Slice);
+        textures[name] = t;
+        return t;
+    }
+
+    public void Dispose()
+    {
+        foreach (SpriteTexture? t in textures.Values)
+        {
+            if (t is not null)
+            {
+                Raylib.UnloadTexture(t.Texture);
+            }
+        }
+
+        textures.Clear();
+    }
+
+    /// <summary>Makes a GPU texture of painted pixels, mipmapped and filtered for any drawn size.</summary>
+    internal static Texture2D Upload(Painter painted)
+    {
+        byte[] bytes = painted.ToPremultipliedBytes();
+        Texture2D tex;
+        fixed (byte* data = bytes)
+        {
+            var image = new Image { Data = data, Width = painted.Width, Height = painted.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
+    }
+}

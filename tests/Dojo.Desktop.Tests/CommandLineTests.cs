@@ -1,0 +1,68 @@
+namespace Dojo.Desktop.Tests;
+
+/// <summary>The command line: what it accepts, and that a bad one is refused with a message and
+/// exit code 2 before any window opens.</summary>
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void No_options_give_the_defaults()
+    {
+        DesktopOptions o = DesktopOptions.Parse([], out string? error)!;
+        Assert.Null(error);
+        Assert.Equal((1280, 720, false, "Title", null, null, false), (o.Width, o.Height, o.FullScreen, o.Scene, o.Seed, o.DataFolder, o.Smoke));
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        DesktopOptions o = DesktopOptions.Parse(
+            ["--data", "/tmp/x y", "--size", "1600X900", "--fullscreen", "--seed", "-12", "--lang", "KO", "--scene", "main", "--frames", "3", "--snapshot", "out/a.PNG"],
+            out string? error)!;
+        Assert.Null(error);
+        Assert.Equal(("/tmp/x y", 1600, 900, true, -12, "ko", "Main", 3, "out/a.PNG"), (o.DataFolder, o.Width, o.Height, o.FullScreen, o.Seed, o.Language, o.Scene, o.Frames, o.Snapshot));
+        Assert.True(o.Smoke);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("--size needs", "--size", "1280")]
+    [InlineData("--size needs", "--size", "100x100")]
+    [InlineData("--size needs", "--size", "99999x720")]
+    [InlineData("--size needs", "--size")]
+    [InlineData("--seed needs", "--seed", "1.5")]
+    [InlineData("--lang needs", "--lang", "fr")]
+    [InlineData("--scene needs", "--scene", "Dungeon")]
+    [InlineData("--frames needs", "--frames", "0")]
+    [InlineData("--frames needs", "--frames", "-3")]
+    [InlineData("--snapshot needs a file name ending in .png", "--frames", "2", "--snapshot", "a.bmp")]
+    [InlineData("--snapshot needs --frames", "--snapshot", "a.png")]
+    [InlineData("--data needs", "--data", "--fullscreen")]
+    public void A_mistake_is_named(string message, params string[] args)
+    {
+        Assert.Null(DesktopOptions.Parse(args, out string? error));
+        Assert.StartsWith(message, error);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--size", "7x7")]
+    [InlineData("--snapshot", "a.png")]
+    public void The_program_refuses_a_bad_command_line_with_code_2(params string[] args)
+    {
+        DesktopRun run = DesktopRun.Start(args);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("Dojo.Desktop:", run.Errors);
+        Assert.Contains("--help", run.Errors);
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_exits_cleanly()
+    {
+        DesktopRun run = DesktopRun.Start("--help");
+        Assert.Equal(0, run.ExitCode);
+        foreach (string option in new[] { "--data", "--size", "--fullscreen", "--seed", "--lang", "--scene", "--frames", "--snapshot" })
+        {
+            Assert.Contains(option, run.Output);
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Dojo.Desktop.Tests;
+
+/// <summary>One run of the built game in its own process, with what it printed.</summary>
+internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    /// <summary>The game's program beside the tests (the test project references it).</summary>
+    public static string Program => Path.Combine(AppContext.BaseDirectory, "Dojo.Desktop.dll");
+
+    /// <summary>Where the window tests leave their snapshots for people to look at.</summary>
+    public static string SnapshotFolder => Path.Combine(AppContext.BaseDirectory, "TestResults", "snapshots");
+
+    /// <summary>The window tests need a display; CI runs them under xvfb-run. Without one they fail
+    /// (they are required, so they are never skipped).</summary>
+    public static void RequireDisplay()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.Fail("DISPLAY is not set: the window tests need a display. Run them under "
+                + "xvfb-run -a -s \"-screen 0 1920x1080x24\" dotnet test tests/Dojo.Desktop.Tests");
+        }
+    }
+
+    /// <summary>A fresh, empty data folder for one run.</summary>
+    public static string NewDataFolder()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "dojo-desktop-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    public static DesktopRun Start(params string[] args)
+    {
+        Assert.True(File.Exists(Program), $"the game is not built beside the tests: {Program}");
+        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        var start = new ProcessStartInfo(string.IsNullOrEmpty(host) || !File.Exists(host) ? "dotnet" : host)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(Program);
+        foreach (string a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using Process p = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        Task<string> output = p.StandardOutput.ReadToEndAsync();
+        Task<string> errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(Timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not finish within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
+        }
+
+        p.WaitForExit();
+        return new DesktopRun(p.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>A smoke run: N frames, then the canvas as a PNG in the snapshot folder.</summary>
+    public static (DesktopRun Run, PngImage Canvas, string Path) Smoke(string name, int frames, params string[] args)
+    {
+        Directory.CreateDirectory(SnapshotFolder);
+        string png = System.IO.Path.Combine(SnapshotFolder, name + ".png");
+        File.Delete(png);
+        DesktopRun run = Start([.. args, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--snapshot", png]);
+        Assert.True(run.ExitCode == 0, $"the game exited with {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.True(File.Exists(png), $"no snapshot was written\n{run.Output}\n{run.Errors}");
+        return (run, PngImage.Load(png), png);
+    }
+
+    /// <summary>A value the game reported on a "smoke:" line as key=value.</summary>
+    public string? Value(string key)
+    {
+        Match m = Regex.Match(Output, $@"^smoke:.*\b{Regex.Escape(key)}=(\S+)", RegexOptions.Multiline);
+        return m.Success ? m.Groups[1].Value : null;
+    }
+
+    public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Errors}";
+}

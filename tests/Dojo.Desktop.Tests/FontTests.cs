@@ -1,0 +1,41 @@
+using Dojo.Desktop.Fonts;
+
+namespace Dojo.Desktop.Tests;
+
+public sealed class FontTests
+{
+    [Fact]
+    public void The_common_syllables_are_the_2350_of_the_standard_set()
+    {
+        IReadOnlyList<int> common = HangulSyllables.Common;
+        Assert.Equal(2350, common.Count);
+        Assert.Equal(common.Count, common.Distinct().Count());
+        Assert.Equal(common.Order(), common);
+        Assert.All(common, c => Assert.InRange(c, 0xAC00, 0xD7A3));
+        Assert.Equal('가', common[0]);
+        Assert.Equal('힝', common[^1]);
+        Assert.Contains('름', common.Select(c => (char)c));
+
+        // Well-known syllables the standard set leaves out.
+        Assert.DoesNotContain('똠', common.Select(c => (char)c));
+        Assert.DoesNotContain('햏', common.Select(c => (char)c));
+    }
+
+    [Fact]
+    public void The_shipped_font_covers_what_is_baked_at_start()
+    {
+        var coverage = FontCoverage.Read(File.ReadAllBytes(GameFont.DefaultPath));
+        Assert.All(HangulSyllables.Common, c => Assert.True(coverage.Has(c), $"the font lacks U+{c:X4}"));
+        Assert.All(Enumerable.Range(0x21, 0x5E), c => Assert.True(coverage.Has(c), $"the font lacks U+{c:X4}"));
+        Assert.All("용사 이름비밀번호새로 시작이어하기화면을 터치해 주세요더미도장*!.", c => Assert.True(c == ' ' || coverage.Has(c), $"the font lacks '{c}'"));
+        Assert.False(coverage.Has(0xE000)); // private use: no glyph
+    }
+
+    [Fact]
+    public void The_font_licence_ships_with_the_font()
+    {
+        string licence = Path.Combine(Path.GetDirectoryName(GameFont.DefaultPath)!, "OFL.txt");
+        Assert.True(File.Exists(licence));
+        Assert.Contains("SIL Open Font License", File.ReadAllText(licence));
+    }
+}

@@ -1,0 +1,107 @@
+using Dojo.Desktop.Art;
+using Dojo.Platform;
+
+namespace Dojo.Desktop.Tests;
+
+public sealed class SpriteBookTests
+{
+    public static TheoryData<string> AllNames => [.. SpriteBook.Names];
+
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void Every_sprite_paints_a_picture(string name)
+    {
+        SpriteRecipe recipe = SpriteBook.Find(name)!;
+        Painter p = recipe.Render();
+        Assert.Equal((recipe.Width, recipe.Height), (p.Width, p.Height));
+        int seen = 0;
+        var colours = new HashSet<(int, int, int)>();
+        for (int y = 0; y < p.Height; y += 2)
+        {
+            for (int x = 0; x < p.Width; x += 2)
+            {
+                Rgba c = p.Pixel(x, y);
+                Assert.True(c.A >= 0 && c.A <= 1.0001f && float.IsFinite(c.R), $"bad pixel at ({x}, {y})");
+                if (c.A > 0.5f)
+                {
+                    seen++;
+                    colours.Add(((int)(c.R * 32), (int)(c.G * 32), (int)(c.B * 32)));
+                }
+            }
+        }
+
+        Assert.True(seen > 0, $"{name} is empty");
+        Assert.True(name == "white" || colours.Count > 8, $"{name} is a flat shape ({colours.Count} colours)");
+        if (recipe.Slice > 0)
+        {
+            Assert.True(recipe.Slice * 2 < Math.Min(recipe.Width, recipe.Height), $"{name}'s border leaves no middle to stretch");
+        }
+    }
+
+    [Fact]
+    public void The_twenty_dummies_are_twenty_different_materials()
+    {
+        var bodies = new List<(int Frame, Rgba Mean)>();
+        for (int frame = 1; frame <= 20; frame++)
+        {
+            Painter p = SpriteBook.Find($"dummy/{frame}")!.Render();
+
+            // The upper body, beside the target and below the head.
+            float r = 0;
+            float g = 0;
+            float b = 0;
+            int n = 0;
+            for (int y = 160; y < 205; y++)
+            {
+                for (int x = 100; x < 200; x++)
+                {
+                    Rgba c = p.Pixel(x, y);
+                    (r, g, b, n) = (r + c.R, g + c.G, b + c.B, n + 1);
+                }
+            }
+
+            bodies.Add((frame, new Rgba(r / n, g / n, b / n)));
+        }
+
+        foreach ((int fa, Rgba a) in bodies)
+        {
+            foreach ((int fb, Rgba b) in bodies.Where(o => o.Frame > fa))
+            {
+                float d = MathF.Sqrt(((a.R - b.R) * (a.R - b.R)) + ((a.G - b.G) * (a.G - b.G)) + ((a.B - b.B) * (a.B - b.B)));
+                Assert.True(d > 0.035f, $"dummies {fa} and {fb} look alike (distance {d:F3})");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("dummy/0")]
+    [InlineData("dummy/21")]
+    [InlineData("dummy/x")]
+    [InlineData("dummy/+1")]
+    [InlineData("dummy")]
+    [InlineData("no_such_sprite")]
+    [InlineData("")]
+    public void Names_without_a_drawing_have_no_recipe(string name) => Assert.Null(SpriteBook.Find(name));
+
+    [Fact]
+    public void Every_sprite_the_game_draws_has_a_drawing()
+    {
+        var host = new HeadlessHost().WithScenes(GameScenes.All);
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (string scene in new[] { GameScenes.Title, GameScenes.Main })
+        {
+            host.Load(scene);
+            for (int i = 0; i < 3; i++)
+            {
+                host.Step();
+                foreach (DrawCommand c in host.Draw().Commands.Where(c => c.Kind == DrawKind.Sprite))
+                {
+                    names.Add(c.Sprite);
+                }
+            }
+        }
+
+        Assert.NotEmpty(names);
+        Assert.All(names, n => Assert.True(SpriteBook.Find(n) is not null, $"the game draws '{n}' but no routine paints it"));
+    }
+}
