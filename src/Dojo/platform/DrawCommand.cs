@@ -29,7 +29,9 @@ public enum TextVAlign
 }
 
 /// <summary>One thing to draw on the canvas: a named sprite in a rectangle (with tint and fill) or
-/// a text. The renderer executes the list in order; later commands lie on top.</summary>
+/// a text. The renderer executes the list in order; later commands lie on top. Rotation is in
+/// degrees about the rectangle's centre, positive turning counter-clockwise on screen; a radial
+/// fill starts at twelve o'clock and runs clockwise.</summary>
 public readonly record struct DrawCommand(
     DrawKind Kind,
     RectF Rect,

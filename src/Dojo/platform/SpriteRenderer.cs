@@ -23,16 +23,7 @@ public sealed class SpriteRenderer : Component, IWorldDrawable
 
     public string SpriteName => Frame < 0 ? Sprite : $"{Sprite}/{Frame}";
 
-    public RectF Rect
-    {
-        get
-        {
-            Vector2 scale = Transform.Scale;
-            Vector2 size = new(Size.X * MathF.Abs(scale.X), Size.Y * MathF.Abs(scale.Y));
-            Vector2 pos = Transform.Position - (size * Pivot);
-            return new RectF(pos.X, pos.Y, size.X, size.Y);
-        }
-    }
+    public RectF Rect => RectF.Around(Transform, Size, Pivot);
 
     void IWorldDrawable.Draw(DrawList list) =>
         list.AddWorld(SortingOrder, new DrawCommand(DrawKind.Sprite, Rect, Color, SpriteName, Transform.Rotation, FlipX: FlipX ^ (Transform.Scale.X < 0)));

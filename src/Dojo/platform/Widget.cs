@@ -15,16 +15,7 @@ public abstract class Widget : Component
     public bool RaycastTarget { get; set; }
 
     /// <summary>The rectangle on the canvas.</summary>
-    public RectF Rect
-    {
-        get
-        {
-            Vector2 scale = Transform.Scale;
-            Vector2 size = new(Size.X * MathF.Abs(scale.X), Size.Y * MathF.Abs(scale.Y));
-            Vector2 pos = Transform.Position - (size * Pivot);
-            return new RectF(pos.X, pos.Y, size.X, size.Y);
-        }
-    }
+    public RectF Rect => RectF.Around(Transform, Size, Pivot);
 
     internal abstract void Draw(DrawList list, RectF clip);
 }
