@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dojo.Combat;
+using Dojo.Dungeons;
 using Dojo.Frontend;
 using Dojo.Platform;
 using Dojo.State;
@@ -13,16 +14,21 @@ public static class GameScenes
     public const string Title = "Title";
     public const string Main = "Main";
 
+    // The title's own 1280x720 request is made after the store's 1920x1080 one, so it stands.
+    private static readonly Type[] TitleOrder = [typeof(DataCtrl), typeof(AudioManager), typeof(TitleManager)];
+
+    // The dungeon manager clears a run flag left by a quit before the backgrounds read it; the
+    // store and the sound come before everything that uses them.
+    private static readonly Type[] MainOrder =
+    [
+        typeof(DataCtrl), typeof(AudioManager), typeof(DeonGeonManager), typeof(BGManager), typeof(CameraShake),
+        typeof(TempToGoldManager), typeof(UIManager), typeof(ClickScreen),
+    ];
+
     public static IReadOnlyList<SceneDefinition> All { get; } =
     [
-        // The title's own 1280x720 request is made after the store's 1920x1080 one, so it stands.
-        new SceneDefinition(Title, 0, BuildTitle, [typeof(DataCtrl), typeof(TitleManager)], [typeof(DataCtrl), typeof(TitleManager)]),
-        new SceneDefinition(
-            Main,
-            1,
-            BuildMain,
-            [typeof(DataCtrl), typeof(TempToGoldManager), typeof(UIManager), typeof(ClickScreen)],
-            [typeof(DataCtrl), typeof(TempToGoldManager), typeof(UIManager), typeof(ClickScreen)]),
+        new SceneDefinition(Title, 0, BuildTitle, TitleOrder, TitleOrder),
+        new SceneDefinition(Main, 1, BuildMain, MainOrder, MainOrder),
     ];
 
     public static void RegisterAll(Engine engine)
@@ -37,6 +43,7 @@ public static class GameScenes
     {
         GameObject managers = scene.CreateWorldObject("Managers");
         managers.AddComponent<DataCtrl>();
+        managers.AddComponent<AudioManager>();
         TitleManager title = managers.AddComponent<TitleManager>();
         TitleManager.BuildUi(scene, title);
     }
@@ -45,18 +52,25 @@ public static class GameScenes
     {
         GameObject managers = scene.CreateWorldObject("Managers");
         managers.AddComponent<DataCtrl>();
+        managers.AddComponent<AudioManager>();
+        managers.AddComponent<DeonGeonManager>();
+        BGManager bg = managers.AddComponent<BGManager>();
         managers.AddComponent<TempToGoldManager>();
         UIManager ui = managers.AddComponent<UIManager>();
         ClickScreen click = managers.AddComponent<ClickScreen>();
 
-        GameObject backdrop = scene.CreateWorldObject("TrainingBG");
-        backdrop.AddComponent(new SpriteRenderer { Sprite = "bg_training", Size = new Vector2(1920, 1080), SortingOrder = -100 });
-        GameObject dummy = scene.CreateWorldObject("Dummy", new Vector2(260, 120));
+        // Everything of the map shakes together: the pictures and the figures.
+        GameObject area = scene.CreateWorldObject("ShakingArea");
+        area.AddComponent<CameraShake>();
+        BGManager.BuildWorld(area, bg);
+        click.ShakingArea = area;
+        GameObject dummy = area.CreateChild("Dummy", new Vector2(260, 120));
         dummy.AddComponent(new SpriteRenderer { Sprite = "dummy", Frame = 1, Size = new Vector2(300, 420) });
-        GameObject warrior = scene.CreateWorldObject("Player", new Vector2(-260, 140));
+        GameObject warrior = area.CreateChild("Player", new Vector2(-260, 140));
         warrior.AddComponent(new SpriteRenderer { Sprite = "warrior", Size = new Vector2(300, 400) });
 
         ClickScreen.BuildUi(scene, click);
         UIManager.BuildUi(scene, ui);
+        BGManager.BuildFade(scene, bg);
     }
 }

@@ -10,6 +10,9 @@ public sealed class ClickScreen : Component
 {
     public static ClickScreen clickScreen = null!;
 
+    /// <summary>The area of the map that shakes when something is destroyed.</summary>
+    public GameObject ShakingArea = null!;
+
     protected internal override void Awake() => clickScreen = this;
 
     protected internal override void Update()
@@ -24,10 +27,7 @@ public sealed class ClickScreen : Component
     {
         DataCtrl data = DataCtrl.dataCtrl;
         data.gold += data.dummyReward * data.payGold;
-        AudioChannel efx = Engine.Audio.Channel(SoundChannels.Effects);
-        efx.Clip = "hitWood";
-        efx.Pitch = Engine.Random.Range(1f, 1.55f);
-        efx.Play();
+        AudioManager.audioManager.PlayerAttackPlay(AudioManager.Hit_Wood);
     }
 
     internal static void BuildUi(Scene scene, ClickScreen click)

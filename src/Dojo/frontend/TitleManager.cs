@@ -54,13 +54,7 @@ public sealed class TitleManager : Component
         FadeInImage.Color = new Color4(0, 0, 0, 1);
         FadeInImageObj.SetActive(true);
         StartTask(FadeIn);
-        if (DataCtrl.dataCtrl.isBGM == 1)
-        {
-            AudioChannel music = Engine.Audio.Channel(SoundChannels.Music);
-            music.Clip = "TitleBGM";
-            music.Loop = true;
-            music.Play();
-        }
+        AudioManager.audioManager.PlayMusic(AudioManager.TitleBGM);
     }
 
     protected internal override void Update()
@@ -117,7 +111,7 @@ public sealed class TitleManager : Component
 
     public void MainSceneLoad()
     {
-        Engine.Audio.Channel(SoundChannels.Music).Stop();
+        AudioManager.audioManager.musicSource.Stop();
         Engine.LoadScene(GameScenes.Main);
     }
 
