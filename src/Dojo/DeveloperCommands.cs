@@ -27,14 +27,12 @@ public static class DeveloperCommands
     /// holds the pop-up.</summary>
     public static bool ShowMessage(int message)
     {
-        if (Engine.Current.ActiveScene is null || MessageShower is null)
+        if (Engine.Current.ActiveScene is null || MessageManager.messageManager is not { IsDestroyed: false } pop)
         {
             return false;
         }
 
-        MessageShower(message);
+        pop.MessageOn(message);
         return true;
     }
-
-    internal static Action<int>? MessageShower { get; set; }
 }

@@ -15,14 +15,14 @@ public static class GameScenes
     public const string Main = "Main";
 
     // The title's own 1280x720 request is made after the store's 1920x1080 one, so it stands.
-    private static readonly Type[] TitleOrder = [typeof(DataCtrl), typeof(AudioManager), typeof(TitleManager)];
+    private static readonly Type[] TitleOrder = [typeof(DataCtrl), typeof(AudioManager), typeof(TitleManager), typeof(MessageManager)];
 
     // The dungeon manager clears a run flag left by a quit before the backgrounds read it; the
     // store and the sound come before everything that uses them.
     private static readonly Type[] MainOrder =
     [
         typeof(DataCtrl), typeof(AudioManager), typeof(DeonGeonManager), typeof(BGManager), typeof(CameraShake),
-        typeof(TempToGoldManager), typeof(UIManager), typeof(ClickScreen),
+        typeof(TempToGoldManager), typeof(MessageManager), typeof(LanguageManager), typeof(UIManager), typeof(ClickScreen),
     ];
 
     public static IReadOnlyList<SceneDefinition> All { get; } =
@@ -45,7 +45,9 @@ public static class GameScenes
         managers.AddComponent<DataCtrl>();
         managers.AddComponent<AudioManager>();
         TitleManager title = managers.AddComponent<TitleManager>();
+        MessageManager message = managers.AddComponent<MessageManager>();
         TitleManager.BuildUi(scene, title);
+        MessageManager.BuildUi(scene, message);
     }
 
     private static void BuildMain(Scene scene)
@@ -56,6 +58,8 @@ public static class GameScenes
         managers.AddComponent<DeonGeonManager>();
         BGManager bg = managers.AddComponent<BGManager>();
         managers.AddComponent<TempToGoldManager>();
+        MessageManager message = managers.AddComponent<MessageManager>();
+        managers.AddComponent<LanguageManager>();
         UIManager ui = managers.AddComponent<UIManager>();
         ClickScreen click = managers.AddComponent<ClickScreen>();
 
@@ -72,5 +76,6 @@ public static class GameScenes
         ClickScreen.BuildUi(scene, click);
         UIManager.BuildUi(scene, ui);
         BGManager.BuildFade(scene, bg);
+        MessageManager.BuildUi(scene, message);
     }
 }

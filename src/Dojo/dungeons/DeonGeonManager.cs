@@ -33,7 +33,10 @@ public sealed class DeonGeonManager : Component
     {
         deongeonManager = this;
         Array.Fill(DeongeonName, string.Empty);
+        MessageManager.RegionName = region => DeongeonName[region];
     }
+
+    protected internal override void OnDestroy() => MessageManager.RegionName = null;
 
     /// <summary>A run left unfinished by a quit is dropped: the flags return to the training ground.
     /// The background is not redrawn here.</summary>

@@ -1,0 +1,11 @@
+using Dojo.Platform;
+
+namespace Dojo.State;
+
+/// <summary>The account values kept in the preferences store that other subsystems read before the
+/// account subsystem owns them.</summary>
+public static class AccountKeys
+{
+    /// <summary>The warrior name as typed at registration; empty while none is stored.</summary>
+    public static string UserNickName => Engine.Current.Prefs.GetString(nameof(UserNickName));
+}
