@@ -41,8 +41,6 @@ public sealed class Scene
 
     public bool HasEnded { get; private set; }
 
-    internal IReadOnlyList<Component> Ordered => ordered;
-
     /// <summary>Live animators, bodies and bursts, kept apart so the engine steps them without
     /// searching every component each frame.</summary>
     internal List<Animator> Animators { get; } = [];
