@@ -54,7 +54,7 @@ internal static class DesktopGame
 
         // Painting the sprites is all CPU: it starts once the font is baked, so as not to slow that down.
         var sprites = new SpriteCache(Log);
-        _ = sprites.Prewarm(Prewarmed(o.Scene));
+        _ = sprites.Prewarm(Prewarmed(o));
         RaylibAudio audio = RaylibAudio.Open(Log);
         using SqlitePreferences prefs = SqlitePreferences.Open(Path.Combine(dataFolder, "prefs.db"));
         string? notice = null;
@@ -89,6 +89,11 @@ internal static class DesktopGame
                 feeder.Feed(engine.Input, box);
                 double dt = o.Smoke ? SmokeStep : Raylib.GetFrameTime();
                 engine.Step(dt);
+                if (frames == 0 && RunDeveloperCommands(o, engine, errors) is int refused)
+                {
+                    return refused;
+                }
+
                 audio.Update();
                 if (prefs.SaveProblem is string saveProblem && saveProblem != savedProblem)
                 {
@@ -123,6 +128,12 @@ internal static class DesktopGame
             {
                 output.WriteLine(FormattableString.Invariant($"smoke: frames={frames} scene={engine.ActiveScene?.Name ?? "none"} quit={device.QuitRequested}"));
                 output.WriteLine(FormattableString.Invariant($"smoke: missing-glyphs={font.Missing.Count} rebakes={font.Rebakes} unknown-sprites={sprites.Unknown.Count}"));
+                if (audio.SynthesisTime is TimeSpan synthesis)
+                {
+                    output.WriteLine(FormattableString.Invariant($"smoke: audio-synthesis-ms={synthesis.TotalMilliseconds:F0}"));
+                }
+
+                output.WriteLine(FormattableString.Invariant($"smoke: sprite-paint-ms={sprites.PaintTime.TotalMilliseconds:F0} sprites-painted={sprites.Painted}"));
                 if (font.Missing.Count > 0)
                 {
                     output.WriteLine("smoke: missing " + string.Join(' ', font.Missing.Select(c => string.Create(CultureInfo.InvariantCulture, $"U+{c:X4}"))));
@@ -161,11 +172,46 @@ internal static class DesktopGame
         }
     }
 
-    /// <summary>Sprites painted ahead on worker threads: the start scene's first.</summary>
-    private static IEnumerable<string> Prewarmed(string scene)
+    /// <summary>The developer options' commands, once the start scene has run its first frame:
+    /// null when they ran, else the exit code (2: they cannot act on this scene).</summary>
+    private static int? RunDeveloperCommands(DesktopOptions o, Engine engine, TextWriter errors)
+    {
+        if (o.Hunt is null && o.Message is null)
+        {
+            return null;
+        }
+
+        string? scene = engine.ActiveScene?.Name;
+        if (scene != GameScenes.Main)
+        {
+            errors.WriteLine($"Dojo.Desktop: --hunt and --message act on the scene Main, but the scene is {scene ?? "none"}");
+            return 2;
+        }
+
+        if (o.Hunt is int dungeon && !DeveloperCommands.ShowDungeonMap(dungeon))
+        {
+            errors.WriteLine(FormattableString.Invariant($"Dojo.Desktop: the map of dungeon {dungeon} could not be shown in this scene"));
+            return 2;
+        }
+
+        if (o.Message is int message && !DeveloperCommands.ShowMessage(message))
+        {
+            errors.WriteLine(FormattableString.Invariant($"Dojo.Desktop: message {message} could not be shown: this scene has no pop-up"));
+            return 2;
+        }
+
+        return null;
+    }
+
+    /// <summary>Sprites painted ahead on worker threads: the start scene's first (with --hunt, the
+    /// region's pictures instead of the training ground's).</summary>
+    private static IEnumerable<string> Prewarmed(DesktopOptions o)
     {
         string[] title = ["bg_title", "panel", "white"];
-        string[] main = ["bg_training", "dummy/1", "warrior", "panel_dark", "coin"];
-        return scene == "Main" ? main.Concat(title) : title.Concat(main);
+        string[] ground = o.Hunt is int dungeon
+            ? [$"bg_back/{Backdrops.Region(dungeon)}", $"bg_front/{Backdrops.Region(dungeon)}", "treasure_box"]
+            : ["bg_back/0", "bg_front/0"];
+        string[] main = [.. ground, "dummy/1", "warrior", "panel_dark", "coin"];
+        return o.Scene == "Main" ? main.Concat(title) : title.Concat(main);
     }
 }

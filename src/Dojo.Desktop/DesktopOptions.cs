@@ -8,6 +8,8 @@ internal sealed record DesktopOptions
     public const int MinWidth = 320;
     public const int MinHeight = 180;
     public const int MaxSide = 16384;
+    public const int MaxDungeon = 80;
+    public const int MaxMessage = 64;
 
     public const string Usage = """
         Dummy Dojo
@@ -22,6 +24,10 @@ internal sealed record DesktopOptions
           --scene Title|Main start in this scene (developer option; default: Title)
           --frames N         run N frames and exit (smoke test)
           --snapshot FILE    with --frames: write the last frame's canvas as a PNG file
+          --hunt N           with --scene Main: show dungeon N's region map (1..80) once the scene
+                             has started (developer option, for snapshots)
+          --message N        with --scene Main: show pop-up message N (1..64) once the scene has
+                             started (developer option, for snapshots)
           --help             show this text
         """;
 
@@ -42,6 +48,12 @@ internal sealed record DesktopOptions
     public int? Frames { get; init; }
 
     public string? Snapshot { get; init; }
+
+    /// <summary>The dungeon (1..80) whose region map is shown once the start scene has started.</summary>
+    public int? Hunt { get; init; }
+
+    /// <summary>The pop-up message (1..64) shown once the start scene has started.</summary>
+    public int? Message { get; init; }
 
     public bool Help { get; init; }
 
@@ -171,6 +183,32 @@ internal sealed record DesktopOptions
                         break;
                     }
 
+                case "--hunt":
+                    {
+                        string? v = Value();
+                        if (v is null || !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxDungeon)
+                        {
+                            error = $"--hunt needs a dungeon number from 1 to {MaxDungeon} (got '{v ?? string.Empty}')";
+                            return null;
+                        }
+
+                        o = o with { Hunt = n };
+                        break;
+                    }
+
+                case "--message":
+                    {
+                        string? v = Value();
+                        if (v is null || !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxMessage)
+                        {
+                            error = $"--message needs a message number from 1 to {MaxMessage} (got '{v ?? string.Empty}')";
+                            return null;
+                        }
+
+                        o = o with { Message = n };
+                        break;
+                    }
+
                 default:
                     error = $"unknown option '{a}'";
                     return null;
@@ -180,6 +218,12 @@ internal sealed record DesktopOptions
         if (o.Snapshot is not null && o.Frames is null)
         {
             error = "--snapshot needs --frames (the snapshot is taken after the last frame)";
+            return null;
+        }
+
+        if ((o.Hunt is not null || o.Message is not null) && o.Scene != "Main")
+        {
+            error = $"{(o.Hunt is not null ? "--hunt" : "--message")} needs --scene Main (the maps and messages are shown over the training ground)";
             return null;
         }
 

@@ -5,18 +5,27 @@ using Raylib_cs;
 namespace Dojo.Desktop;
 
 /// <summary>The sprites as textures, painted from their routines on first use (or ahead of time on
-/// worker threads) and uploaded once. A name no routine draws is reported once.</summary>
+/// worker threads) and uploaded once; an old name and the sprite it stands for share one texture.
+/// A name no routine draws is reported once.</summary>
 internal sealed unsafe class SpriteCache : IDisposable
 {
     private readonly Dictionary<string, SpriteTexture?> textures = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Lazy<Painter>> painting = new(StringComparer.Ordinal);
     private readonly HashSet<string> unknown = new(StringComparer.Ordinal);
     private readonly Action<string> log;
+    private long paintTicks;
+    private int painted;
 
     public SpriteCache(Action<string> log) => this.log = log;
 
     /// <summary>Names drawn that no routine knows.</summary>
     public IReadOnlyCollection<string> Unknown => unknown;
+
+    /// <summary>How long the sprites painted so far took to paint, added up over all threads.</summary>
+    public TimeSpan PaintTime => TimeSpan.FromTicks(Interlocked.Read(ref paintTicks));
+
+    /// <summary>How many sprites have been painted.</summary>
+    public int Painted => Volatile.Read(ref painted);
 
     /// <summary>Paints sprites ahead, one after another in the given order on a worker thread, so
     /// their first frame need not wait. A sprite wanted before its turn is painted at once by the
@@ -24,12 +33,17 @@ internal sealed unsafe class SpriteCache : IDisposable
     public Task Prewarm(IEnumerable<string> names)
     {
         var queue = new List<Lazy<Painter>>();
-        foreach (string name in names)
+        foreach (string name in names.Select(SpriteBook.Resolve))
         {
             if (SpriteBook.Find(name) is SpriteRecipe recipe)
             {
-                queue.Add(painting.GetOrAdd(name, _ => new Lazy<Painter>(recipe.Render, LazyThreadSafetyMode.ExecutionAndPublication)));
+                queue.Add(painting.GetOrAdd(name, _ => new Lazy<Painter>(() => Render(recipe), LazyThreadSafetyMode.ExecutionAndPublication)));
             }
+        }
+
+        if (queue.Count == 0)
+        {
+            return Task.CompletedTask;
         }
 
         return Task.Run(() =>
@@ -49,7 +63,14 @@ internal sealed unsafe class SpriteCache : IDisposable
             return t;
         }
 
-        SpriteRecipe? recipe = SpriteBook.Find(name);
+        string own = SpriteBook.Resolve(name);
+        if (own != name && textures.TryGetValue(own, out t))
+        {
+            textures[name] = t;
+            return t;
+        }
+
+        SpriteRecipe? recipe = SpriteBook.Find(own);
         if (recipe is null)
         {
             textures[name] = null;
@@ -58,23 +79,32 @@ internal sealed unsafe class SpriteCache : IDisposable
             return null;
         }
 
-        Painter painted = painting.TryRemove(name, out Lazy<Painter>? ahead) ? ahead.Value : recipe.Render();
-        t = new SpriteTexture(Upload(painted), recipe.Slice);
+        // A map's other picture is wanted in the same frame: it is painted on a worker meanwhile.
+        _ = Prewarm(SpriteBook.ShownWith(own).Where(n => !textures.ContainsKey(n)));
+        Painter picture = painting.TryRemove(own, out Lazy<Painter>? ahead) ? ahead.Value : Render(recipe);
+        t = new SpriteTexture(Upload(picture), recipe.Slice);
+        textures[own] = t;
         textures[name] = t;
         return t;
     }
 
     public void Dispose()
     {
-        foreach (SpriteTexture? t in textures.Values)
+        foreach (SpriteTexture t in textures.Values.OfType<SpriteTexture>().Distinct())
         {
-            if (t is not null)
-            {
-                Raylib.UnloadTexture(t.Texture);
-            }
+            Raylib.UnloadTexture(t.Texture);
         }
 
         textures.Clear();
+    }
+
+    private Painter Render(SpriteRecipe recipe)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Painter p = recipe.Render();
+        Interlocked.Add(ref paintTicks, System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks);
+        Interlocked.Increment(ref painted);
+        return p;
     }
 
     /// <summary>Makes a GPU texture of painted pixels, mipmapped and filtered for any drawn size.</summary>

@@ -23,6 +23,33 @@ public sealed class CommandLineTests
         Assert.True(o.Smoke);
     }
 
+    [Fact]
+    public void The_developer_snapshot_options_are_read_on_the_main_scene()
+    {
+        DesktopOptions o = DesktopOptions.Parse(["--scene", "Main", "--hunt", "35", "--message", "22"], out string? error)!;
+        Assert.Null(error);
+        Assert.Equal((35, 22), (o.Hunt, o.Message));
+        Assert.Equal(((int?)null, (int?)null), (DesktopOptions.Parse([], out _)!.Hunt, DesktopOptions.Parse([], out _)!.Message));
+        Assert.Equal((1, 80, 64), (DesktopOptions.Parse(["--scene", "Main", "--hunt", "1"], out _)!.Hunt, DesktopOptions.Parse(["--scene", "Main", "--hunt", "80"], out _)!.Hunt, DesktopOptions.Parse(["--scene", "Main", "--message", "64"], out _)!.Message));
+    }
+
+    [Theory]
+    [InlineData("--hunt needs a dungeon number from 1 to 80 (got '0')", "--scene", "Main", "--hunt", "0")]
+    [InlineData("--hunt needs a dungeon number from 1 to 80 (got '81')", "--scene", "Main", "--hunt", "81")]
+    [InlineData("--hunt needs a dungeon number", "--scene", "Main", "--hunt", "-3")]
+    [InlineData("--hunt needs a dungeon number", "--scene", "Main", "--hunt", "x")]
+    [InlineData("--hunt needs a dungeon number", "--scene", "Main", "--hunt")]
+    [InlineData("--message needs a message number from 1 to 64 (got '0')", "--scene", "Main", "--message", "0")]
+    [InlineData("--message needs a message number from 1 to 64 (got '65')", "--scene", "Main", "--message", "65")]
+    [InlineData("--message needs a message number", "--scene", "Main", "--message", "2.5")]
+    [InlineData("--hunt needs --scene Main", "--hunt", "35")]
+    [InlineData("--message needs --scene Main", "--scene", "Title", "--message", "5")]
+    public void A_bad_developer_snapshot_option_is_named(string message, params string[] args)
+    {
+        Assert.Null(DesktopOptions.Parse(args, out string? error));
+        Assert.StartsWith(message, error);
+    }
+
     [Theory]
     [InlineData("unknown option '--bogus'", "--bogus")]
     [InlineData("--size needs", "--size", "1280")]
@@ -47,6 +74,8 @@ public sealed class CommandLineTests
     [InlineData("--bogus")]
     [InlineData("--size", "7x7")]
     [InlineData("--snapshot", "a.png")]
+    [InlineData("--scene", "Main", "--hunt", "81")]
+    [InlineData("--message", "3")]
     public void The_program_refuses_a_bad_command_line_with_code_2(params string[] args)
     {
         DesktopRun run = DesktopRun.Start(args);
@@ -60,7 +89,7 @@ public sealed class CommandLineTests
     {
         DesktopRun run = DesktopRun.Start("--help");
         Assert.Equal(0, run.ExitCode);
-        foreach (string option in new[] { "--data", "--size", "--fullscreen", "--seed", "--lang", "--scene", "--frames", "--snapshot" })
+        foreach (string option in new[] { "--data", "--size", "--fullscreen", "--seed", "--lang", "--scene", "--frames", "--snapshot", "--hunt", "--message" })
         {
             Assert.Contains(option, run.Output);
         }

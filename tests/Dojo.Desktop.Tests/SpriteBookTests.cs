@@ -73,7 +73,81 @@ public sealed class SpriteBookTests
         }
     }
 
+    public static TheoryData<int> Maps => [.. Enumerable.Range(0, Backdrops.Count)];
+
     [Theory]
+    [MemberData(nameof(Maps))]
+    public void A_background_covers_the_whole_canvas(int map)
+    {
+        Painter p = SpriteBook.Find($"bg_back/{map}")!.Render();
+        Assert.Equal((1920, 1080), (p.Width, p.Height));
+        for (int y = 0; y < p.Height; y += 7)
+        {
+            for (int x = 0; x < p.Width; x += 7)
+            {
+                Assert.True(p.Pixel(x, y).A > 0.995f, $"background {map} lets the canvas show through at ({x}, {y})");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void A_foreground_keeps_to_the_bottom_edge_and_the_corners(int map)
+    {
+        Painter p = SpriteBook.Find($"bg_front/{map}")!.Render();
+        Assert.Equal((1920, 1080), (p.Width, p.Height));
+
+        // Nothing over the figures' band, nor just below it in the middle where their feet are.
+        Box band = Backdrops.FigureBand;
+        for (int y = (int)band.Y0; y < Backdrops.LowEdge; y += 3)
+        {
+            for (int x = (int)band.X0; x < band.X1; x += 3)
+            {
+                Assert.True(p.Pixel(x, y).A < 0.02f, $"foreground {map} covers the figures at ({x}, {y}) (alpha {p.Pixel(x, y).A:F2})");
+            }
+        }
+
+        // Mostly clear, but each bottom corner holds something.
+        Assert.InRange(Coverage(p, 0, 0, 1920, 1080), 0.01, 0.25);
+        Assert.True(Coverage(p, 0, 800, 300, 1080) > 0.15, $"foreground {map} has nothing at the bottom left");
+        Assert.True(Coverage(p, 1620, 800, 1920, 1080) > 0.15, $"foreground {map} has nothing at the bottom right");
+    }
+
+    [Fact]
+    public void The_nine_maps_each_have_their_own_palette()
+    {
+        var means = new List<(int Map, Rgba Sky, Rgba Ground)>();
+        for (int map = 0; map < Backdrops.Count; map++)
+        {
+            Painter p = SpriteBook.Find($"bg_back/{map}")!.Render();
+            means.Add((map, Mean(p, 0, 0, 1920, 500), Mean(p, 0, 720, 1920, 1080)));
+        }
+
+        foreach ((int ma, Rgba skyA, Rgba groundA) in means)
+        {
+            foreach ((int mb, Rgba skyB, Rgba groundB) in means.Where(m => m.Map > ma))
+            {
+                float d = Distance(skyA, skyB) + Distance(groundA, groundB);
+                Assert.True(d > 0.08f, $"maps {ma} and {mb} look alike (distance {d:F3})");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_old_training_name_shows_the_training_ground_picture()
+    {
+        Assert.Same(SpriteBook.Find("bg_back/0"), SpriteBook.Find("bg_training"));
+        Assert.Equal("bg_back/0", SpriteBook.Resolve("bg_training"));
+        Assert.Equal("bg_back/3", SpriteBook.Resolve("bg_back/3"));
+        Assert.DoesNotContain("bg_training", SpriteBook.Names);
+    }
+
+    [Theory]
+    [InlineData("bg_back/9")]
+    [InlineData("bg_front/9")]
+    [InlineData("bg_back/-1")]
+    [InlineData("bg_back")]
+    [InlineData("bg_front/")]
     [InlineData("dummy/0")]
     [InlineData("dummy/21")]
     [InlineData("dummy/x")]
@@ -104,4 +178,42 @@ public sealed class SpriteBookTests
         Assert.NotEmpty(names);
         Assert.All(names, n => Assert.True(SpriteBook.Find(n) is not null, $"the game draws '{n}' but no routine paints it"));
     }
+
+    /// <summary>The share of pixels in a region that are more than half opaque.</summary>
+    private static double Coverage(Painter p, int x0, int y0, int x1, int y1)
+    {
+        int seen = 0;
+        int all = 0;
+        for (int y = y0; y < y1; y += 4)
+        {
+            for (int x = x0; x < x1; x += 4)
+            {
+                all++;
+                seen += p.Pixel(x, y).A > 0.5f ? 1 : 0;
+            }
+        }
+
+        return (double)seen / all;
+    }
+
+    private static Rgba Mean(Painter p, int x0, int y0, int x1, int y1)
+    {
+        float r = 0;
+        float g = 0;
+        float b = 0;
+        int n = 0;
+        for (int y = y0; y < y1; y += 5)
+        {
+            for (int x = x0; x < x1; x += 5)
+            {
+                Rgba c = p.Pixel(x, y);
+                (r, g, b, n) = (r + c.R, g + c.G, b + c.B, n + 1);
+            }
+        }
+
+        return new Rgba(r / n, g / n, b / n);
+    }
+
+    private static float Distance(Rgba a, Rgba b) =>
+        MathF.Sqrt(((a.R - b.R) * (a.R - b.R)) + ((a.G - b.G) * (a.G - b.G)) + ((a.B - b.B) * (a.B - b.B)));
 }

@@ -4,7 +4,7 @@ namespace Dojo.Desktop.Art;
 /// anti-aliased edges, in premultiplied float RGBA. Pure C#, so sprites can be drawn without a window.</summary>
 internal sealed class Painter
 {
-    private const int ParallelArea = 200_000;
+    private const int ParallelArea = 40_000;
     private const int Band = 24;
     private readonly float[] px;
 
@@ -98,9 +98,23 @@ internal sealed class Painter
     public byte[] ToPremultipliedBytes()
     {
         var bytes = new byte[px.Length];
-        for (int i = 0; i < px.Length; i++)
+        const int Chunk = 1 << 18;
+        void Convert(int from, int to)
         {
-            bytes[i] = (byte)MathF.Round(Clamp01(px[i]) * 255f);
+            for (int i = from; i < to; i++)
+            {
+                bytes[i] = (byte)((Clamp01(px[i]) * 255f) + 0.5f);
+            }
+        }
+
+        if (px.Length > Chunk * 2)
+        {
+            // Full-screen pictures are millions of channels: in chunks on the workers.
+            Parallel.For(0, (px.Length + Chunk - 1) / Chunk, c => Convert(c * Chunk, Math.Min(px.Length, (c + 1) * Chunk)));
+        }
+        else
+        {
+            Convert(0, px.Length);
         }
 
         return bytes;

@@ -1,7 +1,8 @@
 namespace Dojo.Desktop.Art;
 
 /// <summary>Every sprite the game can name, as a table from name to drawing routine. A family row
-/// ("dummy") answers its variants "dummy/1".."dummy/20". New sprites are new rows.</summary>
+/// answers its variants: "dummy/1".."dummy/20", the maps' "bg_back/0".."bg_back/8" and
+/// "bg_front/0".."bg_front/8". New sprites are new rows.</summary>
 internal static class SpriteBook
 {
     private static readonly Dictionary<string, SpriteRecipe> Rows = new(StringComparer.Ordinal)
@@ -13,22 +14,54 @@ internal static class SpriteBook
         ["bar_back"] = UiArt.BarBack,
         ["bar_fill"] = UiArt.BarFill,
         ["bg_title"] = TitleArt.Backdrop,
-        ["bg_training"] = TrainingArt.Backdrop,
         ["warrior"] = WarriorArt.Figure,
+        ["treasure_box"] = TreasureArt.Box,
+    };
+
+    /// <summary>Older names still drawn somewhere, and the sprite that answers them.</summary>
+    private static readonly Dictionary<string, string> Aliases = new(StringComparer.Ordinal)
+    {
+        ["bg_training"] = "bg_back/0",
     };
 
     private static readonly Dictionary<string, Func<int, SpriteRecipe?>> Families = new(StringComparer.Ordinal)
     {
         ["dummy"] = DummyArt.Frame,
+        ["bg_back"] = Backdrops.Back,
+        ["bg_front"] = Backdrops.Front,
     };
 
-    /// <summary>Every single sprite and every family member, by name.</summary>
+    /// <summary>Every single sprite and every family member, by its own name (aliases left out).</summary>
     public static IEnumerable<string> Names =>
-        Rows.Keys.Concat(Enumerable.Range(1, DummyMaterial.All.Count).Select(i => $"dummy/{i}"));
+        Rows.Keys
+            .Concat(Enumerable.Range(1, DummyMaterial.All.Count).Select(i => $"dummy/{i}"))
+            .Concat(Enumerable.Range(0, Backdrops.Count).Select(i => $"bg_back/{i}"))
+            .Concat(Enumerable.Range(0, Backdrops.Count).Select(i => $"bg_front/{i}"));
+
+    public static IEnumerable<string> AliasNames => Aliases.Keys;
+
+    /// <summary>The sprite's own name: an alias gives the name it stands for, any other name itself.</summary>
+    public static string Resolve(string name) => Aliases.TryGetValue(name, out string? own) ? own : name;
+
+    /// <summary>Sprites always shown together with this one (a map's background and its foreground),
+    /// so that a painter can start on them as soon as this one is wanted.</summary>
+    public static IEnumerable<string> ShownWith(string name)
+    {
+        name = Resolve(name);
+        if (name.StartsWith("bg_back/", StringComparison.Ordinal))
+        {
+            yield return "bg_front/" + name["bg_back/".Length..];
+        }
+        else if (name.StartsWith("bg_front/", StringComparison.Ordinal))
+        {
+            yield return "bg_back/" + name["bg_front/".Length..];
+        }
+    }
 
     /// <summary>The recipe of a sprite name, or null when no routine draws it.</summary>
     public static SpriteRecipe? Find(string name)
     {
+        name = Resolve(name);
         if (Rows.TryGetValue(name, out SpriteRecipe? r))
         {
             return r;

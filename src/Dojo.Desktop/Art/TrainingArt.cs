@@ -1,7 +1,9 @@
 namespace Dojo.Desktop.Art;
 
 /// <summary>The training ground on a warm afternoon: a soft sky with clouds, layered hills with
-/// trees and a small dojo, a wooden fence, and a sandy floor with a worn training ring.</summary>
+/// trees and a small dojo, a wooden fence, and a sandy floor with a worn training ring. In front:
+/// grass, flowers and stones at the bottom corners, a coil of rope, and a blossoming branch
+/// reaching in at the top right.</summary>
 internal static class TrainingArt
 {
     public static readonly SpriteRecipe Backdrop = new(1920, 1080, Draw);
@@ -11,6 +13,79 @@ internal static class TrainingArt
 
     private static readonly Rgba Sand = Rgba.Hex(0xF2D39D);
     private static readonly Rgba SandDeep = Rgba.Hex(0xDDAF70);
+
+    /// <summary>The foreground: only the bottom edge and the corners.</summary>
+    public static void Front(Painter p)
+    {
+        Rgba ink = Palette.InkSoft;
+        Rgba grass = Rgba.Hex(0x7FA64A);
+
+        // The blossom branch at the top right, above where the treasure would stand.
+        var branch = Landscape.Gnarl(new(1960, 40), MathF.PI * 0.86f, 250, 13, 2, 12, twist: 0.45f, spread: 0.8f);
+        Landscape.Limbs(p, branch, Rgba.Hex(0x6A4030), Rgba.Hex(0x3D2A1E), 2.5f);
+        foreach ((System.Numerics.Vector2 a, System.Numerics.Vector2 b, float ra, _) in branch)
+        {
+            if (ra < 9 && b.X > 1560 && b.Y < 270)
+            {
+                float r = 9 + (Noise.Hash((int)b.X, (int)b.Y, 3) * 7);
+                p.Fill(Shape.Circle(b.X, b.Y, r), Rgba.Hex(0xF6B8CA));
+                p.Fill(Shape.Circle(b.X - (r * 0.3f), b.Y - (r * 0.3f), r * 0.5f), Rgba.Hex(0xFFE4EC));
+                p.Fill(Shape.Circle(b.X, b.Y, r * 0.22f), Rgba.Hex(0xE0537A));
+            }
+        }
+
+        Scenery.Petals(p, new Box(1740, 120, 1910, 300), 9, 5, Rgba.Hex(0xF7A9BE, 0.9f));
+
+        // Bottom left: a mound of grass with flowers, a stone and the coil of rope.
+        p.Fill(Shape.Ellipse(120, 1100, 330, 90), Paint.Vertical(1010, grass.Lighter(0.1f), 1080, grass.Darker(0.2f)));
+        Props.Rock(p, 250, 1062, 120, 62, Rgba.Hex(0xB9A78E), ink, 4);
+        Props.RopeCoil(p, 120, 1040, 78, Rgba.Hex(0xD8B47A), ink);
+        for (int i = 0; i < 9; i++)
+        {
+            float x = 10 + (i * 34) + (Noise.Hash(i, 1, 8) * 20);
+            Props.Tuft(p, x, 1082, 40 + (Noise.Hash(i, 2, 8) * 46), grass.Mix(Rgba.Hex(0x9BC25A), Noise.Hash(i, 3, 8)), 30 + i);
+        }
+
+        Flowers(p, new Box(10, 990, 290, 1060), 9, 14);
+
+        // Bottom right: stones in the grass.
+        p.Fill(Shape.Ellipse(1830, 1105, 300, 80), Paint.Vertical(1020, grass.Lighter(0.1f), 1080, grass.Darker(0.2f)));
+        Props.Rock(p, 1700, 1070, 150, 74, Rgba.Hex(0xA99C8C), ink, 6);
+        Props.Rock(p, 1800, 1074, 90, 46, Rgba.Hex(0xC9A070), ink, 7);
+        for (int i = 0; i < 8; i++)
+        {
+            float x = 1640 + (i * 36) + (Noise.Hash(i, 1, 9) * 20);
+            Props.Tuft(p, x, 1082, 36 + (Noise.Hash(i, 2, 9) * 44), grass.Mix(Rgba.Hex(0x9BC25A), Noise.Hash(i, 3, 9)), 50 + i);
+        }
+
+        Flowers(p, new Box(1640, 1000, 1900, 1060), 7, 15);
+
+        // Along the bottom: short grass, kept low under the figures' feet.
+        for (int i = 0; i < 26; i++)
+        {
+            float x = 320 + (i * 50) + (Noise.Hash(i, 1, 10) * 30);
+            Props.Tuft(p, x, 1084, 16 + (Noise.Hash(i, 2, 10) * 22), grass.Mix(Rgba.Hex(0x9BC25A), Noise.Hash(i, 3, 10)), 70 + i, 5);
+        }
+    }
+
+    /// <summary>Little white and yellow flowers on short stems.</summary>
+    internal static void Flowers(Painter p, Box area, int count, int seed)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float x = area.X0 + (Noise.Hash(i, 1, seed) * (area.X1 - area.X0));
+            float y = area.Y0 + (Noise.Hash(i, 2, seed) * (area.Y1 - area.Y0));
+            Rgba petal = Noise.Hash(i, 3, seed) < 0.5f ? Rgba.Hex(0xFFF6E2) : Rgba.Hex(0xFFD45E);
+            p.Fill(Shape.Capsule(x, y, x + 2, y + 34, 1.5f), Rgba.Hex(0x5E8A34));
+            for (int k = 0; k < 5; k++)
+            {
+                float a = k * MathF.Tau / 5;
+                p.Fill(Shape.Circle(x + (MathF.Cos(a) * 6), y + (MathF.Sin(a) * 6), 4.5f), petal);
+            }
+
+            p.Fill(Shape.Circle(x, y, 3.5f), Rgba.Hex(0xE79A2E));
+        }
+    }
 
     private static void Draw(Painter p)
     {
