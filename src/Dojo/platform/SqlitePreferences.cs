@@ -70,13 +70,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new SqlitePreferences(
-                full,
-                values,
-                null,
-                $"Game data cannot be saved in {System.IO.Path.GetDirectoryName(full)} ({e.Message}). " +
-                "Nothing from this session will be saved.",
-                null);
+            return MemoryOnly(full, values, $"Game data cannot be saved in {System.IO.Path.GetDirectoryName(full)} ({e.Message}). " +
+                "Nothing from this session will be saved.");
         }
 
         try
@@ -91,13 +86,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             values.Clear();
-            return new SqlitePreferences(
-                full,
-                values,
-                null,
-                $"The saved game data in {full} could not be opened ({Reason(e)}). It was left as it is, " +
-                "and nothing from this session will be saved.",
-                null);
+            return MemoryOnly(full, values, $"The saved game data in {full} could not be opened ({Reason(e)}). It was left as it is, " +
+                "and nothing from this session will be saved.");
         }
     }
 
@@ -238,6 +228,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         ? SQLitePCL.raw.sqlite3_errstr(s.SqliteErrorCode).utf8_to_string()
         : e.Message;
 
+    /// <summary>A store that keeps this session's values in memory only, with the reason told.</summary>
+    private static SqlitePreferences MemoryOnly(string path, Dictionary<string, object> values, string problem) =>
+        new(path, values, null, problem, null);
+
     private static SqlitePreferences OpenAfterMovingAside(string path, Dictionary<string, object> values, string reason)
     {
         string aside = AsidePath(path);
@@ -247,13 +241,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new SqlitePreferences(
-                path,
-                values,
-                null,
-                $"The saved game data in {path} could not be read ({reason}), and it could not be moved out of " +
-                $"the way ({e.Message}). It was left as it is, and nothing from this session will be saved.",
-                null);
+            return MemoryOnly(path, values, $"The saved game data in {path} could not be read ({reason}), and it could not be moved out of " +
+                $"the way ({e.Message}). It was left as it is, and nothing from this session will be saved.");
         }
 
         string told = $"The saved game data in {path} could not be read ({reason}). It was moved to {aside}";
