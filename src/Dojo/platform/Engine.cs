@@ -7,6 +7,7 @@ namespace Dojo.Platform;
 public sealed class Engine
 {
     private readonly Dictionary<string, SceneDefinition> scenes = new(StringComparer.Ordinal);
+    private readonly Action<Exception> replyFailed;
     private string? pendingScene;
     private bool inFrame;
 
@@ -21,6 +22,7 @@ public sealed class Engine
         Input = new InputState();
         Ui = new UiSystem(this);
         Physics = new PhysicsWorld();
+        replyFailed = e => ReportError(null, e);
         Current = this;
     }
 
@@ -93,7 +95,7 @@ public sealed class Engine
         try
         {
             Clock.Advance(realDelta);
-            Replies.Drain(e => ReportError(null, e));
+            Replies.Drain(replyFailed);
             Scene? scene = ActiveScene;
             if (scene is not null)
             {

@@ -182,7 +182,7 @@ public sealed class Scene
             Component c = ordered[i];
             if (c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
             {
-                RunGuarded(c, c.Update);
+                UpdateOne(c);
             }
         }
 
@@ -191,7 +191,7 @@ public sealed class Scene
             Component c = added[i];
             if (c.Started && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
             {
-                RunGuarded(c, c.Update);
+                UpdateOne(c);
             }
         }
     }
@@ -251,6 +251,20 @@ public sealed class Scene
         Bodies.Clear();
         Bursts.Clear();
         HasEnded = true;
+    }
+
+    /// <summary>One component's update, called directly: a delegate per call would allocate for
+    /// every component on every frame.</summary>
+    private static void UpdateOne(Component c)
+    {
+        try
+        {
+            c.Update();
+        }
+        catch (Exception e)
+        {
+            Engine.Current.ReportError(c, e);
+        }
     }
 
     private static void RunGuarded(Component c, Action step)
