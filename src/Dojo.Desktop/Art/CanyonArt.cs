@@ -136,15 +136,7 @@ internal static class CanyonArt
             }
         }
 
-        for (int i = 0; i < 30; i++)
-        {
-            float x = Noise.Hash(i, 1, 54) * 1920;
-            float y = 740 + (Noise.Hash(i, 2, 54) * 320);
-            float r = 4 + (Noise.Hash(i, 3, 54) * 9 * ((y - 700) / 380));
-            Rgba stone = Rgba.Hex(0xB8704A).Mix(Rgba.Hex(0x8A6A5A), Noise.Hash(i, 4, 54));
-            Shape pebble = Shape.Ellipse(x, y, r * 1.4f, r);
-            p.Draw(pebble, new Style(Paint.Lit(pebble.Bounds, stone, 0.25f), stone.Darker(0.45f), 1.5f, new Shadow(3, 2, 2, Ink.WithAlpha(0.3f))));
-        }
+        Props.Pebbles(p, 30, 54, 320, 9, Rgba.Hex(0xB8704A), Rgba.Hex(0x8A6A5A), 0.45f, new Shadow(3, 2, 2, Ink.WithAlpha(0.3f)));
 
         Landscape.StageShade(p, Rgba.Hex(0x3A1410, 0.3f));
     }

@@ -6,6 +6,21 @@ namespace Dojo.Desktop.Art;
 /// skulls, ropes, crystals, stalactites, mushrooms, candles and flames.</summary>
 internal static class Props
 {
+    /// <summary>Pebbles strewn over the floor below y 740, larger towards the front, their colours
+    /// mixed between two stones; the same seed gives the same pebbles.</summary>
+    public static void Pebbles(Painter p, int count, int seed, float depth, float size, Rgba stoneA, Rgba stoneB, float outlineDarken, Shadow shadow)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float x = Noise.Hash(i, 1, seed) * 1920;
+            float y = 740 + (Noise.Hash(i, 2, seed) * depth);
+            float r = 4 + (Noise.Hash(i, 3, seed) * size * ((y - 700) / 380));
+            Rgba stone = stoneA.Mix(stoneB, Noise.Hash(i, 4, seed));
+            Shape pebble = Shape.Ellipse(x, y, r * 1.4f, r);
+            p.Draw(pebble, new Style(Paint.Lit(pebble.Bounds, stone, 0.25f), stone.Darker(outlineDarken), 1.5f, shadow));
+        }
+    }
+
     /// <summary>A tuft of grass blades fanning out from (x, y).</summary>
     public static void Tuft(Painter p, float x, float y, float h, Rgba colour, int seed, int blades = 6)
     {

@@ -171,15 +171,7 @@ internal static class TrainingArt
         p.Soft(ring.Subtract(ring.Grow(-26)), 10, Rgba.Hex(0xC08A4E, 0.22f));
         p.Fill(Shape.Ellipse(960, 890, 700, 118), Rgba.Hex(0xE9C288, 0.35f));
 
-        for (int i = 0; i < 46; i++)
-        {
-            float x = Noise.Hash(i, 1, 33) * 1920;
-            float y = 740 + (Noise.Hash(i, 2, 33) * 330);
-            float r = 4 + (Noise.Hash(i, 3, 33) * 7 * ((y - 700) / 380));
-            Rgba stone = Rgba.Hex(0xC9A070).Mix(Rgba.Hex(0xA99C8C), Noise.Hash(i, 4, 33));
-            Shape pebble = Shape.Ellipse(x, y, r * 1.4f, r);
-            p.Draw(pebble, new Style(Paint.Lit(pebble.Bounds, stone, 0.25f), stone.Darker(0.4f), 1.5f, new Shadow(2, 2, 2, Palette.Ink.WithAlpha(0.25f))));
-        }
+        Props.Pebbles(p, 46, 33, 330, 7, Rgba.Hex(0xC9A070), Rgba.Hex(0xA99C8C), 0.4f, new Shadow(2, 2, 2, Palette.Ink.WithAlpha(0.25f)));
 
         p.Fill(Shape.Rect(0, 900, 1920, 180), Paint.Vertical(900, Rgba.Hex(0xB07A3E, 0), 1080, Rgba.Hex(0xB07A3E, 0.22f)));
     }
