@@ -24,14 +24,14 @@ public class FirstPlayTests
         Assert.Equal(label, host.Find("TitleText0").GetComponent<Text>()!.Value);
         Assert.True(cover.ActiveSelf);
 
-        host.Step(60);
+        host.Step(30);
         float halfway = cover.GetComponent<Image>()!.Color.A;
-        Assert.InRange(halfway, 0.3f, 0.5f);
+        Assert.InRange(halfway, 0.45f, 0.55f);
 
         host.Click("TouchArea");
         Assert.Equal(GameScenes.Title, host.Scene.Name);
 
-        host.Step(60);
+        host.Step(40);
         Assert.False(cover.ActiveSelf);
     }
 

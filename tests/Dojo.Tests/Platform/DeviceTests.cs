@@ -65,7 +65,7 @@ public class DeviceTests
         int mainThread = Environment.CurrentManagedThreadId;
         int? ranOn = null;
 
-        var poster = new Thread(() => host.Engine.Replies.Post(() => ranOn = Environment.CurrentManagedThreadId));
+        var poster = new Thread(() => host.Engine.Replies.PostUnowned(() => ranOn = Environment.CurrentManagedThreadId));
         poster.Start();
         poster.Join();
         Assert.Null(ranOn);

@@ -74,7 +74,7 @@ public class SchedulerTests
     }
 
     [Fact]
-    public void A_task_resumes_at_most_once_per_frame_even_when_its_waits_are_shorter()
+    public void A_zero_wait_resumes_once_per_frame_whatever_the_frame_time()
     {
         (HeadlessHost host, Probe probe) = Make(frameStep: 0.1);
         probe.StartTask(probe.Ticker);
@@ -160,7 +160,7 @@ public class SchedulerTests
         probe.Invoke(probe.First, 2f);
         host.FrameStep = 5;
         host.Step();
-        Assert.True(host.Engine.Clock.DeltaTime <= GameClock.MaxStep + 1e-6);
+        Assert.True(host.Engine.Clock.UnscaledDeltaTime <= GameClock.MaxRealStep + 1e-6);
         Assert.Empty(probe.Log);
     }
 }

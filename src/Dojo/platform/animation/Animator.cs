@@ -8,10 +8,11 @@ namespace Dojo.Platform;
 /// <para>One step: a state asked for by <see cref="Play"/> is entered; or, before any state, the
 /// default state is entered; otherwise the current clip advances by the frame's game time times
 /// the speeds, and each event whose time it reaches runs once (at the loop's close a looping clip
-/// starts over and its events run again). Then the first transition whose conditions hold is
-/// taken, at most one per step. A state is always entered at clip time 0: its events at time 0
-/// run at once, and it advances from the next step on; game time left over in the step that
-/// entered it is not carried into it. Finally the clip's tracks are applied at the clip time.</para>
+/// starts over and its events run again). When a clip ends and a transition is taken there, the
+/// time left in the step carries into the next state, which may itself leave on conditions that
+/// hold, so several transitions can be taken in one step while time remains. Then the first
+/// transition whose conditions hold is taken. A state is entered at clip time 0: its events at
+/// time 0 run at once. Finally the clip's tracks are applied at the clip time.</para>
 /// <para>Events call the public parameterless method of that name on every component of the
 /// object that has one; a name no component has is logged once per clip and skipped.</para></summary>
 public sealed class Animator : Component
@@ -21,6 +22,9 @@ public sealed class Animator : Component
 
     /// <summary>Loops of a looping clip run in one step at most; more are skipped.</summary>
     private const int MaxLoopsPerStep = 64;
+
+    /// <summary>Transitions taken in one step at most, so zero-length states cannot spin.</summary>
+    private const int MaxTransitionsPerStep = 64;
 
     private static readonly Dictionary<(Type Type, string Name), MethodInfo?> Handlers = [];
     private static readonly List<Animator> StepBuffer = [];
@@ -130,22 +134,51 @@ public sealed class Animator : Component
     private void Step(float deltaTime)
     {
         AnimatorController machine = controller!;
-        bool transitioned = false;
         if (pendingPlay is string asked)
         {
             pendingPlay = null;
             Enter(machine.GetState(asked)!);
-        }
-        else if (state is null)
-        {
-            Enter(machine.GetState(machine.DefaultState!)!);
-        }
-        else
-        {
-            transitioned = Advance(deltaTime);
+            TryTransition(machine);
+            Sample();
+            return;
         }
 
-        if (!transitioned && controller == machine && state is not null)
+        if (state is null)
+        {
+            Enter(machine.GetState(machine.DefaultState!)!);
+            TryTransition(machine);
+            Sample();
+            return;
+        }
+
+        // The step's game time is spent state by state: what is left when a clip ends and a
+        // transition is taken carries into the next state, so the rate of a repeated clip does
+        // not depend on the frame rate.
+        double left = deltaTime;
+        bool tookLast = false;
+        for (int n = 0; n < MaxTransitionsPerStep && left > 0 && controller == machine && state is not null; n++)
+        {
+            double factor = SpeedFactor(state);
+            if (!(factor > 0) || double.IsInfinity(factor))
+            {
+                break;
+            }
+
+            double used = Advance(left * factor, out bool exited);
+            if (!exited)
+            {
+                left = 0;
+                tookLast = false;
+                break;
+            }
+
+            left -= used / factor;
+
+            // The state just entered may leave at once on conditions that already hold.
+            tookLast = controller == machine && state is not null && TryTransition(machine);
+        }
+
+        if (!tookLast && controller == machine && state is not null)
         {
             TryTransition(machine);
         }
@@ -153,36 +186,59 @@ public sealed class Animator : Component
         Sample();
     }
 
-    /// <summary>Moves the clip on and runs the events it reaches. Returns whether an exit-at-end
-    /// transition was taken at a loop's close.</summary>
-    private bool Advance(float deltaTime)
+    private double SpeedFactor(AnimatorState s)
     {
+        float stateSpeed = s.Speed * (s.SpeedParameter is string p ? GetFloat(p) : 1f);
+        return (double)Math.Max(0f, Speed) * Math.Max(0f, stateSpeed);
+    }
+
+    /// <summary>Moves the clip on by <paramref name="step"/> clip seconds and runs the events it
+    /// reaches. When the clip ends (or a loop closes) and a transition is taken there,
+    /// <paramref name="exited"/> is set and the clip time spent up to that moment is returned.</summary>
+    private double Advance(double step, out bool exited)
+    {
+        exited = false;
         AnimatorState current = state!;
         AnimationClip clip = current.Clip;
-        float stateSpeed = current.Speed * (current.SpeedParameter is string p ? GetFloat(p) : 1f);
-        double step = (double)deltaTime * Math.Max(0f, Speed) * Math.Max(0f, stateSpeed);
-        if (!(step > 0) || double.IsInfinity(step))
-        {
-            return false;
-        }
-
         double length = clip.Length;
         double from = time;
         double to = time + step;
         if (!clip.Loop)
         {
-            to = Math.Min(to, length);
-            RunEvents(clip, from, to);
-            time = to;
-            return false;
-        }
+            // A clip that ended in an earlier step has no time to hand on: it holds its end.
+            if (from + Epsilon >= length)
+            {
+                return step;
+            }
 
-        for (int n = 0; to + Epsilon >= length; n++)
-        {
+            if (to + Epsilon < length)
+            {
+                RunEvents(clip, from, to);
+                time = to;
+                return step;
+            }
+
             RunEvents(clip, from, length);
             if (state != current)
             {
-                return true;
+                exited = true;
+                return Math.Max(0, length - from);
+            }
+
+            time = length;
+            exited = TryTransition(controller!);
+            return Math.Max(0, length - from);
+        }
+
+        double spent = 0;
+        for (int n = 0; to + Epsilon >= length; n++)
+        {
+            RunEvents(clip, from, length);
+            spent += length - from;
+            if (state != current)
+            {
+                exited = true;
+                return spent;
             }
 
             loops++;
@@ -190,7 +246,8 @@ public sealed class Animator : Component
             time = 0;
             if (TryExitAtEnd(current))
             {
-                return true;
+                exited = true;
+                return spent;
             }
 
             if (n + 1 >= MaxLoopsPerStep)
@@ -204,7 +261,7 @@ public sealed class Animator : Component
 
         RunEvents(clip, from, to);
         time = to;
-        return false;
+        return step;
     }
 
     private void Enter(AnimatorState next)
@@ -281,27 +338,35 @@ public sealed class Animator : Component
         return method;
     }
 
-    private void TryTransition(AnimatorController machine)
+    /// <summary>Takes the first transition whose conditions hold (exit-at-end ones only once a
+    /// clip that does not loop has ended): any-state ones first. Answers whether one was taken.</summary>
+    private bool TryTransition(AnimatorController machine)
     {
         AnimatorState current = state!;
         bool ended = !current.Clip.Loop && time + Epsilon >= current.Clip.Length;
-        foreach (AnimatorTransition t in machine.AnyStateTransitions)
+        IReadOnlyList<AnimatorTransition> any = machine.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            AnimatorTransition t = any[i];
             if ((t.To != current.Name || t.CanTransitionToSelf) && (!t.ExitAtEnd || ended) && Holds(t))
             {
                 Take(machine, t);
-                return;
+                return true;
             }
         }
 
-        foreach (AnimatorTransition t in machine.TransitionsFrom(current.Name))
+        IReadOnlyList<AnimatorTransition> from = machine.TransitionsFrom(current.Name);
+        for (int i = 0; i < from.Count; i++)
         {
+            AnimatorTransition t = from[i];
             if ((!t.ExitAtEnd || ended) && Holds(t))
             {
                 Take(machine, t);
-                return;
+                return true;
             }
         }
+
+        return false;
     }
 
     /// <summary>At the close of a loop: the first exit-at-end transition of the state (any-state
@@ -309,8 +374,10 @@ public sealed class Animator : Component
     private bool TryExitAtEnd(AnimatorState current)
     {
         AnimatorController machine = controller!;
-        foreach (AnimatorTransition t in machine.AnyStateTransitions)
+        IReadOnlyList<AnimatorTransition> any = machine.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            AnimatorTransition t = any[i];
             if (t.ExitAtEnd && (t.To != current.Name || t.CanTransitionToSelf) && Holds(t))
             {
                 Take(machine, t);
@@ -318,8 +385,10 @@ public sealed class Animator : Component
             }
         }
 
-        foreach (AnimatorTransition t in machine.TransitionsFrom(current.Name))
+        IReadOnlyList<AnimatorTransition> from = machine.TransitionsFrom(current.Name);
+        for (int i = 0; i < from.Count; i++)
         {
+            AnimatorTransition t = from[i];
             if (t.ExitAtEnd && Holds(t))
             {
                 Take(machine, t);
@@ -332,8 +401,10 @@ public sealed class Animator : Component
 
     private bool Holds(AnimatorTransition t)
     {
-        foreach (AnimatorCondition c in t.Conditions)
+        IReadOnlyList<AnimatorCondition> conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            AnimatorCondition c = conditions[i];
             float v = values.GetValueOrDefault(c.Parameter);
             bool ok = c.Mode switch
             {
@@ -354,8 +425,10 @@ public sealed class Animator : Component
 
     private void Take(AnimatorController machine, AnimatorTransition t)
     {
-        foreach (AnimatorCondition c in t.Conditions)
+        IReadOnlyList<AnimatorCondition> conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            AnimatorCondition c = conditions[i];
             if (c.Mode == AnimatorConditionMode.Trigger)
             {
                 values[c.Parameter] = 0;
@@ -375,8 +448,10 @@ public sealed class Animator : Component
 
         // Keys reached within the slack count as reached, as events do.
         float at = (float)Math.Min(time + Epsilon, state.Clip.Length);
-        foreach (AnimationTrack track in state.Clip.Tracks)
+        IReadOnlyList<AnimationTrack> tracks = state.Clip.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
+            AnimationTrack track = tracks[i];
             if (Target(track) is GameObject target)
             {
                 Apply(target, track.Property, track.Evaluate(at));
@@ -421,10 +496,10 @@ public sealed class Animator : Component
                 target.Transform.LocalRotation = v.X;
                 break;
             case AnimationProperty.Alpha:
-                SetColor(target, c => c.WithAlpha(v.X));
+                SetColor(target, default, v.X);
                 break;
             case AnimationProperty.Tint:
-                SetColor(target, _ => new Color4(v.X, v.Y, v.Z, v.W));
+                SetColor(target, new Color4(v.X, v.Y, v.Z, v.W), float.NaN);
                 break;
             case AnimationProperty.Frame:
                 if (target.GetComponent<SpriteRenderer>() is SpriteRenderer sprite)
@@ -436,20 +511,21 @@ public sealed class Animator : Component
         }
     }
 
-    /// <summary>The colour of the object's sprite, or else its image, or else its text.</summary>
-    private static void SetColor(GameObject target, Func<Color4, Color4> change)
+    /// <summary>Sets the colour of the object's sprite, or else its image, or else its text: the
+    /// whole tint, or only the alpha when <paramref name="alpha"/> is a number.</summary>
+    private static void SetColor(GameObject target, Color4 tint, float alpha)
     {
         if (target.GetComponent<SpriteRenderer>() is SpriteRenderer sprite)
         {
-            sprite.Color = change(sprite.Color);
+            sprite.Color = float.IsNaN(alpha) ? tint : sprite.Color.WithAlpha(alpha);
         }
         else if (target.GetComponent<Image>() is Image image)
         {
-            image.Color = change(image.Color);
+            image.Color = float.IsNaN(alpha) ? tint : image.Color.WithAlpha(alpha);
         }
         else if (target.GetComponent<Text>() is Text text)
         {
-            text.Color = change(text.Color);
+            text.Color = float.IsNaN(alpha) ? tint : text.Color.WithAlpha(alpha);
         }
     }
 

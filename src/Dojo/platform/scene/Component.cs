@@ -5,6 +5,8 @@ namespace Dojo.Platform;
 /// and destroys it exactly once (<see cref="OnDestroy"/>).</summary>
 public abstract class Component
 {
+    private List<Scheduler.Work>? ownWork;
+
     public GameObject GameObject { get; internal set; } = null!;
 
     public Transform Transform => GameObject.Transform;
@@ -18,10 +20,11 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
-    internal long AddedOnFrame { get; set; }
-
     /// <summary>The order in which the component was attached to its scene.</summary>
     internal long Seq { get; set; }
+
+    /// <summary>The tasks and calls this component owns.</summary>
+    internal List<Scheduler.Work> OwnWork => ownWork ??= [];
 
     protected static Engine Engine => Engine.Current;
 
@@ -46,8 +49,10 @@ public abstract class Component
     }
 
     /// <summary>Starts a timed task named after the method: it runs at once up to its first wait.
-    /// Each value the task yields is a wait in game seconds (0 waits for the next frame).</summary>
-    public void StartTask(Func<IEnumerator<float>> method) => StartTask(method.Method.Name, method());
+    /// Each value the task yields is a wait in game seconds (0 waits for the next frame). A method
+    /// of another component makes that component the task's owner.</summary>
+    public void StartTask(Func<IEnumerator<float>> method) =>
+        Engine.Current.Scheduler.StartTask(OwnerOf(method), NameOf(method), method());
 
     /// <summary>Starts a timed task under the given name.</summary>
     public void StartTask(string name, IEnumerator<float> body) => Engine.Current.Scheduler.StartTask(this, name, body);
@@ -55,27 +60,51 @@ public abstract class Component
     /// <summary>Ends every run of the task of that name on this component, also from inside one.</summary>
     public void StopTask(string name) => Engine.Current.Scheduler.StopTasks(this, name);
 
-    public void StopTask(Func<IEnumerator<float>> method) => StopTask(method.Method.Name);
+    public void StopTask(Func<IEnumerator<float>> method) => Engine.Current.Scheduler.StopTasks(OwnerOf(method), NameOf(method));
 
     public void StopAllTasks() => Engine.Current.Scheduler.StopTasks(this, null);
 
     public bool IsTaskRunning(string name) => Engine.Current.Scheduler.IsTaskRunning(this, name);
 
-    /// <summary>Calls the method after a delay in game seconds; addressed by the method's name.</summary>
-    public void Invoke(Action method, float delay) => Engine.Current.Scheduler.Invoke(this, method.Method.Name, method, delay);
+    /// <summary>Calls the method after a delay in game seconds; addressed by the method's name. A
+    /// method of another component is filed under that component: it dies with it and is
+    /// cancelled through it.</summary>
+    public void Invoke(Action method, float delay) =>
+        Engine.Current.Scheduler.Invoke(OwnerOf(method), NameOf(method), method, delay);
 
-    /// <summary>Drops every pending call of that method on this component.</summary>
-    public void CancelInvoke(Action method) => CancelInvoke(method.Method.Name);
+    /// <summary>Drops every pending call of that method on its owner.</summary>
+    public void CancelInvoke(Action method) => Engine.Current.Scheduler.CancelInvoke(OwnerOf(method), NameOf(method));
 
     public void CancelInvoke(string name) => Engine.Current.Scheduler.CancelInvoke(this, name);
 
     public void CancelAllInvokes() => Engine.Current.Scheduler.CancelInvoke(this, null);
 
-    public bool IsInvoking(Action method) => Engine.Current.Scheduler.IsInvoking(this, method.Method.Name);
+    public bool IsInvoking(Action method) => Engine.Current.Scheduler.IsInvoking(OwnerOf(method), NameOf(method));
+
+    public bool IsInvoking(string name) => Engine.Current.Scheduler.IsInvoking(this, name);
 
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();
 
     /// <summary>Destroys an object at the end of the frame.</summary>
     public static void Destroy(GameObject target) => target.Destroy();
+
+    /// <summary>Destroys an object after a delay in game seconds; asking again never postpones it.</summary>
+    public static void Destroy(GameObject target, float delay) => target.Destroy(delay);
+
+    private Component OwnerOf(Delegate method) => method.Target as Component ?? this;
+
+    /// <summary>Work is addressed by its method's name, so a name the compiler made up (a lambda
+    /// or local function) would never match a later stop or cancel: it is refused.</summary>
+    private static string NameOf(Delegate method)
+    {
+        string name = method.Method.Name;
+        if (name.Contains('<', StringComparison.Ordinal))
+        {
+            throw new ArgumentException(
+                $"tasks and delayed calls are addressed by their method's name, and '{name}' was made up by the compiler; pass a named method", nameof(method));
+        }
+
+        return name;
+    }
 }

@@ -1,13 +1,15 @@
 namespace Dojo.Platform;
 
 /// <summary>The game engine: the services every component reaches and the one main loop.
-/// A frame runs: service replies, pointer and key input, component updates in the declared order,
-/// timed tasks and delayed calls, animation, physics steps, particles, deferred destruction, a
-/// pending scene load, and the commit of the frame's preference writes. Drawing follows.</summary>
+/// A frame runs: service replies, pointer and key input, starts of components added since the last
+/// frame, component updates in the declared order, timed tasks and delayed calls, delayed
+/// destructions that fell due, animation, physics steps, particles, deferred destruction, starts of
+/// components added during the frame, a pending scene load, and the commit of the frame's
+/// preference writes. Drawing follows.</summary>
 public sealed class Engine
 {
     private readonly Dictionary<string, SceneDefinition> scenes = new(StringComparer.Ordinal);
-    private readonly Action<Exception> replyFailed;
+    private readonly Action<Component?, Exception> replyFailed;
     private string? pendingScene;
     private bool inFrame;
 
@@ -22,7 +24,7 @@ public sealed class Engine
         Input = new InputState();
         Ui = new UiSystem(this);
         Physics = new PhysicsWorld();
-        replyFailed = e => ReportError(null, e);
+        replyFailed = ReportError;
         Current = this;
     }
 
@@ -100,12 +102,16 @@ public sealed class Engine
             if (scene is not null)
             {
                 Ui.ProcessInput(scene);
-                scene.UpdateComponents(Clock.FrameCount);
+                scene.UpdateComponents();
                 Scheduler.Run();
+                scene.RunTimedDestroys(Clock.FrameTime);
                 Animator.StepAll(scene, Clock.DeltaTime);
                 Physics.Step(scene, Clock.DeltaTime);
                 ParticleBurst.StepAll(scene, Clock.DeltaTime);
                 scene.FlushDestroyed();
+
+                // What this frame added is started before the frame is drawn.
+                scene.StartPending();
             }
 
             LoadPending();

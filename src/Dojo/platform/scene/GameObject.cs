@@ -20,6 +20,11 @@ public sealed class GameObject
         {
             Parent = parent;
             parent.children.Add(this);
+            if (parent.IsDestroyed)
+            {
+                // A child made under a destroyed object is destroyed with the frame, not left running.
+                Destroy();
+            }
         }
     }
 
@@ -46,6 +51,11 @@ public sealed class GameObject
     public bool IsDestroyed { get; private set; }
 
     internal bool DestroyPending { get; private set; }
+
+    /// <summary>Game time of a delayed destruction asked for; +infinity when none is.</summary>
+    internal double DestroyAt { get; private set; } = double.PositiveInfinity;
+
+    private bool childrenDirty;
 
     public void SetActive(bool value) => activeSelf = value;
 
@@ -88,6 +98,65 @@ public sealed class GameObject
         }
 
         return null;
+    }
+
+    /// <summary>The first component of that kind on the object or below it, depth first, the
+    /// object itself first. Hidden objects are skipped unless <paramref name="includeHidden"/>.</summary>
+    public T? GetComponentInChildren<T>(bool includeHidden = false)
+        where T : class
+    {
+        if (IsDestroyed || (!includeHidden && !activeSelf))
+        {
+            return null;
+        }
+
+        if (GetComponent<T>() is T own)
+        {
+            return own;
+        }
+
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].GetComponentInChildren<T>(includeHidden) is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Adds every component of that kind on the object and below it, depth first, the
+    /// object itself first, to <paramref name="results"/>. Hidden objects are skipped unless
+    /// <paramref name="includeHidden"/>.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeHidden = false)
+        where T : class
+    {
+        if (IsDestroyed || (!includeHidden && !activeSelf))
+        {
+            return;
+        }
+
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T t)
+            {
+                results.Add(t);
+            }
+        }
+
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].GetComponentsInChildren(results, includeHidden);
+        }
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeHidden = false)
+        where T : class
+    {
+        var results = new List<T>();
+        GetComponentsInChildren(results, includeHidden);
+        return results;
     }
 
     public T? GetComponentInParent<T>()
@@ -152,6 +221,35 @@ public sealed class GameObject
         Scene.QueueDestroy(this);
     }
 
+    /// <summary>Destroys the object and its children once <paramref name="delay"/> game seconds
+    /// have passed. Asking again never postpones it and never destroys twice; an earlier time wins.</summary>
+    public void Destroy(float delay)
+    {
+        if (DestroyPending || IsDestroyed)
+        {
+            return;
+        }
+
+        if (!(delay > 0))
+        {
+            Destroy();
+            return;
+        }
+
+        double at = (Engine.CurrentOrNull?.Clock.Time ?? 0) + delay;
+        if (at >= DestroyAt)
+        {
+            return;
+        }
+
+        bool queued = !double.IsPositiveInfinity(DestroyAt);
+        DestroyAt = at;
+        if (!queued)
+        {
+            Scene.QueueTimedDestroy(this);
+        }
+    }
+
     /// <summary>Moves the object under another parent, keeping its world position.</summary>
     public void SetParent(GameObject? parent)
     {
@@ -169,9 +267,9 @@ public sealed class GameObject
             return;
         }
 
-        foreach (GameObject c in children.ToArray())
+        for (int i = 0; i < children.Count; i++)
         {
-            c.DestroyNow(destroyed);
+            children[i].DestroyNow(destroyed);
         }
 
         IsDestroyed = true;
@@ -185,7 +283,66 @@ public sealed class GameObject
         }
     }
 
-    internal void DetachFromParent() => Parent?.children.Remove(this);
+    /// <summary>Notes that a child was destroyed; answers true the first time in a flush.</summary>
+    internal bool MarkChildrenDirty()
+    {
+        if (childrenDirty)
+        {
+            return false;
+        }
+
+        childrenDirty = true;
+        return true;
+    }
+
+    internal void DropDestroyedChildren()
+    {
+        childrenDirty = false;
+        children.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    internal void CollectTagged(string tag, List<GameObject> results)
+    {
+        for (int i = 0; i < children.Count; i++)
+        {
+            GameObject c = children[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (c.Tag == tag)
+            {
+                results.Add(c);
+            }
+
+            c.CollectTagged(tag, results);
+        }
+    }
+
+    internal GameObject? FirstTagged(string tag)
+    {
+        for (int i = 0; i < children.Count; i++)
+        {
+            GameObject c = children[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (c.Tag == tag)
+            {
+                return c;
+            }
+
+            if (c.FirstTagged(tag) is GameObject found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     public override string ToString() => Name;
 }

@@ -11,8 +11,15 @@ public sealed class Scene
 
     private readonly List<Component> ordered = [];
     private readonly List<Component> added = [];
+    private readonly List<Component> toStart = [];
     private readonly List<GameObject> destroyQueue = [];
+    private readonly List<GameObject> timedDestroys = [];
+    private readonly List<GameObject> flushBatch = [];
+    private readonly List<GameObject> dirtyParents = [];
+    private readonly List<Component> destroyedBuffer = [];
+    private static readonly Predicate<Component> IsDestroyedComponent = static c => c.IsDestroyed;
     private long seq;
+    private bool creating;
 
     internal Scene(SceneDefinition definition)
     {
@@ -58,32 +65,29 @@ public sealed class Scene
     /// <summary>The first object of that name in the world or the interface.</summary>
     public GameObject? Find(string name) => World.FindDeep(name) ?? Ui.FindDeep(name);
 
-    public IEnumerable<GameObject> FindWithTag(string tag) =>
-        AllObjects().Where(o => o.Tag == tag && !o.IsDestroyed);
-
-    public IEnumerable<GameObject> AllObjects()
+    /// <summary>Adds every live object with that tag, world first, depth first, to
+    /// <paramref name="results"/> and answers how many it added.</summary>
+    public int FindWithTag(string tag, List<GameObject> results)
     {
-        var stack = new Stack<GameObject>();
-        stack.Push(Ui);
-        stack.Push(World);
-        while (stack.Count > 0)
-        {
-            GameObject o = stack.Pop();
-            yield return o;
-            for (int i = o.Children.Count - 1; i >= 0; i--)
-            {
-                stack.Push(o.Children[i]);
-            }
-        }
+        int before = results.Count;
+        World.CollectTagged(tag, results);
+        Ui.CollectTagged(tag, results);
+        return results.Count - before;
     }
 
-    public IEnumerable<T> FindComponents<T>()
-        where T : class => ordered.Concat(added).Where(c => !c.IsDestroyed).OfType<T>();
+    /// <summary>The first live object with that tag, world first, depth first.</summary>
+    public GameObject? FindWithTag(string tag) => World.FirstTagged(tag) ?? Ui.FirstTagged(tag);
 
     internal void Register(Component c)
     {
-        c.AddedOnFrame = Engine.CurrentOrNull?.Clock.FrameCount ?? 0;
         c.Seq = seq++;
+        if (HasEnded)
+        {
+            // An old reference to an ended scene: nothing may run on in the next one.
+            c.IsDestroyed = true;
+            return;
+        }
+
         switch (c)
         {
             case Animator a:
@@ -100,10 +104,18 @@ public sealed class Scene
         if (!IsLoaded)
         {
             ordered.Add(c);
+            if (creating)
+            {
+                // Attached while another component was being created: created in the same step.
+                RunGuarded(c, c.Awake);
+                c.Awoken = true;
+            }
+
             return;
         }
 
         added.Add(c);
+        toStart.Add(c);
         RunGuarded(c, c.Awake);
         c.Awoken = true;
     }
@@ -113,10 +125,22 @@ public sealed class Scene
     internal void Load()
     {
         Definition.Build(this);
-        foreach (Component c in InOrder(Definition.CreationOrder))
+        List<Component> byCreation = InOrder(Definition.CreationOrder);
+        creating = true;
+        try
         {
-            c.Awoken = true;
-            RunGuarded(c, c.Awake);
+            foreach (Component c in byCreation)
+            {
+                if (!c.Awoken)
+                {
+                    c.Awoken = true;
+                    RunGuarded(c, c.Awake);
+                }
+            }
+        }
+        finally
+        {
+            creating = false;
         }
 
         // Components attached during the creation step are part of the scene too.
@@ -161,22 +185,29 @@ public sealed class Scene
         };
     }
 
-    /// <summary>Starts the components added at run time on an earlier frame, then updates every
-    /// component whose object is shown.</summary>
-    internal void UpdateComponents(long frame)
+    /// <summary>Starts the components added at run time that have not started yet. Runs before the
+    /// updates and again before drawing, so a component added in a frame is started before that
+    /// frame is drawn and before its first update.</summary>
+    internal void StartPending()
     {
-        if (added.Count > 0)
+        // Starts may add components; those are started in the same pass.
+        for (int i = 0; i < toStart.Count; i++)
         {
-            foreach (Component c in added.ToArray())
+            Component c = toStart[i];
+            if (!c.Started && !c.IsDestroyed)
             {
-                if (!c.Started && !c.IsDestroyed && c.AddedOnFrame < frame)
-                {
-                    c.Started = true;
-                    RunGuarded(c, c.Start);
-                }
+                c.Started = true;
+                RunGuarded(c, c.Start);
             }
         }
 
+        toStart.Clear();
+    }
+
+    /// <summary>Updates every started component whose object is shown.</summary>
+    internal void UpdateComponents()
+    {
+        StartPending();
         for (int i = 0; i < ordered.Count; i++)
         {
             Component c = ordered[i];
@@ -186,7 +217,9 @@ public sealed class Scene
             }
         }
 
-        for (int i = 0; i < added.Count; i++)
+        // Components added by these updates start before the frame is drawn and update from the next frame.
+        int count = added.Count;
+        for (int i = 0; i < count; i++)
         {
             Component c = added[i];
             if (c.Started && c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
@@ -198,7 +231,28 @@ public sealed class Scene
 
     internal void QueueDestroy(GameObject o) => destroyQueue.Add(o);
 
-    /// <summary>Destroys what was queued this frame: each destroy hook runs once.</summary>
+    internal void QueueTimedDestroy(GameObject o) => timedDestroys.Add(o);
+
+    /// <summary>Queues the objects whose delayed destruction fell due.</summary>
+    internal void RunTimedDestroys(double now)
+    {
+        for (int i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            GameObject o = timedDestroys[i];
+            if (o.IsDestroyed)
+            {
+                timedDestroys.RemoveAt(i);
+            }
+            else if (o.DestroyAt <= now + 1e-6)
+            {
+                timedDestroys.RemoveAt(i);
+                o.Destroy();
+            }
+        }
+    }
+
+    /// <summary>Destroys what was queued this frame: each destroy hook runs once. Linear in what is
+    /// destroyed: each parent drops its destroyed children in one pass.</summary>
     internal void FlushDestroyed()
     {
         if (destroyQueue.Count == 0)
@@ -206,51 +260,80 @@ public sealed class Scene
             return;
         }
 
-        var destroyed = new List<Component>();
         while (destroyQueue.Count > 0)
         {
-            GameObject[] batch = [.. destroyQueue];
+            flushBatch.AddRange(destroyQueue);
             destroyQueue.Clear();
-            foreach (GameObject o in batch)
+            foreach (GameObject o in flushBatch)
             {
-                o.DestroyNow(destroyed);
-                o.DetachFromParent();
+                o.DestroyNow(destroyedBuffer);
+                if (o.Parent is GameObject parent && parent.MarkChildrenDirty())
+                {
+                    dirtyParents.Add(parent);
+                }
             }
 
-            foreach (Component c in destroyed)
+            flushBatch.Clear();
+            foreach (GameObject parent in dirtyParents)
             {
-                Engine.Current.Scheduler.DropOwner(c);
-                RunGuarded(c, c.OnDestroy);
+                parent.DropDestroyedChildren();
             }
 
-            destroyed.Clear();
+            dirtyParents.Clear();
+            Scheduler scheduler = Engine.Current.Scheduler;
+            for (int i = 0; i < destroyedBuffer.Count; i++)
+            {
+                scheduler.DropOwner(destroyedBuffer[i]);
+            }
+
+            for (int i = 0; i < destroyedBuffer.Count; i++)
+            {
+                RunGuarded(destroyedBuffer[i], destroyedBuffer[i].OnDestroy);
+            }
+
+            destroyedBuffer.Clear();
         }
 
-        ordered.RemoveAll(c => c.IsDestroyed);
-        added.RemoveAll(c => c.IsDestroyed);
-        Animators.RemoveAll(c => c.IsDestroyed);
-        Bodies.RemoveAll(c => c.IsDestroyed);
-        Bursts.RemoveAll(c => c.IsDestroyed);
+        ordered.RemoveAll(IsDestroyedComponent);
+        added.RemoveAll(IsDestroyedComponent);
+        Animators.RemoveAll(IsDestroyedComponent);
+        Bodies.RemoveAll(IsDestroyedComponent);
+        Bursts.RemoveAll(IsDestroyedComponent);
     }
 
-    /// <summary>Ends the scene: every component is destroyed, its tasks and calls dropped.</summary>
+    /// <summary>Ends the scene: every component is destroyed, its tasks and calls dropped - also
+    /// those on objects detached from the tree or created under destroyed ones.</summary>
     internal void End()
     {
         var destroyed = new List<Component>();
         World.DestroyNow(destroyed);
         Ui.DestroyNow(destroyed);
+        foreach (Component c in ordered.Concat(added))
+        {
+            if (!c.IsDestroyed)
+            {
+                c.GameObject.DestroyNow(destroyed);
+            }
+        }
+
+        HasEnded = true;
         foreach (Component c in destroyed)
         {
             Engine.Current.Scheduler.DropOwner(c);
+        }
+
+        foreach (Component c in destroyed)
+        {
             RunGuarded(c, c.OnDestroy);
         }
 
         ordered.Clear();
         added.Clear();
+        toStart.Clear();
+        timedDestroys.Clear();
         Animators.Clear();
         Bodies.Clear();
         Bursts.Clear();
-        HasEnded = true;
     }
 
     /// <summary>One component's update, called directly: a delegate per call would allocate for

@@ -1,20 +1,37 @@
 namespace Dojo.Platform;
 
 /// <summary>Timed tasks and delayed calls, both owned by a component, addressed by name and run on
-/// game time. A wait ends on the first frame at which that much game time has passed, so a task
-/// resumes at most once per frame. Due calls run in the order they fall due, ties in the order
-/// they were scheduled.</summary>
+/// game time.
+/// <para>Everything that falls due inside a frame's game step runs in that frame, in the order it
+/// fell due (ties in the order it was scheduled), and while it runs the clock shows the moment it
+/// fell due. A task's next wait therefore counts from the end of its previous wait, and a task
+/// whose waits end several times inside one step resumes that many times, so the speed button
+/// speeds every countdown alike at any frame rate. A task resumes at most
+/// <see cref="MaxResumesPerFrame"/> times a frame; past that its backlog is dropped, so a stall is
+/// not replayed without end.</para>
+/// <para>A wait of 0 (or NaN, or less) means the next frame. A delayed call of zero delay never
+/// runs on the frame that scheduled it.</para>
+/// <para>Work is filed under its owner, so stopping or cancelling by name and dropping an owner
+/// touch only that owner's own work.</para></summary>
 public sealed class Scheduler
 {
+    /// <summary>How often one task may resume inside one frame.</summary>
+    public const int MaxResumesPerFrame = 1000;
+
+    /// <summary>How many tasks and calls may run inside one frame in all; the rest wait a frame.</summary>
+    public const int MaxRunsPerFrame = 200_000;
+
     /// <summary>Slack for sums of frame steps that land a hair short of a wait.</summary>
     private const double Epsilon = 1e-6;
 
-    private readonly List<TimedTask> tasks = [];
-    private readonly List<DelayedCall> calls = [];
-    private readonly List<DelayedCall> due = [];
+    private readonly PriorityQueue<Work, (double At, long Seq)> timeline = new();
+    private readonly List<Work> deferred = [];
+    private List<TimedTask> frameWaiters = [];
+    private List<TimedTask> frameWaitersRunning = [];
     private readonly GameClock clock;
     private readonly Action<Component, Exception> onError;
-    private long callSeq;
+    private long seq;
+    private int deadInTimeline;
 
     internal Scheduler(GameClock clock, Action<Component, Exception> onError)
     {
@@ -22,9 +39,11 @@ public sealed class Scheduler
         this.onError = onError;
     }
 
-    public int TaskCount => tasks.Count;
+    /// <summary>Live timed tasks.</summary>
+    public int TaskCount { get; private set; }
 
-    public int PendingCallCount => calls.Count;
+    /// <summary>Delayed calls not yet run or cancelled.</summary>
+    public int PendingCallCount { get; private set; }
 
     internal void StartTask(Component owner, string name, IEnumerator<float> body)
     {
@@ -34,23 +53,14 @@ public sealed class Scheduler
         }
 
         var task = new TimedTask(owner, name, body);
-        tasks.Add(task);
+        owner.OwnWork.Add(task);
+        TaskCount++;
         Resume(task);
     }
 
-    internal void StopTasks(Component owner, string? name)
-    {
-        foreach (TimedTask t in tasks)
-        {
-            if (ReferenceEquals(t.Owner, owner) && (name is null || t.Name == name))
-            {
-                t.Stopped = true;
-            }
-        }
-    }
+    internal void StopTasks(Component owner, string? name) => Kill(owner, name, tasks: true);
 
-    internal bool IsTaskRunning(Component owner, string name) =>
-        tasks.Exists(t => !t.Stopped && ReferenceEquals(t.Owner, owner) && t.Name == name);
+    internal bool IsTaskRunning(Component owner, string name) => Has(owner, name, tasks: true);
 
     internal void Invoke(Component owner, string name, Action method, float delay)
     {
@@ -59,91 +69,172 @@ public sealed class Scheduler
             return;
         }
 
-        calls.Add(new DelayedCall(owner, name, method, clock.Time + Math.Max(0, delay), callSeq++, clock.FrameCount));
-    }
-
-    internal void CancelInvoke(Component owner, string? name)
-    {
-        foreach (DelayedCall c in calls)
+        double wait = delay > 0 ? delay : 0;
+        var call = new DelayedCall(owner, name, method)
         {
-            if (ReferenceEquals(c.Owner, owner) && (name is null || c.Name == name))
-            {
-                c.Cancelled = true;
-            }
-        }
-
-        calls.RemoveAll(c => c.Cancelled);
+            At = clock.Time + wait,
+            QueuedAt = clock.Time,
+            QueuedFrame = clock.FrameCount,
+        };
+        owner.OwnWork.Add(call);
+        PendingCallCount++;
+        Enqueue(call);
     }
 
-    internal bool IsInvoking(Component owner, string name) =>
-        calls.Exists(c => !c.Cancelled && ReferenceEquals(c.Owner, owner) && c.Name == name);
+    internal void CancelInvoke(Component owner, string? name) => Kill(owner, name, tasks: false);
 
+    internal bool IsInvoking(Component owner, string name) => Has(owner, name, tasks: false);
+
+    /// <summary>Ends every task and call of the owner: linear in the owner's own work.</summary>
     internal void DropOwner(Component owner)
     {
-        StopTasks(owner, null);
-        CancelInvoke(owner, null);
+        List<Work> own = owner.OwnWork;
+        for (int i = own.Count - 1; i >= 0; i--)
+        {
+            MarkDead(own[i]);
+        }
+
+        own.Clear();
+        Compact();
     }
 
-    /// <summary>Runs this frame's due task steps, then the due delayed calls.</summary>
+    /// <summary>Runs the task steps that wait for this frame, then everything that falls due inside
+    /// the frame's step, in time order.</summary>
     internal void Run()
     {
         long frame = clock.FrameCount;
-        double now = clock.Time + Epsilon;
-        int count = tasks.Count;
-        for (int i = 0; i < count; i++)
+        double limit = clock.FrameTime + Epsilon;
+        int budget = MaxRunsPerFrame;
+        try
         {
-            TimedTask t = tasks[i];
-            if (!t.Stopped && t.LastFrame < frame && t.ResumeAt <= now)
+            RunFrameWaiters(frame, ref budget);
+            while (budget > 0 && timeline.TryPeek(out Work? work, out (double At, long Seq) key) && key.At <= limit)
             {
-                Resume(t);
+                timeline.Dequeue();
+                work.InTimeline = false;
+                if (work.Dead)
+                {
+                    deadInTimeline--;
+                    continue;
+                }
+
+                budget--;
+                if (work is TimedTask task)
+                {
+                    RunTaskStep(task, frame);
+                }
+                else
+                {
+                    RunCall((DelayedCall)work, frame);
+                }
             }
         }
-
-        tasks.RemoveAll(t => t.Stopped);
-
-        foreach (DelayedCall c in calls)
+        finally
         {
-            if (c.DueAt <= now && c.Frame < frame)
+            clock.EndRun();
+            foreach (Work w in deferred)
             {
-                due.Add(c);
+                if (!w.Dead)
+                {
+                    Enqueue(w);
+                }
             }
-        }
 
-        if (due.Count == 0)
+            deferred.Clear();
+        }
+    }
+
+    private void RunFrameWaiters(long frame, ref int budget)
+    {
+        if (frameWaiters.Count == 0)
         {
             return;
         }
 
-        due.Sort(static (a, b) => a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Seq.CompareTo(b.Seq));
-        foreach (DelayedCall c in due)
+        // Swap the lists: waits taken while these run go to the next frame.
+        (frameWaiters, frameWaitersRunning) = (frameWaitersRunning, frameWaiters);
+        int i = 0;
+        try
         {
-            c.Fired = true;
+            for (; i < frameWaitersRunning.Count; i++)
+            {
+                TimedTask t = frameWaitersRunning[i];
+                if (t.Dead)
+                {
+                    continue;
+                }
+
+                if (t.QueuedFrame >= frame || budget <= 0)
+                {
+                    frameWaiters.Add(t);
+                    continue;
+                }
+
+                budget--;
+                t.WaitsForFrame = false;
+                RunTaskStep(t, frame);
+            }
+        }
+        finally
+        {
+            // A failing error handler must not lose the waiters after the one that failed.
+            for (i++; i < frameWaitersRunning.Count; i++)
+            {
+                if (!frameWaitersRunning[i].Dead)
+                {
+                    frameWaiters.Add(frameWaitersRunning[i]);
+                }
+            }
+
+            frameWaitersRunning.Clear();
+        }
+    }
+
+    private void RunTaskStep(TimedTask task, long frame)
+    {
+        if (task.ResumeFrame != frame)
+        {
+            task.ResumeFrame = frame;
+            task.ResumesThisFrame = 0;
         }
 
-        calls.RemoveAll(c => c.Fired);
-        foreach (DelayedCall c in due)
+        if (++task.ResumesThisFrame > MaxResumesPerFrame)
         {
-            if (c.Cancelled || c.Owner.IsDestroyed)
-            {
-                continue;
-            }
-
-            try
-            {
-                c.Method();
-            }
-            catch (Exception e)
-            {
-                onError(c.Owner, e);
-            }
+            // The backlog of a stall is dropped: the task resumes next frame as if its wait had
+            // ended now.
+            task.At = clock.FrameTime;
+            deferred.Add(task);
+            return;
         }
 
-        due.Clear();
+        clock.RunAt(task.WaitsForFrame ? clock.FrameTime : Math.Min(task.At, clock.FrameTime));
+        Resume(task);
+    }
+
+    private void RunCall(DelayedCall call, long frame)
+    {
+        // A zero-delay call waits for the next frame; a call that a catch-up scheduled in the past
+        // of this step runs in it.
+        if (call.QueuedFrame >= frame && call.At <= call.QueuedAt + Epsilon)
+        {
+            deferred.Add(call);
+            return;
+        }
+
+        Finish(call);
+        clock.RunAt(Math.Min(call.At, clock.FrameTime));
+        try
+        {
+            call.Method();
+        }
+        catch (Exception e)
+        {
+            onError(call.Owner, e);
+        }
     }
 
     private void Resume(TimedTask t)
     {
-        t.LastFrame = clock.FrameCount;
         bool more;
         try
         {
@@ -151,50 +242,161 @@ public sealed class Scheduler
         }
         catch (Exception e)
         {
-            more = false;
+            Finish(t);
             onError(t.Owner, e);
-        }
-
-        if (!more || t.Owner.IsDestroyed)
-        {
-            t.Stopped = true;
             return;
         }
 
-        t.ResumeAt = clock.Time + Math.Max(0f, t.Body.Current);
+        if (!more || t.Dead || t.Owner.IsDestroyed)
+        {
+            Finish(t);
+            return;
+        }
+
+        float wait = t.Body.Current;
+        if (!(wait > 0))
+        {
+            t.WaitsForFrame = true;
+            t.QueuedFrame = clock.FrameCount;
+            frameWaiters.Add(t);
+            return;
+        }
+
+        t.At = clock.Time + wait;
+        Enqueue(t);
     }
 
-    private sealed class TimedTask(Component owner, string name, IEnumerator<float> body)
+    private void Enqueue(Work w)
+    {
+        w.InTimeline = true;
+        timeline.Enqueue(w, (w.At, seq++));
+    }
+
+    private void Kill(Component owner, string? name, bool tasks)
+    {
+        List<Work> own = owner.OwnWork;
+        for (int i = own.Count - 1; i >= 0; i--)
+        {
+            Work w = own[i];
+            if ((w is TimedTask) == tasks && (name is null || w.Name == name))
+            {
+                MarkDead(w);
+                own.RemoveAt(i);
+            }
+        }
+
+        Compact();
+    }
+
+    private static bool Has(Component owner, string name, bool tasks)
+    {
+        List<Work> own = owner.OwnWork;
+        for (int i = 0; i < own.Count; i++)
+        {
+            Work w = own[i];
+            if ((w is TimedTask) == tasks && !w.Dead && w.Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>A task that ended or a call that ran: it leaves its owner's list.</summary>
+    private void Finish(Work w)
+    {
+        if (w.Dead)
+        {
+            return;
+        }
+
+        MarkDead(w);
+        w.Owner.OwnWork.Remove(w);
+    }
+
+    private void MarkDead(Work w)
+    {
+        if (w.Dead)
+        {
+            return;
+        }
+
+        w.Dead = true;
+        if (w.InTimeline)
+        {
+            deadInTimeline++;
+        }
+
+        if (w is TimedTask)
+        {
+            TaskCount--;
+        }
+        else
+        {
+            PendingCallCount--;
+        }
+    }
+
+    /// <summary>Rebuilds the timeline when most of it is stopped work, so cancelled calls far in
+    /// the future do not pile up.</summary>
+    private void Compact()
+    {
+        if (deadInTimeline < 1024 || deadInTimeline * 2 < timeline.Count)
+        {
+            return;
+        }
+
+        var live = new List<(Work, (double, long))>(timeline.Count - deadInTimeline);
+        foreach ((Work w, (double, long) key) in timeline.UnorderedItems)
+        {
+            if (!w.Dead)
+            {
+                live.Add((w, key));
+            }
+            else
+            {
+                w.InTimeline = false;
+            }
+        }
+
+        timeline.Clear();
+        timeline.EnqueueRange(live);
+        deadInTimeline = 0;
+    }
+
+    /// <summary>A task or a call, filed under its owner and placed on the timeline by its due time.</summary>
+    internal abstract class Work(Component owner, string name)
     {
         public Component Owner { get; } = owner;
 
         public string Name { get; } = name;
 
+        /// <summary>Game time it falls due.</summary>
+        public double At { get; set; }
+
+        public long QueuedFrame { get; set; }
+
+        public bool InTimeline { get; set; }
+
+        public bool Dead { get; set; }
+    }
+
+    private sealed class TimedTask(Component owner, string name, IEnumerator<float> body) : Work(owner, name)
+    {
         public IEnumerator<float> Body { get; } = body;
 
-        public double ResumeAt { get; set; }
+        public bool WaitsForFrame { get; set; }
 
-        public long LastFrame { get; set; }
+        public long ResumeFrame { get; set; } = -1;
 
-        public bool Stopped { get; set; }
+        public int ResumesThisFrame { get; set; }
     }
 
-    private sealed class DelayedCall(Component owner, string name, Action method, double dueAt, long seq, long frame)
+    private sealed class DelayedCall(Component owner, string name, Action method) : Work(owner, name)
     {
-        public Component Owner { get; } = owner;
-
-        public string Name { get; } = name;
-
         public Action Method { get; } = method;
 
-        public double DueAt { get; } = dueAt;
-
-        public long Seq { get; } = seq;
-
-        public long Frame { get; } = frame;
-
-        public bool Cancelled { get; set; }
-
-        public bool Fired { get; set; }
+        public double QueuedAt { get; init; }
     }
 }
