@@ -163,4 +163,160 @@ public class SchedulerTests
         Assert.True(host.Engine.Clock.UnscaledDeltaTime <= GameClock.MaxRealStep + 1e-6);
         Assert.Empty(probe.Log);
     }
+
+    /// <summary>Cancels and stops the probe's other work from inside a call that falls due first.</summary>
+    private sealed class Canceller : Component
+    {
+        public Probe Target { get; set; } = null!;
+
+        public void CancelBoth()
+        {
+            Target.CancelInvoke(Target.Second);
+            Target.StopTask(Target.Waiter);
+        }
+    }
+
+    [Fact]
+    public void Stop_and_cancel_by_name_reach_work_due_later_in_the_same_frame()
+    {
+        (HeadlessHost host, Probe probe) = Make(frameStep: 0.5);
+        Canceller canceller = probe.GameObject.AddComponent(new Canceller { Target = probe });
+        probe.Wait = 0.4f;
+        probe.StartTask(probe.Waiter);
+        probe.Invoke(probe.Second, 0.3f);
+        canceller.Invoke(canceller.CancelBoth, 0.1f);
+
+        host.Step(3);
+        Assert.Equal(["begin@0"], probe.Log);
+        Assert.Equal(0, host.Engine.Scheduler.TaskCount);
+        Assert.Equal(0, host.Engine.Scheduler.PendingCallCount);
+    }
+
+    [Fact]
+    public void A_call_of_another_components_method_is_filed_under_that_component()
+    {
+        (HeadlessHost host, Probe probe) = Make();
+        Probe other = host.Scene.CreateWorldObject("Other").AddComponent<Probe>();
+        probe.Invoke(other.First, 0.1f);
+        Assert.True(other.IsInvoking(nameof(Probe.First)));
+        Assert.False(probe.IsInvoking(nameof(Probe.First)));
+
+        other.CancelInvoke(nameof(Probe.First));
+        host.Step(10);
+        Assert.Empty(other.Log);
+
+        // It dies with the component whose method it calls, not with the one that asked.
+        probe.Invoke(other.First, 0.1f);
+        other.Invoke(probe.Second, 0.1f);
+        other.GameObject.Destroy();
+        host.Step(10);
+        Assert.Empty(other.Log);
+        Assert.Equal(["second@15"], probe.Log);
+    }
+
+    [Fact]
+    public void Work_addressed_by_a_name_the_compiler_made_up_is_refused_clearly()
+    {
+        (_, Probe probe) = Make();
+        ArgumentException call = Assert.Throws<ArgumentException>(() => probe.Invoke(() => probe.Log.Add("x"), 1f));
+        Assert.Contains("named method", call.Message, StringComparison.Ordinal);
+        Assert.Throws<ArgumentException>(() => probe.StartTask(() => probe.Waiter()));
+        Assert.Equal(0, Engine.Current.Scheduler.PendingCallCount);
+    }
+
+    private sealed class Faulty : Component
+    {
+        public int Fails { get; private set; }
+
+        public int Fine { get; private set; }
+
+        public void Fail()
+        {
+            Fails++;
+            throw new InvalidOperationException("boom");
+        }
+
+        public void Ok() => Fine++;
+    }
+
+    [Fact]
+    public void A_failing_call_runs_once_even_when_the_error_handler_throws()
+    {
+        (HeadlessHost host, Probe probe) = Make();
+        Faulty faulty = probe.GameObject.AddComponent<Faulty>();
+        faulty.Invoke(faulty.Fail, 0.01f);
+        faulty.Invoke(faulty.Ok, 0.01f);
+
+        Assert.Throws<InvalidOperationException>(() => host.Step());
+        host.Step(3);
+        Assert.Equal(1, faulty.Fails);
+        Assert.Equal(1, faulty.Fine);
+        Assert.Equal(0, host.Engine.Scheduler.PendingCallCount);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-1f)]
+    [InlineData(0f)]
+    public void A_wait_that_is_no_positive_number_waits_one_frame(float wait)
+    {
+        (HeadlessHost host, Probe probe) = Make();
+        probe.Wait = wait;
+        probe.StartTask(probe.Waiter);
+        host.Step();
+        Assert.Equal(["begin@0", "resume@1"], probe.Log);
+    }
+
+    /// <summary>Re-arms itself as the game's repeating countdowns do.</summary>
+    private sealed class Repeater : Component
+    {
+        public List<double> Times { get; } = [];
+
+        public void Tick()
+        {
+            Times.Add(Time.Time);
+            Invoke(Tick, 0.25f);
+        }
+    }
+
+    [Fact]
+    public void A_call_that_re_arms_itself_keeps_its_rhythm_inside_one_long_frame()
+    {
+        (HeadlessHost host, Probe probe) = Make(frameStep: 0.3);
+        host.Engine.Clock.TimeScale = 10;
+        Repeater r = probe.GameObject.AddComponent<Repeater>();
+        r.Invoke(r.Tick, 0.25f);
+        host.Step();
+
+        // Three game seconds: the call falls due every quarter second and sees the time it fell due.
+        Assert.Equal(12, r.Times.Count);
+        for (int i = 0; i < r.Times.Count; i++)
+        {
+            Assert.Equal(0.25 * (i + 1), r.Times[i], 5);
+        }
+    }
+
+    [Fact]
+    public void A_stall_longer_than_the_bound_drops_the_backlog_instead_of_replaying_it()
+    {
+        (HeadlessHost host, Probe probe) = Make(frameStep: 1.0 / 3);
+        host.Engine.Clock.TimeScale = 10;
+        probe.StartTask(nameof(Probe.Ticker), TinySteps(probe));
+        host.Step();
+        Assert.Equal(1 + Scheduler.MaxResumesPerFrame, probe.Log.Count);
+
+        // The next frame holds ten steps of its own, and the dropped backlog does not come back.
+        host.Engine.Clock.TimeScale = 0.003f;
+        host.Step();
+        Assert.InRange(probe.Log.Count - 1 - Scheduler.MaxResumesPerFrame, 9, 11);
+
+        static IEnumerator<float> TinySteps(Probe p)
+        {
+            while (true)
+            {
+                p.Log.Add("step");
+                yield return 0.0001f;
+            }
+        }
+    }
 }
