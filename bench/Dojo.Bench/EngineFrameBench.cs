@@ -4,8 +4,9 @@ using Dojo.Platform;
 
 namespace Dojo.Bench;
 
-/// <summary>One frame of the engine with 2,000 live timed tasks, 200 pending delayed calls and
-/// 1,000 widgets (updated, hit-tested by a held pointer, and drawn into the draw list).</summary>
+/// <summary>One frame of the engine with 2,000 live timed tasks, 200 pending delayed calls,
+/// 1,000 widgets (updated, hit-tested by a held pointer, and drawn into the draw list), 1,000
+/// components added at run time and 200 sprite parts showing frame variants.</summary>
 [MemoryDiagnoser]
 public class EngineFrameBench
 {
@@ -37,6 +38,19 @@ public class EngineFrameBench
                 }
             }
         });
+        GameObject late = host.Scene.CreateWorldObject("Late");
+        for (int i = 0; i < 1000; i++)
+        {
+            late.CreateChild($"L{i}").AddComponent(new Worker(0, 0));
+        }
+
+        GameObject rig = host.Scene.CreateWorldObject("Rig");
+        SpriteRig parts = rig.AddComponent<SpriteRig>();
+        for (int i = 0; i < 200; i++)
+        {
+            parts.CreatePart($"Part{i}", "warrior_part", new Vector2(i, 0), new Vector2(20, 20)).Frame = i % 7;
+        }
+
         host.Step(2);
         drawList = new DrawList();
         host.Engine.Input.PressPointer(new Vector2(955, 533));

@@ -26,8 +26,8 @@ public sealed class Animator : Component
     /// <summary>Transitions taken in one step at most, so zero-length states cannot spin.</summary>
     private const int MaxTransitionsPerStep = 64;
 
-    private static readonly Dictionary<(Type Type, string Name), MethodInfo?> Handlers = [];
-    private static readonly List<Animator> StepBuffer = [];
+    // Shared by every engine (tests run several at once), so it must take concurrent readers and writers.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type Type, string Name), MethodInfo?> Handlers = new();
 
     private readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimationTrack, GameObject> targets = new(ReferenceEqualityComparer.Instance);
@@ -114,10 +114,11 @@ public sealed class Animator : Component
 
     internal static void StepAll(Scene scene, float deltaTime)
     {
-        StepBuffer.AddRange(scene.Animators);
+        List<Animator> stepBuffer = scene.AnimatorStepBuffer;
+        stepBuffer.AddRange(scene.Animators);
         try
         {
-            foreach (Animator a in StepBuffer)
+            foreach (Animator a in stepBuffer)
             {
                 if (!a.IsDestroyed && a.Enabled && a.controller is not null && a.GameObject.ActiveInHierarchy)
                 {
@@ -127,7 +128,7 @@ public sealed class Animator : Component
         }
         finally
         {
-            StepBuffer.Clear();
+            stepBuffer.Clear();
         }
     }
 

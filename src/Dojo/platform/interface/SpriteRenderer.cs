@@ -6,10 +6,39 @@ namespace Dojo.Platform;
 /// "name/frame" (one part of a multi-part rig showing a grade variant).</summary>
 public sealed class SpriteRenderer : Component, IWorldDrawable
 {
-    public string Sprite { get; set; } = "white";
+    // Variant names are made once per sprite and frame, not once per part per drawn frame.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Sprite, int Frame), string> VariantNames = new();
+
+    private string sprite = "white";
+    private int frame = -1;
+    private string? spriteName;
+
+    public string Sprite
+    {
+        get => sprite;
+        set
+        {
+            if (!string.Equals(sprite, value, StringComparison.Ordinal))
+            {
+                sprite = value;
+                spriteName = null;
+            }
+        }
+    }
 
     /// <summary>-1: no variant.</summary>
-    public int Frame { get; set; } = -1;
+    public int Frame
+    {
+        get => frame;
+        set
+        {
+            if (frame != value)
+            {
+                frame = value;
+                spriteName = null;
+            }
+        }
+    }
 
     public Color4 Color { get; set; } = Color4.White;
 
@@ -21,10 +50,13 @@ public sealed class SpriteRenderer : Component, IWorldDrawable
 
     public int SortingOrder { get; set; }
 
-    public string SpriteName => Frame < 0 ? Sprite : $"{Sprite}/{Frame}";
+    public string SpriteName => spriteName ??= VariantName(sprite, frame);
 
     public RectF Rect => RectF.Around(Transform, Size, Pivot);
 
     void IWorldDrawable.Draw(DrawList list) =>
         list.AddWorld(SortingOrder, new DrawCommand(DrawKind.Sprite, Rect, Color, SpriteName, Transform.Rotation, FlipX: FlipX ^ (Transform.Scale.X < 0)));
+
+    private static string VariantName(string sprite, int frame) =>
+        frame < 0 ? sprite : VariantNames.GetOrAdd((sprite, frame), static k => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{k.Sprite}/{k.Frame}"));
 }

@@ -9,7 +9,7 @@ namespace Dojo.Platform;
 public sealed class UiSystem
 {
     private readonly Engine engine;
-    private readonly List<(Widget Widget, RectF Clip)> hitOrder = [];
+    private readonly List<(Widget Widget, RectF Clip, int Seq)> hitOrder = [];
     private IPointerTarget? pressed;
     private ScrollList? dragging;
     private float dragStartY;
@@ -26,15 +26,26 @@ public sealed class UiSystem
 
     public void Focus(InputField? field) => Focused = field;
 
-    /// <summary>The widget that would take the pointer at this canvas point.</summary>
+    /// <summary>The widget that would take the pointer at this canvas point. Widgets are tried in
+    /// the reverse of their drawing order: the interface from the top, then the widgets of world
+    /// objects (through the camera, by sorting order), so whatever is drawn on top takes the pointer.</summary>
     public Widget? HitTest(Scene scene, Vector2 point)
     {
         hitOrder.Clear();
+        Collect(scene.World, RectF.Canvas);
+        int worldCount = hitOrder.Count;
+        if (worldCount > 1)
+        {
+            hitOrder.Sort(0, worldCount, WorldOrder.Instance);
+        }
+
         Collect(scene.Ui, RectF.Canvas);
+        Vector2 inWorld = point + scene.CameraOffset;
         for (int i = hitOrder.Count - 1; i >= 0; i--)
         {
-            (Widget w, RectF clip) = hitOrder[i];
-            if (w.RaycastTarget && w.Enabled && clip.Contains(point) && w.Rect.Contains(point))
+            (Widget w, RectF clip, _) = hitOrder[i];
+            Vector2 p = i < worldCount ? inWorld : point;
+            if (w.RaycastTarget && w.Enabled && clip.Contains(p) && w.Rect.Contains(p))
             {
                 return w;
             }
@@ -176,7 +187,7 @@ public sealed class UiSystem
             Component c = o.Components[ci];
             if (c is Widget w)
             {
-                hitOrder.Add((w, clip));
+                hitOrder.Add((w, clip, hitOrder.Count));
             }
         }
 
@@ -189,6 +200,18 @@ public sealed class UiSystem
         {
             GameObject child = o.Children[gi];
             Collect(child, clip);
+        }
+    }
+
+    /// <summary>World widgets by sorting order, then tree order, as they are drawn.</summary>
+    private sealed class WorldOrder : IComparer<(Widget Widget, RectF Clip, int Seq)>
+    {
+        public static readonly WorldOrder Instance = new();
+
+        public int Compare((Widget Widget, RectF Clip, int Seq) a, (Widget Widget, RectF Clip, int Seq) b)
+        {
+            int order = a.Widget.SortingOrder.CompareTo(b.Widget.SortingOrder);
+            return order != 0 ? order : a.Seq.CompareTo(b.Seq);
         }
     }
 

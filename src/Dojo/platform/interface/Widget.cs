@@ -14,6 +14,10 @@ public abstract class Widget : Component
     /// <summary>Whether the widget takes the pointer (and so blocks what lies under it).</summary>
     public bool RaycastTarget { get; set; }
 
+    /// <summary>Where the widget lies among the world's drawables when it sits under a world object
+    /// (a health bar over its monster); the interface ignores it and draws in tree order.</summary>
+    public int SortingOrder { get; set; }
+
     /// <summary>The rectangle on the canvas.</summary>
     public RectF Rect => RectF.Around(Transform, Size, Pivot);
 

@@ -16,8 +16,6 @@ public sealed class ParticleBurst : Component, IWorldDrawable
     /// <summary>Slack for sums of frame steps that land a hair short of a lifetime.</summary>
     private const float Epsilon = 1e-6f;
 
-    private static readonly List<ParticleBurst> StepBuffer = [];
-
     private readonly List<Particle> particles = [];
     private bool emitted;
     private long emittedOnFrame;
@@ -70,11 +68,12 @@ public sealed class ParticleBurst : Component, IWorldDrawable
 
     internal static void StepAll(Scene scene, float deltaTime)
     {
-        StepBuffer.AddRange(scene.Bursts);
+        List<ParticleBurst> stepBuffer = scene.BurstStepBuffer;
+        stepBuffer.AddRange(scene.Bursts);
         try
         {
             long frame = Engine.Current.Clock.FrameCount;
-            foreach (ParticleBurst b in StepBuffer)
+            foreach (ParticleBurst b in stepBuffer)
             {
                 if (b.emitted && !b.IsDestroyed && b.Enabled && b.GameObject.ActiveInHierarchy)
                 {
@@ -84,7 +83,7 @@ public sealed class ParticleBurst : Component, IWorldDrawable
         }
         finally
         {
-            StepBuffer.Clear();
+            stepBuffer.Clear();
         }
     }
 

@@ -52,9 +52,15 @@ public sealed class Scene
     /// searching every component each frame.</summary>
     internal List<Animator> Animators { get; } = [];
 
+    /// <summary>A copy of <see cref="Animators"/> for the step, so animation events may add or
+    /// destroy animators meanwhile.</summary>
+    internal List<Animator> AnimatorStepBuffer { get; } = [];
+
     internal List<Rigidbody> Bodies { get; } = [];
 
     internal List<ParticleBurst> Bursts { get; } = [];
+
+    internal List<ParticleBurst> BurstStepBuffer { get; } = [];
 
     /// <summary>An object directly under the world root.</summary>
     public GameObject CreateWorldObject(string name, Vector2 position = default) => World.CreateChild(name, position);

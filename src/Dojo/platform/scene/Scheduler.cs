@@ -95,7 +95,6 @@ public sealed class Scheduler
         }
 
         own.Clear();
-        Compact();
     }
 
     /// <summary>Runs the task steps that wait for this frame, then everything that falls due inside
@@ -105,6 +104,7 @@ public sealed class Scheduler
         long frame = clock.FrameCount;
         double limit = clock.FrameTime + Epsilon;
         int budget = MaxRunsPerFrame;
+        Compact();
         try
         {
             RunFrameWaiters(frame, ref budget);
@@ -284,8 +284,6 @@ public sealed class Scheduler
                 own.RemoveAt(i);
             }
         }
-
-        Compact();
     }
 
     private static bool Has(Component owner, string name, bool tasks)
