@@ -94,7 +94,7 @@ public sealed class AnimatorController
     internal IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyState;
 
     internal IReadOnlyList<AnimatorTransition> TransitionsFrom(string state) =>
-        fromState.TryGetValue(state, out List<AnimatorTransition>? list) ? list : [];
+        fromState.TryGetValue(state, out List<AnimatorTransition>? list) ? list : Array.Empty<AnimatorTransition>();
 
     /// <summary>Checks that the machine is whole: a default state, transitions between known
     /// states, and conditions and speed parameters on declared parameters of the right type.
