@@ -73,6 +73,7 @@ internal static class DesktopGame
         var renderer = new Renderer(sprites, font);
         var feeder = new InputFeeder();
         var drawList = new DrawList();
+        FrameFigures? figures = o.Seconds is double seconds ? new FrameFigures(seconds) : null;
         string? savedProblem = null;
         int frames = 0;
         try
@@ -83,7 +84,7 @@ internal static class DesktopGame
                 output.WriteLine(FormattableString.Invariant($"smoke: startup-ms={startup.ElapsedMilliseconds} font-load-ms={font.LoadTime.TotalMilliseconds:F0} glyphs={font.GlyphCount} audio={(audio.Ready ? "on" : "off")}"));
             }
 
-            while (!Raylib.WindowShouldClose() && !device.QuitRequested && (o.Frames is not int limit || frames < limit))
+            while (!Raylib.WindowShouldClose() && !device.QuitRequested && (o.Frames is not int limit || frames < limit) && figures?.Done != true)
             {
                 var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 feeder.Feed(engine.Input, box);
@@ -120,8 +121,21 @@ internal static class DesktopGame
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
                 Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, Scene.CanvasWidth, -Scene.CanvasHeight), new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Color.White);
+                if (o.WindowSnapshot is string windowPng && frames + 1 == o.Frames)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    CanvasSnapshot.WriteWindow(windowPng);
+                    output.WriteLine($"smoke: window-snapshot={Path.GetFullPath(windowPng)} window={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+                }
+
                 Raylib.EndDrawing();
+                figures?.FrameDrawn();
                 frames++;
+            }
+
+            if (figures is not null)
+            {
+                output.WriteLine($"run: {figures.Summary(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())} scene={engine.ActiveScene?.Name ?? "none"}");
             }
 
             if (o.Smoke)
