@@ -142,6 +142,12 @@ internal sealed class Renderer
             return;
         }
 
+        if (tex.Tiles is TileMap tiles && !filled && c.Rotation == 0 && !c.FlipX)
+        {
+            DrawTiled(tex.Texture, tiles, r, tint);
+            return;
+        }
+
         // A horizontal fill shows the left part of the sprite, a vertical fill the bottom part.
         float fx = filled && c.FillMethod == FillMethod.Horizontal ? c.Fill : 1;
         float fy = filled && c.FillMethod == FillMethod.Vertical ? c.Fill : 1;
@@ -159,6 +165,53 @@ internal sealed class Renderer
         var dest = new Rectangle(centre.X, centre.Y, r.Width * fx, r.Height * fy);
         var origin = new Vector2(centre.X - (r.X + subX), centre.Y - (r.Y + subY));
         Raylib.DrawTexturePro(tex.Texture, src, dest, origin, -c.Rotation, tint);
+    }
+
+    /// <summary>A large picture by its tiles: the opaque runs of each row unblended (when the tint
+    /// is), then the mixed ones blended; empty tiles are not drawn at all.</summary>
+    private void DrawTiled(Texture2D tex, TileMap tiles, RectF r, Color tint)
+    {
+        float sx = r.Width / tex.Width;
+        float sy = r.Height / tex.Height;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            byte wanted = pass == 0 ? TileMap.Solid : TileMap.Mixed;
+            if (pass == 0 && tint.A != 255)
+            {
+                continue;
+            }
+
+            UseBlend(pass == 0 ? Blend.Opaque : Blend.Premultiplied);
+            for (int row = 0; row < tiles.Rows; row++)
+            {
+                int column = 0;
+                while (column < tiles.Columns)
+                {
+                    byte kind = tiles[column, row];
+                    bool mine = kind == wanted || (pass == 1 && tint.A != 255 && kind == TileMap.Solid);
+                    if (!mine)
+                    {
+                        column++;
+                        continue;
+                    }
+
+                    int start = column;
+                    while (column < tiles.Columns && (tiles[column, row] == kind))
+                    {
+                        column++;
+                    }
+
+                    // Edges from one formula, so neighbouring runs meet without a seam.
+                    float x0 = start * tiles.Size;
+                    float x1 = Math.Min(tex.Width, column * tiles.Size);
+                    float y0 = row * tiles.Size;
+                    float y1 = Math.Min(tex.Height, (row + 1) * tiles.Size);
+                    var src = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+                    var dest = new Rectangle(r.X + (x0 * sx), r.Y + (y0 * sy), (x1 - x0) * sx, (y1 - y0) * sy);
+                    Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, tint);
+                }
+            }
+        }
     }
 
     private void DrawSliced(SpriteTexture tex, in DrawCommand c, Color tint, bool filled)

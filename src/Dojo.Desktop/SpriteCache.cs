@@ -82,7 +82,7 @@ internal sealed unsafe class SpriteCache : IDisposable
         // A map's other picture is wanted in the same frame: it is painted on a worker meanwhile.
         _ = Prewarm(SpriteBook.ShownWith(own).Where(n => !textures.ContainsKey(n)));
         Painter picture = painting.TryRemove(own, out Lazy<Painter>? ahead) ? ahead.Value : Render(recipe);
-        t = new SpriteTexture(Upload(picture, out bool opaque), recipe.Slice, opaque);
+        t = new SpriteTexture(Upload(picture, out bool opaque, out TileMap? tiles), recipe.Slice, opaque, tiles);
         textures[own] = t;
         textures[name] = t;
         return t;
@@ -110,10 +110,11 @@ internal sealed unsafe class SpriteCache : IDisposable
     /// <summary>Makes a GPU texture of painted pixels. A full-canvas picture (a backdrop) is only ever
     /// drawn at the canvas's own size: it is sampled bilinear from its one level, as the canvas itself
     /// is scaled into the window; any other sprite is mipmapped and filtered for any drawn size.</summary>
-    internal static Texture2D Upload(Painter painted, out bool opaque)
+    internal static Texture2D Upload(Painter painted, out bool opaque, out TileMap? tiles)
     {
         byte[] bytes = painted.ToPremultipliedBytes();
         opaque = IsOpaque(bytes);
+        tiles = !opaque && painted.Width >= Dojo.Platform.Scene.CanvasWidth ? TileMap.Of(bytes, painted.Width, painted.Height, 60) : null;
         Texture2D tex;
         fixed (byte* data = bytes)
         {
