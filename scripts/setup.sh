@@ -16,6 +16,8 @@ have_lib 'libasound.so.2' || need+=(libasound2)
 if [ "${1:-}" = "--tests" ]; then
   command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb)
   command -v xauth >/dev/null 2>&1 || need+=(xauth)
+  # The window tests read the window's place and size on the virtual screen with xdotool.
+  command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
 fi
 
 if [ ${#need[@]} -gt 0 ]; then

@@ -10,10 +10,18 @@ internal static unsafe class CanvasSnapshot
     public static int Write(RenderTexture2D canvas, string path)
     {
         Image image = Raylib.LoadImageFromTexture(canvas.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        return Write(image, path);
+    }
+
+    /// <summary>Writes what the window's back buffer holds (call before the frame is shown).</summary>
+    public static int WriteWindow(string path) => Write(Raylib.LoadImageFromScreen(), path);
+
+    private static int Write(Image image, string path)
+    {
         try
         {
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            Raylib.ImageFlipVertical(ref image);
             var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
             PngWriter.Write(path, image.Width, image.Height, pixels);
             var colours = new HashSet<int>();

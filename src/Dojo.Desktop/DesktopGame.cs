@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Dojo.Desktop.Art;
 using Dojo.Desktop.Audio;
 using Dojo.Desktop.Fonts;
@@ -35,8 +34,8 @@ internal static class DesktopGame
             Raylib.ToggleFullscreen();
         }
 
-        RenderTexture2D canvas = Raylib.LoadRenderTexture((int)Scene.CanvasWidth, (int)Scene.CanvasHeight);
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        // The frame is drawn straight into the window; the canvas texture is only for snapshots.
+        RenderTexture2D canvas = default;
         GameFont font;
         try
         {
@@ -45,7 +44,6 @@ internal static class DesktopGame
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
         {
             errors.WriteLine($"the game's font could not be loaded from {GameFont.DefaultPath}: {e.Message}");
-            Raylib.UnloadRenderTexture(canvas);
             Raylib.CloseWindow();
             return 1;
         }
@@ -73,6 +71,7 @@ internal static class DesktopGame
         var renderer = new Renderer(sprites, font);
         var feeder = new InputFeeder();
         var drawList = new DrawList();
+        FrameFigures? figures = o.Seconds is double seconds ? new FrameFigures(seconds) : null;
         string? savedProblem = null;
         int frames = 0;
         try
@@ -83,7 +82,7 @@ internal static class DesktopGame
                 output.WriteLine(FormattableString.Invariant($"smoke: startup-ms={startup.ElapsedMilliseconds} font-load-ms={font.LoadTime.TotalMilliseconds:F0} glyphs={font.GlyphCount} audio={(audio.Ready ? "on" : "off")}"));
             }
 
-            while (!Raylib.WindowShouldClose() && !device.QuitRequested && (o.Frames is not int limit || frames < limit))
+            while (!Raylib.WindowShouldClose() && !device.QuitRequested && (o.Frames is not int limit || frames < limit) && figures?.Done != true)
             {
                 var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 feeder.Feed(engine.Input, box);
@@ -102,26 +101,49 @@ internal static class DesktopGame
                     (notice, noticeLeft) = (saveProblem, NoticeSeconds);
                 }
 
-                Raylib.BeginTextureMode(canvas);
+                Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
-                if (engine.ActiveScene is Scene scene)
+                Scene? scene = engine.ActiveScene;
+                if (scene is not null)
                 {
                     drawList.Build(scene);
-                    renderer.Draw(drawList.Commands);
                 }
 
-                if (notice is not null && noticeLeft > 0)
+                bool showNotice = notice is not null && noticeLeft > 0;
+                DrawCanvas(renderer, box, scene is null ? null : drawList, showNotice ? notice : null, (float)Math.Min(1, noticeLeft));
+                if (o.Smoke && frames + 1 == o.Frames)
                 {
-                    renderer.DrawNotice(notice, (float)Math.Min(1, noticeLeft));
+                    if (o.WindowSnapshot is string windowPng)
+                    {
+                        Rlgl.DrawRenderBatchActive();
+                        CanvasSnapshot.WriteWindow(windowPng);
+                        output.WriteLine($"smoke: window-snapshot={Path.GetFullPath(windowPng)} window={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+                    }
+
+                    if (o.Snapshot is not null)
+                    {
+                        // The last frame once more, at 1:1 into the canvas texture.
+                        canvas = Raylib.LoadRenderTexture((int)Scene.CanvasWidth, (int)Scene.CanvasHeight);
+                        Raylib.BeginTextureMode(canvas);
+                        Raylib.ClearBackground(Color.Black);
+                        DrawCanvas(renderer, new Letterbox(1, 0, 0), scene is null ? null : drawList, showNotice ? notice : null, (float)Math.Min(1, noticeLeft));
+                        Raylib.EndTextureMode();
+                    }
+                }
+
+                if (showNotice)
+                {
                     noticeLeft -= dt;
                 }
 
-                Raylib.EndTextureMode();
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.Black);
-                Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, Scene.CanvasWidth, -Scene.CanvasHeight), new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0, Color.White);
                 Raylib.EndDrawing();
+                figures?.FrameDrawn();
                 frames++;
+            }
+
+            if (figures is not null)
+            {
+                output.WriteLine($"run: {figures.Summary(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())} scene={engine.ActiveScene?.Name ?? "none"}");
             }
 
             if (o.Smoke)
@@ -167,9 +189,31 @@ internal static class DesktopGame
             audio.Dispose();
             font.Dispose();
             sprites.Dispose();
-            Raylib.UnloadRenderTexture(canvas);
+            if (canvas.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(canvas);
+            }
+
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Draws the frame's canvas into the bound target through the box: the scene, then a
+    /// host notice over it.</summary>
+    private static void DrawCanvas(Renderer renderer, Letterbox box, DrawList? drawList, string? notice, float noticeAlpha)
+    {
+        renderer.Begin(box);
+        if (drawList is not null)
+        {
+            renderer.Draw(drawList.Commands);
+        }
+
+        if (notice is not null)
+        {
+            renderer.DrawNotice(notice, noticeAlpha);
+        }
+
+        renderer.End();
     }
 
     /// <summary>The developer options' commands, once the start scene has run its first frame:

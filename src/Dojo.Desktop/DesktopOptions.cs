@@ -24,10 +24,15 @@ internal sealed record DesktopOptions
           --scene Title|Main start in this scene (developer option; default: Title)
           --frames N         run N frames and exit (smoke test)
           --snapshot FILE    with --frames: write the last frame's canvas as a PNG file
+          --window-snapshot FILE
+                             with --frames: write what the window shows after the last frame
+                             as a PNG file (the canvas as drawn at the window's size)
           --hunt N           with --scene Main: show dungeon N's region map (1..80) once the scene
                              has started (developer option, for snapshots)
           --message N        with --scene Main: show pop-up message N (1..64) once the scene has
                              started (developer option, for snapshots)
+          --seconds S        run S seconds at the game's own pace, then print the start time,
+                             the CPU time and the allocations per frame and exit (benchmark)
           --help             show this text
         """;
 
@@ -49,11 +54,17 @@ internal sealed record DesktopOptions
 
     public string? Snapshot { get; init; }
 
+    /// <summary>Where a smoke run writes the window's picture after its last frame.</summary>
+    public string? WindowSnapshot { get; init; }
+
     /// <summary>The dungeon (1..80) whose region map is shown once the start scene has started.</summary>
     public int? Hunt { get; init; }
 
     /// <summary>The pop-up message (1..64) shown once the start scene has started.</summary>
     public int? Message { get; init; }
+
+    /// <summary>A timed run: this many seconds from the first drawn frame, then its figures.</summary>
+    public double? Seconds { get; init; }
 
     public bool Help { get; init; }
 
@@ -183,6 +194,19 @@ internal sealed record DesktopOptions
                         break;
                     }
 
+                case "--window-snapshot":
+                    {
+                        string? v = Value();
+                        if (string.IsNullOrWhiteSpace(v) || !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        {
+                            error = $"--window-snapshot needs a file name ending in .png (got '{v ?? string.Empty}')";
+                            return null;
+                        }
+
+                        o = o with { WindowSnapshot = v };
+                        break;
+                    }
+
                 case "--hunt":
                     {
                         string? v = Value();
@@ -209,10 +233,29 @@ internal sealed record DesktopOptions
                         break;
                     }
 
+                case "--seconds":
+                    {
+                        string? v = Value();
+                        if (v is null || !double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double sec) || sec < 1 || sec > 3600)
+                        {
+                            error = $"--seconds needs a number of seconds from 1 to 3600 (got '{v ?? string.Empty}')";
+                            return null;
+                        }
+
+                        o = o with { Seconds = sec };
+                        break;
+                    }
+
                 default:
                     error = $"unknown option '{a}'";
                     return null;
             }
+        }
+
+        if (o.WindowSnapshot is not null && o.Frames is null)
+        {
+            error = "--window-snapshot needs --frames (the snapshot is taken after the last frame)";
+            return null;
         }
 
         if (o.Snapshot is not null && o.Frames is null)

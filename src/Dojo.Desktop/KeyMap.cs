@@ -1,16 +1,18 @@
+using System.Collections.Immutable;
 using Dojo.Platform;
 using Raylib_cs;
 
 namespace Dojo.Desktop;
 
-/// <summary>The raylib keys that feed the game's keys (the keypad's Enter counts as Enter).</summary>
+/// <summary>The raylib keys that feed the game's keys (the keypad's Enter counts as Enter). An
+/// immutable array, so a walk over it each frame allocates nothing.</summary>
 internal static class KeyMap
 {
-    public static readonly IReadOnlyList<(KeyboardKey Raylib, Key Game)> Keys = Build();
+    public static readonly ImmutableArray<(KeyboardKey Raylib, Key Game)> Keys = Build();
 
-    private static List<(KeyboardKey, Key)> Build()
+    private static ImmutableArray<(KeyboardKey, Key)> Build()
     {
-        var keys = new List<(KeyboardKey, Key)>();
+        var keys = ImmutableArray.CreateBuilder<(KeyboardKey, Key)>();
         for (int i = 0; i < 26; i++)
         {
             keys.Add((KeyboardKey.A + i, Key.A + i));
@@ -27,7 +29,7 @@ internal static class KeyMap
             keys.Add((KeyboardKey.F1 + i, Key.F1 + i));
         }
 
-        keys.AddRange(
+        keys.AddRange((ReadOnlySpan<(KeyboardKey, Key)>)
         [
             (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
             (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete),
@@ -37,6 +39,6 @@ internal static class KeyMap
             (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
             (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
         ]);
-        return keys;
+        return keys.ToImmutable();
     }
 }

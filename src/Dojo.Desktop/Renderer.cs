@@ -1,19 +1,23 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Dojo.Desktop.Fonts;
 using Dojo.Platform;
 using Raylib_cs;
 
 namespace Dojo.Desktop;
 
-/// <summary>Executes a frame's draw list, in order, into the canvas (the bound render texture):
-/// sprites by name (tint, rotation, mirror, fill, clip) and texts. Sprites are premultiplied, texts
-/// straight alpha; both blends keep the canvas opaque.</summary>
+/// <summary>Executes a frame's draw list, in order, straight into the window through the letterbox
+/// transform (or, for a snapshot, into the canvas render texture at 1:1): sprites by name (tint,
+/// rotation, mirror, fill, clip) and texts. Sprites and the font atlases are both premultiplied, so
+/// one blend serves both and the batch is not flushed between a sprite and a text; opaque pictures
+/// are drawn with blending off. Everything is clipped to the canvas, so nothing spills into the bars.</summary>
 internal sealed class Renderer
 {
     private readonly SpriteCache sprites;
     private readonly GameFont font;
     private Blend blend = Blend.None;
     private RectF? scissor;
+    private Letterbox box = new(1, 0, 0);
 
     public Renderer(SpriteCache sprites, GameFont font)
     {
@@ -25,40 +29,63 @@ internal sealed class Renderer
     {
         None,
         Premultiplied,
-        Straight,
+        Opaque,
     }
 
     /// <summary>Clamps a float colour to bytes, which only happens here, when it is drawn.</summary>
     public static Color ToColor(Color4 c) => new(Color4.ToByte(c.R), Color4.ToByte(c.G), Color4.ToByte(c.B), Color4.ToByte(c.A));
 
-    /// <summary>Draws the commands; the caller has begun texture mode on the canvas.</summary>
-    public void Draw(IReadOnlyList<DrawCommand> commands)
+    /// <summary>Starts drawing the canvas into the bound target (the window, or the canvas render
+    /// texture with a box of scale 1): canvas units are mapped through the box from here to <see cref="End"/>.</summary>
+    public void Begin(Letterbox target)
     {
-        foreach (DrawCommand c in commands)
+        box = target;
+        font.Snap = target;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(target.OffsetX, target.OffsetY, 0);
+        Rlgl.Scalef(target.Scale, target.Scale, 1);
+        UseBlend(Blend.Premultiplied);
+    }
+
+    /// <summary>Ends the drawing begun by <see cref="Begin"/>.</summary>
+    public void End()
+    {
+        SetScissor(null);
+        UseBlend(Blend.None);
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>Draws the commands, between <see cref="Begin"/> and <see cref="End"/>.</summary>
+    public void Draw(List<DrawCommand> commands)
+    {
+        ReadOnlySpan<DrawCommand> all = CollectionsMarshal.AsSpan(commands);
+        for (int i = 0; i < all.Length; i++)
         {
+            ref readonly DrawCommand c = ref all[i];
             if (c.Kind == DrawKind.Text && c.Text.Length > 0)
             {
-                font.Prepare(c.Text, c.FontSize);
+                font.Prepare(c);
             }
         }
 
         font.Commit();
-        foreach (DrawCommand c in commands)
+        for (int i = 0; i < all.Length; i++)
         {
-            SetScissor(c.Clip);
+            ref readonly DrawCommand c = ref all[i];
+            SetScissor(c.Clip ?? RectF.Canvas);
             if (c.Kind == DrawKind.Sprite)
             {
                 DrawSprite(c);
             }
             else if (c.Text.Length > 0)
             {
-                UseBlend(Blend.Straight);
+                UseBlend(Blend.Premultiplied);
                 font.Draw(c);
             }
         }
 
-        SetScissor(null);
-        UseBlend(Blend.None);
+        font.EndFrame();
     }
 
     /// <summary>Draws a host message over the canvas (for instance a save problem).</summary>
@@ -66,15 +93,15 @@ internal sealed class Renderer
     {
         const float size = 30;
         const float width = 1360;
-        SetScissor(null);
-        font.Prepare(text, size);
+        SetScissor(RectF.Canvas);
+        var measure = new DrawCommand(DrawKind.Text, new RectF(960 - (width / 2), 60, width, 0), new Color4(1, 0.9f, 0.75f, alpha), Text: text, FontSize: size, Align: TextAlign.Center, Wrap: true);
+        font.Prepare(measure);
         font.Commit();
-        float height = font.Height(text, size, width);
+        float height = font.Height(measure);
         var panel = new RectF(960 - (width / 2) - 40, 30, width + 80, height + 60);
         DrawSprite(new DrawCommand(DrawKind.Sprite, panel, new Color4(1, 1, 1, alpha), "panel_dark"));
-        UseBlend(Blend.Straight);
-        font.Draw(new DrawCommand(DrawKind.Text, new RectF(960 - (width / 2), 60, width, height), new Color4(1, 0.9f, 0.75f, alpha), Text: text, FontSize: size, Align: TextAlign.Center, Wrap: true));
-        UseBlend(Blend.None);
+        UseBlend(Blend.Premultiplied);
+        font.Draw(measure with { Rect = measure.Rect with { Height = height } });
     }
 
     private void DrawSprite(in DrawCommand c)
@@ -91,9 +118,11 @@ internal sealed class Renderer
             return;
         }
 
-        UseBlend(Blend.Premultiplied);
         Color tint = Premultiplied(c.Color);
         SpriteTexture? tex = sprites.Get(c.Sprite);
+
+        // An opaque picture drawn whole and unturned covers what lies below: no blending needed.
+        UseBlend(tex is { Opaque: true } && tint.A == 255 && !filled && c.Rotation == 0 && tex.Slice == 0 ? Blend.Opaque : Blend.Premultiplied);
         if (tex is null)
         {
             Rlgl.DrawRenderBatchActive();
@@ -110,6 +139,12 @@ internal sealed class Renderer
         if (tex.Slice > 0)
         {
             DrawSliced(tex, c, tint, filled);
+            return;
+        }
+
+        if (tex.Tiles is TileMap tiles && !filled && c.Rotation == 0 && !c.FlipX)
+        {
+            DrawTiled(tex.Texture, tiles, r, tint);
             return;
         }
 
@@ -130,6 +165,53 @@ internal sealed class Renderer
         var dest = new Rectangle(centre.X, centre.Y, r.Width * fx, r.Height * fy);
         var origin = new Vector2(centre.X - (r.X + subX), centre.Y - (r.Y + subY));
         Raylib.DrawTexturePro(tex.Texture, src, dest, origin, -c.Rotation, tint);
+    }
+
+    /// <summary>A large picture by its tiles: the opaque runs of each row unblended (when the tint
+    /// is), then the mixed ones blended; empty tiles are not drawn at all.</summary>
+    private void DrawTiled(Texture2D tex, TileMap tiles, RectF r, Color tint)
+    {
+        float sx = r.Width / tex.Width;
+        float sy = r.Height / tex.Height;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            byte wanted = pass == 0 ? TileMap.Solid : TileMap.Mixed;
+            if (pass == 0 && tint.A != 255)
+            {
+                continue;
+            }
+
+            UseBlend(pass == 0 ? Blend.Opaque : Blend.Premultiplied);
+            for (int row = 0; row < tiles.Rows; row++)
+            {
+                int column = 0;
+                while (column < tiles.Columns)
+                {
+                    byte kind = tiles[column, row];
+                    bool mine = kind == wanted || (pass == 1 && tint.A != 255 && kind == TileMap.Solid);
+                    if (!mine)
+                    {
+                        column++;
+                        continue;
+                    }
+
+                    int start = column;
+                    while (column < tiles.Columns && (tiles[column, row] == kind))
+                    {
+                        column++;
+                    }
+
+                    // Edges from one formula, so neighbouring runs meet without a seam.
+                    float x0 = start * tiles.Size;
+                    float x1 = Math.Min(tex.Width, column * tiles.Size);
+                    float y0 = row * tiles.Size;
+                    float y1 = Math.Min(tex.Height, (row + 1) * tiles.Size);
+                    var src = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+                    var dest = new Rectangle(r.X + (x0 * sx), r.Y + (y0 * sy), (x1 - x0) * sx, (y1 - y0) * sy);
+                    Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, tint);
+                }
+            }
+        }
     }
 
     private void DrawSliced(SpriteTexture tex, in DrawCommand c, Color tint, bool filled)
@@ -233,7 +315,8 @@ internal sealed class Renderer
         Raylib.DrawRectanglePro(new Rectangle(r.Center.X, r.Center.Y, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), -rotation, tint);
     }
 
-    private static Color Premultiplied(Color4 c)
+    /// <summary>A colour as drawn with the premultiplied blend: clamped, then multiplied by its alpha.</summary>
+    public static Color Premultiplied(Color4 c)
     {
         // Each channel is clamped as drawn first, then multiplied by the clamped alpha.
         float a = Math.Clamp(c.A, 0f, 1f);
@@ -252,20 +335,26 @@ internal sealed class Renderer
         }
 
         Rlgl.DrawRenderBatchActive();
-        if (blend != Blend.None)
+        if (blend == Blend.Opaque)
         {
-            Raylib.EndBlendMode();
+            Rlgl.EnableColorBlend();
         }
 
         blend = wanted;
-        if (wanted == Blend.None)
+        if (wanted == Blend.Opaque)
         {
+            Rlgl.DisableColorBlend();
             return;
         }
 
-        // Colour by the mode; the canvas's alpha always stays covered (src + dst * (1 - src)).
-        int srcRgb = wanted == Blend.Premultiplied ? Rlgl.ONE : Rlgl.SRC_ALPHA;
-        Rlgl.SetBlendFactorsSeparate(srcRgb, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        if (wanted == Blend.None)
+        {
+            Raylib.EndBlendMode();
+            return;
+        }
+
+        // Premultiplied colour; the target's alpha always stays covered (src + dst * (1 - src)).
+        Rlgl.SetBlendFactorsSeparate(Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
@@ -285,10 +374,11 @@ internal sealed class Renderer
         scissor = clip;
         if (clip is RectF r)
         {
-            int x0 = (int)MathF.Floor(r.X);
-            int y0 = (int)MathF.Floor(r.Y);
-            int x1 = (int)MathF.Ceiling(r.Right);
-            int y1 = (int)MathF.Ceiling(r.Bottom);
+            // The scissor is in target pixels, past the transform.
+            int x0 = (int)MathF.Floor((r.X * box.Scale) + box.OffsetX);
+            int y0 = (int)MathF.Floor((r.Y * box.Scale) + box.OffsetY);
+            int x1 = (int)MathF.Ceiling((r.Right * box.Scale) + box.OffsetX);
+            int y1 = (int)MathF.Ceiling((r.Bottom * box.Scale) + box.OffsetY);
             Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         }
     }

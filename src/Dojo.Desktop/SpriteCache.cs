@@ -82,7 +82,7 @@ internal sealed unsafe class SpriteCache : IDisposable
         // A map's other picture is wanted in the same frame: it is painted on a worker meanwhile.
         _ = Prewarm(SpriteBook.ShownWith(own).Where(n => !textures.ContainsKey(n)));
         Painter picture = painting.TryRemove(own, out Lazy<Painter>? ahead) ? ahead.Value : Render(recipe);
-        t = new SpriteTexture(Upload(picture), recipe.Slice);
+        t = new SpriteTexture(Upload(picture, out bool opaque, out TileMap? tiles), recipe.Slice, opaque, tiles);
         textures[own] = t;
         textures[name] = t;
         return t;
@@ -107,10 +107,14 @@ internal sealed unsafe class SpriteCache : IDisposable
         return p;
     }
 
-    /// <summary>Makes a GPU texture of painted pixels, mipmapped and filtered for any drawn size.</summary>
-    internal static Texture2D Upload(Painter painted)
+    /// <summary>Makes a GPU texture of painted pixels. A full-canvas picture (a backdrop) is only ever
+    /// drawn at the canvas's own size: it is sampled bilinear from its one level, as the canvas itself
+    /// is scaled into the window; any other sprite is mipmapped and filtered for any drawn size.</summary>
+    internal static Texture2D Upload(Painter painted, out bool opaque, out TileMap? tiles)
     {
         byte[] bytes = painted.ToPremultipliedBytes();
+        opaque = IsOpaque(bytes);
+        tiles = !opaque && painted.Width >= Dojo.Platform.Scene.CanvasWidth ? TileMap.Of(bytes, painted.Width, painted.Height, 60) : null;
         Texture2D tex;
         fixed (byte* data = bytes)
         {
@@ -118,9 +122,30 @@ internal sealed unsafe class SpriteCache : IDisposable
             tex = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        if (painted.Width >= Dojo.Platform.Scene.CanvasWidth)
+        {
+            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        }
+        else
+        {
+            Raylib.GenTextureMipmaps(ref tex);
+            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        }
+
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
+    }
+
+    private static bool IsOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }

@@ -1,10 +1,11 @@
+using System.Numerics;
 using Dojo.Platform;
 using Raylib_cs;
 
 namespace Dojo.Desktop;
 
-/// <summary>The game's window requests: a size change resizes the window; full screen is taken only
-/// when the player allowed it on the command line.</summary>
+/// <summary>The game's window requests: a size change resizes the window and keeps it whole on its
+/// monitor; full screen is taken only when the player allowed it on the command line.</summary>
 internal sealed class WindowControl(bool fullScreenAllowed, bool smoke) : IWindowControl
 {
     public void Resize(int width, int height, bool fullScreen)
@@ -20,23 +21,48 @@ internal sealed class WindowControl(bool fullScreenAllowed, bool smoke) : IWindo
             Raylib.ToggleFullscreen();
         }
 
-        if (!wantFull)
+        if (wantFull)
         {
-            (int w, int h) = FitToMonitor(width, height);
-            Raylib.SetWindowSize(w, h);
+            return;
+        }
+
+        int monitor = Raylib.GetCurrentMonitor();
+        Vector2 at = Raylib.GetMonitorPosition(monitor);
+        var screen = new Rect((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        (int w, int h) = Letterbox.FitWithin(width, height, screen.Width * 9 / 10, screen.Height * 9 / 10);
+        Vector2 pos = Raylib.GetWindowPosition();
+        var before = new Rect((int)pos.X, (int)pos.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.SetWindowSize(w, h);
+        (int x, int y) = Place(before, w, h, screen);
+        if ((x, y) != (before.X, before.Y))
+        {
+            Raylib.SetWindowPosition(x, y);
         }
     }
 
-    /// <summary>A requested window larger than nine tenths of the monitor is scaled down, keeping its
-    /// shape, so a 1920x1080 request still fits a laptop screen with its title bar.</summary>
-    private static (int Width, int Height) FitToMonitor(int width, int height)
+    /// <summary>Where a window of a new size goes: centred on its monitor when it grows, else where
+    /// it was, moved only as far as needed to lie whole on the monitor (an unknown monitor of size 0
+    /// leaves it where it was).</summary>
+    internal static (int X, int Y) Place(Rect before, int width, int height, Rect monitor)
     {
-        int monitor = Raylib.GetCurrentMonitor();
-        int mw = Raylib.GetMonitorWidth(monitor);
-        int mh = Raylib.GetMonitorHeight(monitor);
-        return Letterbox.FitWithin(width, height, mw * 9 / 10, mh * 9 / 10);
+        if (monitor.Width <= 0 || monitor.Height <= 0)
+        {
+            return (before.X, before.Y);
+        }
+
+        if (width > before.Width || height > before.Height)
+        {
+            return (monitor.X + ((monitor.Width - width) / 2), monitor.Y + ((monitor.Height - height) / 2));
+        }
+
+        int x = Math.Max(monitor.X, Math.Min(before.X, monitor.X + monitor.Width - width));
+        int y = Math.Max(monitor.Y, Math.Min(before.Y, monitor.Y + monitor.Height - height));
+        return (x, y);
     }
 
     /// <summary>Frame pacing (no positive rate means the usual 60); a smoke run draws as fast as it can.</summary>
     public void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(smoke ? 0 : fps > 0 ? fps : 60);
+
+    /// <summary>A rectangle of whole screen pixels.</summary>
+    internal readonly record struct Rect(int X, int Y, int Width, int Height);
 }

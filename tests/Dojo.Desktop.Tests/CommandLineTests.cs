@@ -64,6 +64,10 @@ public sealed class CommandLineTests
     [InlineData("--snapshot needs a file name ending in .png", "--frames", "2", "--snapshot", "a.bmp")]
     [InlineData("--snapshot needs --frames", "--snapshot", "a.png")]
     [InlineData("--data needs", "--data", "--fullscreen")]
+    [InlineData("--seconds needs", "--seconds", "0")]
+    [InlineData("--seconds needs", "--seconds", "ten")]
+    [InlineData("--window-snapshot needs --frames", "--window-snapshot", "a.png")]
+    [InlineData("--window-snapshot needs a file name ending in .png", "--frames", "2", "--window-snapshot", "a.bmp")]
     public void A_mistake_is_named(string message, params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out string? error));

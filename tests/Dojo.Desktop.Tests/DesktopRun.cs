@@ -36,6 +36,28 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
 
     public static DesktopRun Start(params string[] args)
     {
+        using Process p = Launch(args);
+        Task<string> output = p.StandardOutput.ReadToEndAsync();
+        Task<string> errors = p.StandardError.ReadToEndAsync();
+        return Finish(p, output, errors, args);
+    }
+
+    /// <summary>Waits for a launched game to end and gives what it printed.</summary>
+    public static DesktopRun Finish(Process p, Task<string> output, Task<string> errors, string[] args)
+    {
+        if (!p.WaitForExit(Timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not finish within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
+        }
+
+        p.WaitForExit();
+        return new DesktopRun(p.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the game in its own process without waiting for it.</summary>
+    public static Process Launch(params string[] args)
+    {
         Assert.True(File.Exists(Program), $"the game is not built beside the tests: {Program}");
         string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         var start = new ProcessStartInfo(string.IsNullOrEmpty(host) || !File.Exists(host) ? "dotnet" : host)
@@ -51,17 +73,7 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
             start.ArgumentList.Add(a);
         }
 
-        using Process p = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-        Task<string> output = p.StandardOutput.ReadToEndAsync();
-        Task<string> errors = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(Timeout))
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not finish within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
-        }
-
-        p.WaitForExit();
-        return new DesktopRun(p.ExitCode, output.Result, errors.Result);
+        return Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
     }
 
     /// <summary>A smoke run: N frames, then the canvas as a PNG in the snapshot folder.</summary>
@@ -76,10 +88,10 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
         return (run, PngImage.Load(png), png);
     }
 
-    /// <summary>A value the game reported on a "smoke:" line as key=value.</summary>
+    /// <summary>A value the game reported on a "smoke:" or "run:" line as key=value.</summary>
     public string? Value(string key)
     {
-        Match m = Regex.Match(Output, $@"^smoke:.*\b{Regex.Escape(key)}=(\S+)", RegexOptions.Multiline);
+        Match m = Regex.Match(Output, $@"^(?:smoke|run):.*\b{Regex.Escape(key)}=(\S+)", RegexOptions.Multiline);
         return m.Success ? m.Groups[1].Value : null;
     }
 

@@ -39,7 +39,11 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Opens the device and starts making every clip; falls back to silence without a device.</summary>
     public static RaylibAudio Open(Action<string> log)
     {
+        // Probing for a device is noisy when there is none: the game says it once, in its own words.
+        AlsaErrors.Mute();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             log("no audio device: the game runs silent");

@@ -32,23 +32,57 @@ internal sealed unsafe class BakedFont : IDisposable
 
     public int AtlasHeight => Font.Texture.Height;
 
-    /// <summary>Bakes the codepoints from the font file at the size, with mipmaps and trilinear
-    /// filtering so the text stays smooth at any drawn size.</summary>
+    /// <summary>Bakes the codepoints from the font file at the size into a premultiplied atlas (the
+    /// blend the sprites use), with mipmaps and trilinear filtering so the text stays smooth at any
+    /// drawn size.</summary>
     public static BakedFont Bake(byte[] ttf, int size, IEnumerable<int> codepoints)
     {
+        const int Padding = 4;
         var set = new HashSet<int>(codepoints);
         int[] cps = [.. set.Order()];
-        Font font;
+        GlyphInfo* glyphs;
         fixed (byte* data = ttf)
         fixed (int* cp = cps)
-        fixed (byte* type = ".ttf\0"u8)
         {
-            font = Raylib.LoadFontFromMemory((sbyte*)type, data, ttf.Length, size, cp, cps.Length);
+            glyphs = Raylib.LoadFontData(data, ttf.Length, size, cp, cps.Length, FontType.Default);
         }
 
-        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Glyphs == null)
+        if (glyphs == null)
         {
             throw new InvalidOperationException($"the font could not be baked at {size} px");
+        }
+
+        Rectangle* recs = null;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, size, Padding, 0);
+        for (int i = 0; i < cps.Length; i++)
+        {
+            // The glyphs' own images are not needed once the atlas holds them.
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+
+        if (atlas.Data == null || recs == null || atlas.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            Raylib.UnloadImage(atlas);
+            Raylib.UnloadFontData(glyphs, cps.Length);
+            Raylib.MemFree(recs);
+            throw new InvalidOperationException($"the font atlas could not be made at {size} px");
+        }
+
+        // Grey and alpha: white glyphs premultiplied are grey = alpha.
+        byte* px = (byte*)atlas.Data;
+        int count = atlas.Width * atlas.Height;
+        for (int i = 0; i < count; i++)
+        {
+            px[2 * i] = px[(2 * i) + 1];
+        }
+
+        var font = new Font { BaseSize = size, GlyphCount = cps.Length, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs, Texture = Raylib.LoadTextureFromImage(atlas) };
+        Raylib.UnloadImage(atlas);
+        if (font.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            throw new InvalidOperationException($"the font atlas could not be uploaded at {size} px");
         }
 
         Raylib.GenTextureMipmaps(ref font.Texture);

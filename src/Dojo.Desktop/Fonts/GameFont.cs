@@ -28,8 +28,10 @@ internal sealed class GameFont : IDisposable
     private readonly HashSet<int> pendingLarge = [];
     private readonly HashSet<int> lacking = [];
     private readonly HashSet<int> unbaked = [];
+    private readonly Dictionary<LayoutKey, Layout> layouts = [];
     private BakedFont normal;
     private BakedFont large;
+    private int frame;
 
     private GameFont(byte[] ttf, FontCoverage coverage, BakedFont normal, BakedFont large, TimeSpan loadTime)
     {
@@ -54,6 +56,12 @@ internal sealed class GameFont : IDisposable
     public IReadOnlyCollection<int> Missing => lacking.Concat(unbaked).Distinct().ToList();
 
     public Action<string>? Log { get; set; }
+
+    /// <summary>The transform the texts are drawn through: a line starts on a whole pixel of the target.</summary>
+    public Letterbox Snap { get; set; } = new(1, 0, 0);
+
+    /// <summary>How many texts are laid out and kept (a text is laid out again only when it changes).</summary>
+    public int LayoutCount => layouts.Count;
 
     /// <summary>The shipped font file beside the program.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName);
@@ -110,8 +118,18 @@ internal sealed class GameFont : IDisposable
         return new GameFont(ttf, coverage, normal, large, watch.Elapsed);
     }
 
+    /// <summary>Notes the codepoints of a text about to be drawn; new ones are baked by <see cref="Commit"/>.
+    /// A text already laid out had its codepoints noted then.</summary>
+    public void Prepare(in DrawCommand c)
+    {
+        if (!layouts.ContainsKey(Key(c)))
+        {
+            Prepare(c.Text, SizeOf(c));
+        }
+    }
+
     /// <summary>Notes the codepoints of a text about to be drawn; new ones are baked by <see cref="Commit"/>.</summary>
-    public void Prepare(string text, float size)
+    private void Prepare(string text, float size)
     {
         bool big = size >= LargeFrom;
         BakedFont f = big ? large : normal;
@@ -153,14 +171,15 @@ internal sealed class GameFont : IDisposable
     }
 
     /// <summary>Draws a text command: wrapped (if asked) to the rectangle's width, aligned in it.
-    /// Large texts get a soft shadow so titles stand off the backdrop.</summary>
+    /// Large texts get a soft shadow so titles stand off the backdrop. The tint is premultiplied, as
+    /// the atlases are.</summary>
     public void Draw(in DrawCommand c)
     {
-        float size = c.FontSize > 0 ? c.FontSize : 36;
+        float size = SizeOf(c);
         BakedFont f = size >= LargeFrom ? large : normal;
         float scale = size / f.Size;
         string text = c.Text;
-        List<TextLine> lines = TextLayout.Lines(text, c.Rect.Width, c.Wrap, cp => AdvanceOf(f, cp) * scale);
+        List<TextLine> lines = LinesOf(c);
         float lineHeight = size * LineSpacing;
         float blockHeight = size + ((lines.Count - 1) * lineHeight);
         float top = c.VAlign switch
@@ -170,7 +189,7 @@ internal sealed class GameFont : IDisposable
             _ => c.Rect.Y + ((c.Rect.Height - blockHeight) / 2),
         };
 
-        Color tint = Renderer.ToColor(c.Color);
+        Color tint = Renderer.Premultiplied(c.Color);
         if (tint.A == 0)
         {
             return;
@@ -178,20 +197,36 @@ internal sealed class GameFont : IDisposable
 
         if (f == large)
         {
-            var shadow = new Color((byte)30, (byte)14, (byte)10, (byte)(tint.A * 0.45f));
+            Color shadow = Renderer.Premultiplied(new Color4(30 / 255f, 14 / 255f, 10 / 255f, tint.A * 0.45f / 255f));
             DrawLines(f, text, lines, c, top + (size * 0.045f), scale, lineHeight, shadow, size * 0.03f);
         }
 
         DrawLines(f, text, lines, c, top, scale, lineHeight, tint, 0);
     }
 
-    /// <summary>The height a text takes when wrapped to a width (its codepoints must be prepared).</summary>
-    public float Height(string text, float size, float width)
+    /// <summary>The height a text command takes (its codepoints must be prepared).</summary>
+    public float Height(in DrawCommand c)
     {
-        BakedFont f = size >= LargeFrom ? large : normal;
-        float scale = size / f.Size;
-        int lines = TextLayout.Lines(text, width, true, cp => AdvanceOf(f, cp) * scale).Count;
-        return size + ((lines - 1) * size * LineSpacing);
+        float size = SizeOf(c);
+        return size + ((LinesOf(c).Count - 1) * size * LineSpacing);
+    }
+
+    /// <summary>Ends a frame: when many texts are kept, those not drawn for a second are let go.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (layouts.Count <= 256)
+        {
+            return;
+        }
+
+        foreach ((LayoutKey key, Layout layout) in layouts)
+        {
+            if (frame - layout.Frame > 60)
+            {
+                layouts.Remove(key);
+            }
+        }
     }
 
     public void Dispose()
@@ -211,8 +246,8 @@ internal sealed class GameFont : IDisposable
                 TextAlign.Right => c.Rect.Right - line.Width,
                 _ => c.Rect.X + ((c.Rect.Width - line.Width) / 2),
             };
-            x = MathF.Round(x + dx);
-            float ly = MathF.Round(y);
+            x = SnapX(x + dx);
+            float ly = SnapY(y);
             int i = line.Start;
             int end = line.Start + line.Length;
             while (i < end)
@@ -243,6 +278,32 @@ internal sealed class GameFont : IDisposable
         }
     }
 
+    private static float SizeOf(in DrawCommand c) => c.FontSize > 0 ? c.FontSize : 36;
+
+    /// <summary>Lines do not depend on the width of a text that does not wrap.</summary>
+    private static LayoutKey Key(in DrawCommand c) => new(c.Text, SizeOf(c), c.Wrap, c.Wrap ? c.Rect.Width : 0);
+
+    private float SnapX(float x) => (MathF.Round((x * Snap.Scale) + Snap.OffsetX) - Snap.OffsetX) / Snap.Scale;
+
+    private float SnapY(float y) => (MathF.Round((y * Snap.Scale) + Snap.OffsetY) - Snap.OffsetY) / Snap.Scale;
+
+    /// <summary>The text's lines, laid out when it is first drawn with its size and wrap width.</summary>
+    private List<TextLine> LinesOf(in DrawCommand c)
+    {
+        LayoutKey key = Key(c);
+        if (layouts.TryGetValue(key, out Layout? kept))
+        {
+            kept.Frame = frame;
+            return kept.Lines;
+        }
+
+        BakedFont f = key.Size >= LargeFrom ? large : normal;
+        float scale = key.Size / f.Size;
+        List<TextLine> lines = TextLayout.Lines(c.Text, c.Rect.Width, c.Wrap, cp => AdvanceOf(f, cp) * scale);
+        layouts[key] = new Layout(lines) { Frame = frame };
+        return lines;
+    }
+
     private static float AdvanceOf(BakedFont f, int codepoint) =>
         f.TryGlyph(codepoint == '\t' ? ' ' : codepoint, out int g) ? f.Advance(g) : 0;
 
@@ -252,8 +313,20 @@ internal sealed class GameFont : IDisposable
         BakedFont baked = BakedFont.Bake(ttf, old.Size, old.Codepoints.Concat(pending));
         old.Dispose();
         Rebakes++;
+
+        // Lines were measured with the old atlas's glyphs.
+        layouts.Clear();
         Log?.Invoke($"font atlas {old.Size} px rebaked with {pending.Count} more glyphs in {watch.ElapsedMilliseconds} ms");
         pending.Clear();
         return baked;
+    }
+
+    private readonly record struct LayoutKey(string Text, float Size, bool Wrap, float Width);
+
+    private sealed class Layout(List<TextLine> lines)
+    {
+        public List<TextLine> Lines { get; } = lines;
+
+        public int Frame { get; set; }
     }
 }

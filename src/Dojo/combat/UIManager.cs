@@ -15,8 +15,18 @@ public sealed class UIManager : Component
 
     protected internal override void Update() => UpdateGoldText();
 
-    public void UpdateGoldText() =>
-        GoldText.Value = NumberText.ThreeGroup(DataCtrl.dataCtrl.gold, DataCtrl.dataCtrl.LanguageSetting == 1);
+    private (double Gold, bool Korean)? shown;
+
+    /// <summary>Writes the gold counter; the text is formatted again only when the gold or the language changed.</summary>
+    public void UpdateGoldText()
+    {
+        (double Gold, bool Korean) now = (DataCtrl.dataCtrl.gold, DataCtrl.dataCtrl.LanguageSetting == 1);
+        if (shown != now || GoldText.Value.Length == 0)
+        {
+            shown = now;
+            GoldText.Value = NumberText.ThreeGroup(now.Gold, now.Korean);
+        }
+    }
 
     internal static void BuildUi(Scene scene, UIManager ui)
     {
