@@ -16,7 +16,7 @@ public sealed class UIManager : Component
     protected internal override void Update() => UpdateGoldText();
 
     public void UpdateGoldText() =>
-        GoldText.Value = NumberText.ThreeGroup(DataCtrl.dataCtrl.gold, DataCtrl.dataCtrl.LanguageSetting == 1);
+        GoldText.Value = NumberText.ThreeGroup(DataCtrl.dataCtrl.gold, DataCtrl.IsKorean);
 
     internal static void BuildUi(Scene scene, UIManager ui)
     {
