@@ -4,7 +4,8 @@ using Dojo.State;
 
 namespace Dojo.Combat;
 
-/// <summary>The head-up display: the gold counter, rewritten every frame.</summary>
+/// <summary>The head-up display: the gold counter, rewritten every frame. Stand-in until the full
+/// display arrives with the warrior's health, the fever gauge and the gems.</summary>
 public sealed class UIManager : Component
 {
     public static UIManager uiManager = null!;

@@ -27,9 +27,6 @@ public static class NumberText
         .Select(k => double.Parse("1" + new string('0', 4 * k), CultureInfo.InvariantCulture))
         .ToArray();
 
-    /// <summary>The value of unit <paramref name="k"/> (0..12): 10^(4k).</summary>
-    public static double Unit(int k) => Units[k];
-
     /// <summary>The word or letter of unit <paramref name="k"/> (1..12).</summary>
     public static string UnitName(int k, bool korean) => korean ? KoreanUnits[k] : EnglishUnits[k];
 
