@@ -5,6 +5,9 @@ namespace Dojo.Frontend;
 /// <summary>The fixed texts of the title scene.</summary>
 internal static class TitleLabels
 {
+    /// <summary>The game's name over the picture; each language has its own text object.</summary>
+    public static LocalText GameTitle { get; } = new("더미 도장", "Dummy Dojo");
+
     /// <summary>The account panel's labels, by index of <see cref="TitleManager.TitleText"/>.</summary>
     public static IReadOnlyList<LocalText> TitleText { get; } =
     [

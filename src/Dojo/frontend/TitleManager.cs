@@ -109,9 +109,9 @@ public sealed class TitleManager : Component
         touchButton.Click += title.TouchScreen;
 
         title.TitleKR = ui.CreateChild("TitleKR", new Vector2(960, 300));
-        title.TitleKR.AddComponent(new Text { Value = "더미 도장", FontSize = 140, Color = Color4.FromRgb(0xFFE9B0), Size = new Vector2(1400, 200), RaycastTarget = false });
+        title.TitleKR.AddComponent(new Text { Value = TitleLabels.GameTitle.Korean, FontSize = 140, Color = Color4.FromRgb(0xFFE9B0), Size = new Vector2(1400, 200), RaycastTarget = false });
         title.TitleEN = ui.CreateChild("TitleEN", new Vector2(960, 300));
-        title.TitleEN.AddComponent(new Text { Value = "Dummy Dojo", FontSize = 140, Color = Color4.FromRgb(0xFFE9B0), Size = new Vector2(1400, 200), RaycastTarget = false });
+        title.TitleEN.AddComponent(new Text { Value = TitleLabels.GameTitle.English, FontSize = 140, Color = Color4.FromRgb(0xFFE9B0), Size = new Vector2(1400, 200), RaycastTarget = false });
 
         GameObject panel = ui.CreateChild("AccountPanel", new Vector2(960, 680));
         panel.AddComponent(new Image { Sprite = "panel", Size = new Vector2(900, 300), RaycastTarget = false, Color = new Color4(1, 1, 1, 0.9f) });
