@@ -3,6 +3,7 @@ using System.Globalization;
 using Dojo.Desktop.Art;
 using Dojo.Desktop.Audio;
 using Dojo.Desktop.Fonts;
+using Dojo.Dungeons;
 using Dojo.Platform;
 using Raylib_cs;
 
@@ -253,7 +254,7 @@ internal static class DesktopGame
     {
         string[] title = ["bg_title", "panel", "white"];
         string[] ground = o.Hunt is int dungeon
-            ? [$"bg_back/{Backdrops.Region(dungeon)}", $"bg_front/{Backdrops.Region(dungeon)}", "treasure_box"]
+            ? [$"bg_back/{DungeonRegions.MapOf(dungeon)}", $"bg_front/{DungeonRegions.MapOf(dungeon)}", "treasure_box"]
             : ["bg_back/0", "bg_front/0"];
         string[] main = [.. ground, "dummy/1", "warrior", "panel_dark", "coin"];
         return o.Scene == "Main" ? main.Concat(title) : title.Concat(main);

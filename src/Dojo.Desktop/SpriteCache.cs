@@ -5,8 +5,7 @@ using Raylib_cs;
 namespace Dojo.Desktop;
 
 /// <summary>The sprites as textures, painted from their routines on first use (or ahead of time on
-/// worker threads) and uploaded once; an old name and the sprite it stands for share one texture.
-/// A name no routine draws is reported once.</summary>
+/// worker threads) and uploaded once. A name no routine draws is reported once.</summary>
 internal sealed unsafe class SpriteCache : IDisposable
 {
     private readonly Dictionary<string, SpriteTexture?> textures = new(StringComparer.Ordinal);
@@ -33,7 +32,7 @@ internal sealed unsafe class SpriteCache : IDisposable
     public Task Prewarm(IEnumerable<string> names)
     {
         var queue = new List<Lazy<Painter>>();
-        foreach (string name in names.Select(SpriteBook.Resolve))
+        foreach (string name in names)
         {
             if (SpriteBook.Find(name) is SpriteRecipe recipe)
             {
@@ -63,14 +62,7 @@ internal sealed unsafe class SpriteCache : IDisposable
             return t;
         }
 
-        string own = SpriteBook.Resolve(name);
-        if (own != name && textures.TryGetValue(own, out t))
-        {
-            textures[name] = t;
-            return t;
-        }
-
-        SpriteRecipe? recipe = SpriteBook.Find(own);
+        SpriteRecipe? recipe = SpriteBook.Find(name);
         if (recipe is null)
         {
             textures[name] = null;
@@ -80,10 +72,9 @@ internal sealed unsafe class SpriteCache : IDisposable
         }
 
         // A map's other picture is wanted in the same frame: it is painted on a worker meanwhile.
-        _ = Prewarm(SpriteBook.ShownWith(own).Where(n => !textures.ContainsKey(n)));
-        Painter picture = painting.TryRemove(own, out Lazy<Painter>? ahead) ? ahead.Value : Render(recipe);
+        _ = Prewarm(SpriteBook.ShownWith(name).Where(n => !textures.ContainsKey(n)));
+        Painter picture = painting.TryRemove(name, out Lazy<Painter>? ahead) ? ahead.Value : Render(recipe);
         t = new SpriteTexture(Upload(picture, out bool opaque, out TileMap? tiles), recipe.Slice, opaque, tiles);
-        textures[own] = t;
         textures[name] = t;
         return t;
     }

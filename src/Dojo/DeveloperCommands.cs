@@ -12,7 +12,7 @@ public static class DeveloperCommands
     /// false (changing nothing) outside the main scene or for a dungeon outside 1..80.</summary>
     public static bool ShowDungeonMap(int dungeon)
     {
-        if (dungeon is < 1 or > 80 || Engine.Current.ActiveSceneIndex != 1)
+        if (dungeon < 1 || dungeon > DungeonRegions.DungeonCount || Engine.Current.ActiveSceneIndex != 1)
         {
             return false;
         }

@@ -68,6 +68,7 @@ public static class GameScenes
         area.AddComponent<CameraShake>();
         BGManager.BuildWorld(area, bg);
         click.ShakingArea = area;
+        // Stand-ins until the dummy and the warrior arrive with their own components and rigs.
         GameObject dummy = area.CreateChild("Dummy", new Vector2(260, 120));
         dummy.AddComponent(new SpriteRenderer { Sprite = "dummy", Frame = 1, Size = new Vector2(300, 420) });
         GameObject warrior = area.CreateChild("Player", new Vector2(-260, 140));

@@ -50,12 +50,10 @@ public sealed class SoundTests
     }
 
     [Fact]
-    public void The_book_holds_no_clip_the_game_does_not_name_and_old_names_answer_with_the_new_clip()
+    public void The_book_holds_no_clip_the_game_does_not_name()
     {
         Assert.Equal(AudioManager.AllClips.Order(StringComparer.Ordinal), ClipBook.Names.Order(StringComparer.Ordinal));
-        Assert.Equal(ClipBook.Render("Hit_Wood").Samples, ClipBook.Render("hitWood").Samples);
-        Assert.Equal("Hit_Wood", ClipBook.Resolve("hitWood"));
-        Assert.Null(ClipBook.Resolve("hit_wood"));
+        Assert.False(ClipBook.Has("hit_wood"));
         Assert.False(ClipBook.Has(""));
         Assert.Throws<KeyNotFoundException>(() => ClipBook.Render("NoSuchClip"));
     }

@@ -133,15 +133,6 @@ public sealed class SpriteBookTests
         }
     }
 
-    [Fact]
-    public void The_old_training_name_shows_the_training_ground_picture()
-    {
-        Assert.Same(SpriteBook.Find("bg_back/0"), SpriteBook.Find("bg_training"));
-        Assert.Equal("bg_back/0", SpriteBook.Resolve("bg_training"));
-        Assert.Equal("bg_back/3", SpriteBook.Resolve("bg_back/3"));
-        Assert.DoesNotContain("bg_training", SpriteBook.Names);
-    }
-
     [Theory]
     [InlineData("bg_back/9")]
     [InlineData("bg_front/9")]

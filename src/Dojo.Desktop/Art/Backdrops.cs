@@ -10,7 +10,7 @@ internal static class Backdrops
     public const int Height = 1080;
 
     /// <summary>The training ground and the eight regions.</summary>
-    public const int Count = 9;
+    public const int Count = Dojo.Dungeons.DungeonRegions.Count + 1;
 
     /// <summary>Below the figures' band, the middle of the bottom edge keeps its props lower than
     /// this, so that the feet stay in sight.</summary>
@@ -53,7 +53,4 @@ internal static class Backdrops
 
     /// <summary>The foreground of map 0..8; null for any other number.</summary>
     public static SpriteRecipe? Front(int map) => map is >= 0 and < Count ? Fronts[map] : null;
-
-    /// <summary>The region (1..8) whose pictures a dungeon (1..80) shows: ten dungeons a region.</summary>
-    public static int Region(int dungeon) => Math.Clamp(((dungeon - 1) / 10) + 1, 1, Count - 1);
 }

@@ -18,12 +18,6 @@ internal static class SpriteBook
         ["treasure_box"] = TreasureArt.Box,
     };
 
-    /// <summary>Older names still drawn somewhere, and the sprite that answers them.</summary>
-    private static readonly Dictionary<string, string> Aliases = new(StringComparer.Ordinal)
-    {
-        ["bg_training"] = "bg_back/0",
-    };
-
     private static readonly Dictionary<string, Func<int, SpriteRecipe?>> Families = new(StringComparer.Ordinal)
     {
         ["dummy"] = DummyArt.Frame,
@@ -31,23 +25,17 @@ internal static class SpriteBook
         ["bg_front"] = Backdrops.Front,
     };
 
-    /// <summary>Every single sprite and every family member, by its own name (aliases left out).</summary>
+    /// <summary>Every single sprite and every family member, by its own name.</summary>
     public static IEnumerable<string> Names =>
         Rows.Keys
             .Concat(Enumerable.Range(1, DummyMaterial.All.Count).Select(i => $"dummy/{i}"))
             .Concat(Enumerable.Range(0, Backdrops.Count).Select(i => $"bg_back/{i}"))
             .Concat(Enumerable.Range(0, Backdrops.Count).Select(i => $"bg_front/{i}"));
 
-    public static IEnumerable<string> AliasNames => Aliases.Keys;
-
-    /// <summary>The sprite's own name: an alias gives the name it stands for, any other name itself.</summary>
-    public static string Resolve(string name) => Aliases.TryGetValue(name, out string? own) ? own : name;
-
     /// <summary>Sprites always shown together with this one (a map's background and its foreground),
     /// so that a painter can start on them as soon as this one is wanted.</summary>
     public static IEnumerable<string> ShownWith(string name)
     {
-        name = Resolve(name);
         if (name.StartsWith("bg_back/", StringComparison.Ordinal))
         {
             yield return "bg_front/" + name["bg_back/".Length..];
@@ -61,7 +49,6 @@ internal static class SpriteBook
     /// <summary>The recipe of a sprite name, or null when no routine draws it.</summary>
     public static SpriteRecipe? Find(string name)
     {
-        name = Resolve(name);
         if (Rows.TryGetValue(name, out SpriteRecipe? r))
         {
             return r;

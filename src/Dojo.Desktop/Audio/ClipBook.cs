@@ -67,34 +67,20 @@ internal static class ClipBook
         ["dungeonSuccess"] = DungeonClips.Success,
     };
 
-    /// <summary>Older names still asked for, and the clip that answers them.</summary>
-    private static readonly Dictionary<string, string> Aliases = new(StringComparer.Ordinal)
-    {
-        ["hitWood"] = "Hit_Wood",
-    };
-
-    /// <summary>Every clip by its own name (aliases left out).</summary>
+    /// <summary>Every clip by its name.</summary>
     public static IEnumerable<string> Names => Music.Keys.Concat(Effects.Keys);
 
     public static IEnumerable<string> MusicNames => Music.Keys;
 
     public static IEnumerable<string> EffectNames => Effects.Keys;
 
-    public static IEnumerable<string> AliasNames => Aliases.Keys;
-
-    public static bool Has(string name) => Resolve(name) is not null;
+    public static bool Has(string name) => Music.ContainsKey(name) || Effects.ContainsKey(name);
 
     /// <summary>Whether the clip is music (a looping phrase).</summary>
-    public static bool IsMusic(string name) => Resolve(name) is string own && Music.ContainsKey(own);
+    public static bool IsMusic(string name) => Music.ContainsKey(name);
 
-    /// <summary>The clip's own name (an alias gives the clip it stands for), or null when no clip
-    /// has that name.</summary>
-    public static string? Resolve(string name) =>
-        Music.ContainsKey(name) || Effects.ContainsKey(name) ? name : Aliases.TryGetValue(name, out string? own) ? own : null;
-
-    public static SynthClip Render(string name)
-    {
-        string own = Resolve(name) ?? throw new KeyNotFoundException($"no clip named '{name}'");
-        return Music.TryGetValue(own, out Func<SynthClip>? music) ? music() : Effects[own]();
-    }
+    public static SynthClip Render(string name) =>
+        Music.TryGetValue(name, out Func<SynthClip>? music) ? music()
+        : Effects.TryGetValue(name, out Func<SynthClip>? effect) ? effect()
+        : throw new KeyNotFoundException($"no clip named '{name}'");
 }

@@ -64,13 +64,13 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     public void Play(string channel, string clip, bool loop, float pitch, float volume)
     {
         Stop(channel);
-        if (!Ready || ClipBook.Resolve(clip) is not string own)
+        if (!Ready || !ClipBook.Has(clip))
         {
             return;
         }
 
         volume = Math.Clamp(volume, 0, 1);
-        playing[channel] = new Voice(own, Stream: loop || ClipBook.IsMusic(own), Waiting: true, loop, pitch, volume);
+        playing[channel] = new Voice(clip, Stream: loop || ClipBook.IsMusic(clip), Waiting: true, loop, pitch, volume);
         if (!TryStart(channel))
         {
             waiting.Add(channel);

@@ -4,8 +4,9 @@ using Dojo.State;
 
 namespace Dojo.Combat;
 
-/// <summary>Taps on the training ground. For now a tap pays the hit reward of the dummy in
-/// training straight into the gold.</summary>
+/// <summary>Taps on the training ground. A tap pays the hit reward of the dummy in training straight
+/// into the gold: a stand-in until the warrior's attack arrives, which then decides what a tap
+/// does.</summary>
 public sealed class ClickScreen : Component
 {
     public static ClickScreen clickScreen = null!;

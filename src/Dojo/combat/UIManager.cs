@@ -4,7 +4,8 @@ using Dojo.State;
 
 namespace Dojo.Combat;
 
-/// <summary>The head-up display: the gold counter, rewritten every frame.</summary>
+/// <summary>The head-up display: the gold counter, rewritten every frame. Stand-in until the full
+/// display arrives with the warrior's health, the fever gauge and the gems.</summary>
 public sealed class UIManager : Component
 {
     public static UIManager uiManager = null!;
@@ -20,7 +21,7 @@ public sealed class UIManager : Component
     /// <summary>Writes the gold counter; the text is formatted again only when the gold or the language changed.</summary>
     public void UpdateGoldText()
     {
-        (double Gold, bool Korean) now = (DataCtrl.dataCtrl.gold, DataCtrl.dataCtrl.LanguageSetting == 1);
+        (double Gold, bool Korean) now = (DataCtrl.dataCtrl.gold, DataCtrl.IsKorean);
         if (shown != now || GoldText.Value.Length == 0)
         {
             shown = now;

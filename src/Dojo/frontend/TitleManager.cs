@@ -21,24 +21,6 @@ public sealed class TitleManager : Component
     public float alpha;
     public bool isConnecting;
 
-    private static readonly string[] KoreanLabels =
-    [
-        "용사 이름",
-        "비밀번호",
-        "새로 시작",
-        "이어하기",
-        "*주의! 용사이름과 비밀번호를 분실할 경우 로그인하실 수 없습니다.",
-    ];
-
-    private static readonly string[] EnglishLabels =
-    [
-        "Warrior Name",
-        "Password",
-        "New",
-        "Continue",
-        "*Caution! If you forgot warrior name and password, you will not be able to log in.",
-    ];
-
     protected internal override void Awake()
     {
         titleManager = this;
@@ -69,11 +51,11 @@ public sealed class TitleManager : Component
 
     public void LanguageUpdate()
     {
-        bool korean = DataCtrl.dataCtrl.LanguageSetting == 1;
-        string[] labels = korean ? KoreanLabels : EnglishLabels;
-        for (int i = 0; i < TitleText.Length && i < labels.Length; i++)
+        bool korean = DataCtrl.IsKorean;
+        IReadOnlyList<LocalText> labels = TitleLabels.TitleText;
+        for (int i = 0; i < TitleText.Length && i < labels.Count; i++)
         {
-            TitleText[i].Value = labels[i];
+            TitleText[i].Value = labels[i].In(korean);
         }
 
         TitleKR.SetActive(korean);
@@ -95,10 +77,11 @@ public sealed class TitleManager : Component
         FadeInImageObj.SetActive(false);
         StopTask(FadeIn);
         HoldImage.SetActive(false);
-        TouchText.Value = DataCtrl.dataCtrl.LanguageSetting == 1 ? "화면을 터치해 주세요" : "Touch the screen";
+        TouchText.Value = TitleLabels.TouchScreen.Current;
     }
 
-    /// <summary>Until accounts arrive, touching the title after the fade enters the training ground.</summary>
+    /// <summary>Touching the title after the fade enters the training ground. Stand-in until the account
+    /// screen arrives: then the account step decides what a touch does.</summary>
     public void TouchScreen()
     {
         if (!FadeInImageObj.ActiveSelf && !isConnecting)
@@ -126,9 +109,9 @@ public sealed class TitleManager : Component
         touchButton.Click += title.TouchScreen;
 
         title.TitleKR = ui.CreateChild("TitleKR", new Vector2(960, 300));
-        title.TitleKR.AddComponent(new Text { Value = "더미 도장", FontSize = 140, Color = Color4.FromRgb(0xFFE9B0), Size = new Vector2(1400, 200), RaycastTarget = false });
+        title.TitleKR.AddComponent(new Text { Value = TitleLabels.GameTitle.Korean, FontSize = 140, Color = Color4.FromRgb(0xFFE9B0), Size = new Vector2(1400, 200), RaycastTarget = false });
         title.TitleEN = ui.CreateChild("TitleEN", new Vector2(960, 300));
-        title.TitleEN.AddComponent(new Text { Value = "Dummy Dojo", FontSize = 140, Color = Color4.FromRgb(0xFFE9B0), Size = new Vector2(1400, 200), RaycastTarget = false });
+        title.TitleEN.AddComponent(new Text { Value = TitleLabels.GameTitle.English, FontSize = 140, Color = Color4.FromRgb(0xFFE9B0), Size = new Vector2(1400, 200), RaycastTarget = false });
 
         GameObject panel = ui.CreateChild("AccountPanel", new Vector2(960, 680));
         panel.AddComponent(new Image { Sprite = "panel", Size = new Vector2(900, 300), RaycastTarget = false, Color = new Color4(1, 1, 1, 0.9f) });

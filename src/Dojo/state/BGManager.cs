@@ -52,8 +52,8 @@ public sealed class BGManager : Component
         }
         else if (hunting == 1)
         {
-            int dungeon = DeonGeonManager.deongeonManager?.isDeongeon ?? 0;
-            Show(((dungeon - 1) / 10) + 1);
+            int dungeon = RunningScene.Of(DeonGeonManager.deongeonManager)?.isDeongeon ?? 0;
+            Show(DungeonRegions.MapOf(dungeon));
             TreasureBoxImage.SetActive(true);
             TreasuBoxPos.SetActive(true);
         }

@@ -14,6 +14,28 @@ public sealed class DataCtrl : Component
     /// instance state, so any instance serves, also one whose scene has ended.</summary>
     public static DataCtrl dataCtrl = null!;
 
+    // The families reached by number, over the same keys as the named properties below: code that
+    // picks a dummy, a dungeon or an upgrade by number indexes these instead of naming each member.
+
+    /// <summary>The level of each training dummy by its number 1..20 ("dummy01Lv" .. "dummy20Lv").</summary>
+    public static DoubleFamily DummyLevel { get; } = new(StateKeys.DummyLevels);
+
+    /// <summary>The kills of each dummy at its level by its number 1..20 ("dummy01KillCount" ..).</summary>
+    public static DoubleFamily DummyKillCount { get; } = new(StateKeys.DummyKillCounts);
+
+    /// <summary>The cool-down of each dungeon by its number 1..80 ("DG01CoolTime" .. "DG80CoolTime").</summary>
+    public static IntFamily DGCoolTime { get; } = new(StateKeys.DungeonCoolTimes);
+
+    /// <summary>The countdown of each ad box by its number 1..14 ("adsGacha01RemainTime" ..).</summary>
+    public static IntFamily AdsGachaRemainTime { get; } = new(StateKeys.AdsGachaRemainTimes);
+
+    /// <summary>The eight ability upgrades by index 0..7, in the order of <see cref="StateKeys.Upgrades"/>.</summary>
+    public static IReadOnlyList<UpgradeGroup> Upgrades { get; } = [.. StateKeys.Upgrades.Select(u => new UpgradeGroup(u))];
+
+    /// <summary>Whether the game shows Korean: "LanguageSetting" is 1. Any other value shows English.
+    /// This is the one question every text of the game asks.</summary>
+    public static bool IsKorean => I(nameof(LanguageSetting)) == 1;
+
     // Options and settings.
     public int LanguageSetting { get => I(); set => I(value); }
     public int isBGM { get => I(); set => I(value); }
@@ -309,7 +331,7 @@ public sealed class DataCtrl : Component
     private static IPreferences Prefs => Engine.Current.Prefs;
 
     /// <summary>Stores "LanguageSetting" from the device language: 1 for Korean, 2 for any other.</summary>
-    public void SystemLanguageSetting() => LanguageSetting = IsKorean(Engine.Current.Device.Language) ? 1 : 2;
+    public void SystemLanguageSetting() => LanguageSetting = IsKoreanDevice(Engine.Current.Device.Language) ? 1 : 2;
 
     /// <summary>The start-up set-up: the instance, a 1920x1080 window, 60 frames per second, a screen
     /// that never sleeps, and the language from the device.</summary>
@@ -323,34 +345,34 @@ public sealed class DataCtrl : Component
         SystemLanguageSetting();
     }
 
-    private static bool IsKorean(string? language) =>
+    private static bool IsKoreanDevice(string? language) =>
         language is not null
         && (language.Equals("ko", StringComparison.OrdinalIgnoreCase)
             || language.StartsWith("ko-", StringComparison.OrdinalIgnoreCase));
 
     private static StateKey Entry(string property) => StateKeys.ByProperty[property];
 
-    private static int I([CallerMemberName] string property = "")
-    {
-        StateKey k = Entry(property);
-        return Prefs.GetInt(k.Key, (int)k.Default);
-    }
+    internal static int ReadInt(StateKey k) => Prefs.GetInt(k.Key, (int)k.Default);
 
-    private static void I(int value, [CallerMemberName] string property = "") => Prefs.SetInt(Entry(property).Key, value);
+    internal static void WriteInt(StateKey k, int value) => Prefs.SetInt(k.Key, value);
 
-    private static float F([CallerMemberName] string property = "")
-    {
-        StateKey k = Entry(property);
-        return Prefs.GetFloat(k.Key, (float)k.Default);
-    }
+    internal static float ReadFloat(StateKey k) => Prefs.GetFloat(k.Key, (float)k.Default);
 
-    private static void F(float value, [CallerMemberName] string property = "") => Prefs.SetFloat(Entry(property).Key, value);
+    internal static void WriteFloat(StateKey k, float value) => Prefs.SetFloat(k.Key, value);
 
-    private static double D([CallerMemberName] string property = "")
-    {
-        StateKey k = Entry(property);
-        return StoredDouble.Read(k.Key, k.Default);
-    }
+    internal static double ReadDouble(StateKey k) => StoredDouble.Read(k.Key, k.Default);
 
-    private static void D(double value, [CallerMemberName] string property = "") => StoredDouble.Write(Entry(property).Key, value);
+    internal static void WriteDouble(StateKey k, double value) => StoredDouble.Write(k.Key, value);
+
+    private static int I([CallerMemberName] string property = "") => ReadInt(Entry(property));
+
+    private static void I(int value, [CallerMemberName] string property = "") => WriteInt(Entry(property), value);
+
+    private static float F([CallerMemberName] string property = "") => ReadFloat(Entry(property));
+
+    private static void F(float value, [CallerMemberName] string property = "") => WriteFloat(Entry(property), value);
+
+    private static double D([CallerMemberName] string property = "") => ReadDouble(Entry(property));
+
+    private static void D(double value, [CallerMemberName] string property = "") => WriteDouble(Entry(property), value);
 }

@@ -1,10 +1,12 @@
 namespace Dojo.State;
 
-/// <summary>One interface label: its index in its array of text objects and its text in both
-/// languages.</summary>
-internal readonly record struct LabelText(int Index, string Korean, string English)
+/// <summary>One interface label: its index in its array of text objects and its text.</summary>
+internal readonly record struct LabelText(int Index, LocalText Text)
 {
-    public string In(bool korean) => korean ? Korean : English;
+    public LabelText(int index, string korean, string english)
+        : this(index, new LocalText(korean, english))
+    {
+    }
 
     /// <summary>The same label at several indexes.</summary>
     public static LabelText[] Each(string korean, string english, params int[] indexes) =>

@@ -183,22 +183,22 @@ internal static class LanguageLabels
     ];
 
     // The labels that every element of their array gets.
-    public static (string Korean, string English) Gacha1BtnText { get; } = ("1회 뽑기", "Open x1");
+    public static LocalText Gacha1BtnText { get; } = new("1회 뽑기", "Open x1");
 
-    public static (string Korean, string English) Gacha11BtnText { get; } = ("11회 뽑기", "Open x11");
+    public static LocalText Gacha11BtnText { get; } = new("11회 뽑기", "Open x11");
 
     // The single labels.
-    public static (string Korean, string English) Gacha1OkBtnText { get; } = ("확인", "OK");
+    public static LocalText Gacha1OkBtnText { get; } = new("확인", "OK");
 
-    public static (string Korean, string English) Gacha11OkBtnText { get; } = ("11회 뽑기", "Open x11");
+    public static LocalText Gacha11OkBtnText { get; } = new("11회 뽑기", "Open x11");
 
-    public static (string Korean, string English) Gacha55Ok01BtnText { get; } = ("55회 뽑기", "Open x55");
+    public static LocalText Gacha55Ok01BtnText { get; } = new("55회 뽑기", "Open x55");
 
-    public static (string Korean, string English) Gacha55Ok02BtnText { get; } = ("55회 뽑기", "Open x55");
+    public static LocalText Gacha55Ok02BtnText { get; } = new("55회 뽑기", "Open x55");
 
-    public static (string Korean, string English) Gacha55OkBtnText { get; } = ("확인", "OK");
+    public static LocalText Gacha55OkBtnText { get; } = new("확인", "OK");
 
-    public static (string Korean, string English) RunawayBtnText { get; } = ("도망가기", "Retreat");
+    public static LocalText RunawayBtnText { get; } = new("도망가기", "Retreat");
 
-    public static (string Korean, string English) AdsGemResultBtn { get; } = ("확인", "OK");
+    public static LocalText AdsGemResultBtn { get; } = new("확인", "OK");
 }

@@ -42,11 +42,10 @@ public sealed class LanguageManager : Component
 
     protected internal override void Start() => UpdateLanguageText();
 
-    /// <summary>Labels everything in the current language: Korean for "LanguageSetting" 1, English
-    /// for any other value.</summary>
+    /// <summary>Labels everything in the current language (<see cref="DataCtrl.IsKorean"/>).</summary>
     public void UpdateLanguageText()
     {
-        bool korean = DataCtrl.dataCtrl.LanguageSetting == 1;
+        bool korean = DataCtrl.IsKorean;
 
         Label(BottomBtnText, LanguageLabels.BottomBtnText, korean);
         Label(PanelTabBtnText, LanguageLabels.PanelTabBtnText, korean);
@@ -88,12 +87,12 @@ public sealed class LanguageManager : Component
         {
             if (label.Index < texts.Length && texts[label.Index] is Text text)
             {
-                text.Value = label.In(korean);
+                text.Value = label.Text.In(korean);
             }
         }
     }
 
-    private static void LabelEvery(Text?[]? texts, (string Korean, string English) label, bool korean)
+    private static void LabelEvery(Text?[]? texts, LocalText label, bool korean)
     {
         foreach (Text? text in texts ?? [])
         {
@@ -101,11 +100,11 @@ public sealed class LanguageManager : Component
         }
     }
 
-    private static void Label(Text? text, (string Korean, string English) label, bool korean)
+    private static void Label(Text? text, LocalText label, bool korean)
     {
         if (text is not null)
         {
-            text.Value = korean ? label.Korean : label.English;
+            text.Value = label.In(korean);
         }
     }
 }

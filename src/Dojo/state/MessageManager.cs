@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dojo.Dungeons;
 using Dojo.Platform;
 
 namespace Dojo.State;
@@ -18,28 +19,21 @@ public sealed class MessageManager : Component
     /// <summary>The pop-up's text line.</summary>
     public Text MessageText = null!;
 
-    /// <summary>The region names in the current language, by region index, while a scene that knows
-    /// them is loaded (the dungeon subsystem sets it and clears it when its scene ends). Message 62
-    /// names the third region (index 2) and is shown only while this is set; without it the message
-    /// is dropped: no text, no sound, no animation.</summary>
-    public static Func<int, string>? RegionName { get; set; }
-
     protected internal override void Awake() => messageManager = this;
 
-    public void MessageOn(MessageKind messageKind) => MessageOn((int)messageKind);
-
     /// <summary>Shows message <paramref name="messageKind"/>. A number without a text keeps the text
-    /// of the previous message and plays no sound; the pop-up animates all the same. Only message 62
-    /// in a scene without region names (<see cref="RegionName"/>) shows nothing.</summary>
+    /// of the previous message and plays no sound; the pop-up animates all the same. Message 62 names
+    /// the third region as the dungeon manager holds it; in a scene without that manager (the title)
+    /// it is dropped: no text, no sound, no animation.</summary>
     public void MessageOn(int messageKind)
     {
-        bool korean = DataCtrl.dataCtrl.LanguageSetting == 1;
+        bool korean = DataCtrl.IsKorean;
         if (MessageTable.Find(messageKind) is MessageRow row)
         {
             string? value = row.Insert switch
             {
                 MessageInsert.WarriorName => AccountKeys.UserNickName,
-                MessageInsert.ThirdRegionName => RegionName?.Invoke(2),
+                MessageInsert.ThirdRegionName => RunningScene.Of(DeonGeonManager.deongeonManager)?.DeongeonName[2],
                 _ => string.Empty,
             };
             if (value is null)
@@ -49,7 +43,7 @@ public sealed class MessageManager : Component
             }
 
             // Plain concatenation: the inserted name is shown as typed, never read as a format.
-            MessageText.Value = korean ? value + row.Korean : row.English + value;
+            MessageText.Value = korean ? value + row.Text.Korean : row.Text.English + value;
             if (row.Clip is string clip)
             {
                 AudioManager.audioManager.PlayMessageEfx(clip);

@@ -1,5 +1,11 @@
 namespace Dojo.State;
 
-/// <summary>One pop-up message: its number, its text in both languages, the clip it plays on the
-/// message channel (null: none) and the value it puts into its text.</summary>
-internal sealed record MessageRow(MessageKind Kind, string Korean, string English, string? Clip, MessageInsert Insert = MessageInsert.None);
+/// <summary>One pop-up message: its number, its text, the clip it plays on the message channel
+/// (null: none) and the value it puts into its text.</summary>
+internal sealed record MessageRow(MessageKind Kind, LocalText Text, string? Clip, MessageInsert Insert = MessageInsert.None)
+{
+    public MessageRow(MessageKind kind, string korean, string english, string? clip, MessageInsert insert = MessageInsert.None)
+        : this(kind, new LocalText(korean, english), clip, insert)
+    {
+    }
+}

@@ -18,20 +18,20 @@ public static class NumberText
 
     private static readonly CultureInfo Culture = CultureInfo.InvariantCulture;
 
-    private static readonly string[] KoreanUnits = ["", "만", "억", "조", "경", "해", "자", "양", "구", "간", "정", "재", "극"];
-
-    private static readonly string[] EnglishUnits = ["", "A", "B", "C", "D", "E", "F", "G", "H", "I", "J", "K", "L"];
+    // The unit words by unit; unit 0 has none.
+    private static readonly LocalText[] UnitNames =
+    [
+        new(string.Empty, string.Empty), new("만", "A"), new("억", "B"), new("조", "C"), new("경", "D"), new("해", "E"), new("자", "F"),
+        new("양", "G"), new("구", "H"), new("간", "I"), new("정", "J"), new("재", "K"), new("극", "L"),
+    ];
 
     // Unit k is the double nearest to 10^(4k), as the decimal text "1" and 4k zeros reads.
     private static readonly double[] Units = Enumerable.Range(0, TopUnit + 1)
         .Select(k => double.Parse("1" + new string('0', 4 * k), CultureInfo.InvariantCulture))
         .ToArray();
 
-    /// <summary>The value of unit <paramref name="k"/> (0..12): 10^(4k).</summary>
-    public static double Unit(int k) => Units[k];
-
     /// <summary>The word or letter of unit <paramref name="k"/> (1..12).</summary>
-    public static string UnitName(int k, bool korean) => korean ? KoreanUnits[k] : EnglishUnits[k];
+    public static string UnitName(int k, bool korean) => UnitNames[k].In(korean);
 
     /// <summary>Three groups with their units: "1만 2,345", "1억 2,345만 6,789",
     /// "1조 2,345억 6,789만" (English "1A 2,345", "1B 2,345A 6,789", "1C 2,345B 6,789A"). Every group is

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Dojo.State;
 
 /// <summary>The 268 keys of the game-state store, written once as data. The order is fixed: it is
@@ -10,6 +8,36 @@ public static class StateKeys
 {
     /// <summary>0.1 in single precision, widened to double (0.10000000149011612).</summary>
     public const double SingleTenth = 0.1f;
+
+    // The families reached by number. They are declared before the list that holds their keys.
+
+    /// <summary>"dummy01Lv" .. "dummy20Lv": the level of each training dummy.</summary>
+    public static StateRun DummyLevels { get; } = new("dummy{0:00}Lv", 1, 20, StateType.Double, 1, lastSaved: 20);
+
+    /// <summary>"dummy01KillCount" .. "dummy20KillCount": the kills of each dummy at its level.</summary>
+    public static StateRun DummyKillCounts { get; } = new("dummy{0:00}KillCount", 1, 20, StateType.Double, 0, lastSaved: 20);
+
+    /// <summary>"DG01CoolTime" .. "DG80CoolTime": the cool-down of each dungeon in whole seconds;
+    /// those of dungeons 71 to 80 stay on the device.</summary>
+    public static StateRun DungeonCoolTimes { get; } = new("DG{0:00}CoolTime", 1, 80, StateType.Int, 0, lastSaved: 70);
+
+    /// <summary>"adsGacha01RemainTime" .. "adsGacha14RemainTime": the countdown of each ad box in
+    /// whole seconds; those of boxes 11 to 14 stay on the device.</summary>
+    public static StateRun AdsGachaRemainTimes { get; } = new("adsGacha{0:00}RemainTime", 1, 14, StateType.Int, 0, lastSaved: 10);
+
+    /// <summary>The eight ability upgrades (attack, health, recovery, critical power, critical chance,
+    /// fever power, fever time, fever count) with their starting price and price step.</summary>
+    public static IReadOnlyList<UpgradeKeys> Upgrades { get; } =
+    [
+        new("attack", 100, 10),
+        new("hp", 100, 10),
+        new("restoreHp", 100, 10),
+        new("criticlaPower", 1000, 100),
+        new("criticlaProbability", 10000, 1000),
+        new("FeverPower", 1000, 100),
+        new("FeverTime", 10000, 1000),
+        new("FeverCount", 10000, 1000),
+    ];
 
     /// <summary>Every key in its fixed order.</summary>
     public static IReadOnlyList<StateKey> All { get; } = Build();
@@ -35,15 +63,6 @@ public static class StateKeys
         void AddDouble(string key, double defaultValue, bool saved) =>
             list.Add(new StateKey(key, key, StateType.Double, defaultValue, saved));
 
-        // A numbered run: "{0:00}" in the pattern stands for the two-digit number.
-        void AddRun(string pattern, int first, int last, StateType type, double defaultValue, bool saved)
-        {
-            for (int n = first; n <= last; n++)
-            {
-                string key = string.Format(CultureInfo.InvariantCulture, pattern, n);
-                list.Add(new StateKey(key, key, type, defaultValue, saved));
-            }
-        }
 
         // Options and settings.
         AddInt("LanguageSetting", 1, true);
@@ -104,22 +123,19 @@ public static class StateKeys
         // Training dummies.
         AddInt("isDummy", 1, true);
         AddInt("dummyProgress", 1, true);
-        AddRun("dummy{0:00}Lv", 1, 20, StateType.Double, 1, true);
-        AddRun("dummy{0:00}KillCount", 1, 20, StateType.Double, 0, true);
+        list.AddRange(DummyLevels.Keys);
+        list.AddRange(DummyKillCounts.Keys);
         AddDouble("dummyReward", 1, true);
         AddDouble("dummyMaxHp", 100, true);
         AddDouble("dummyCurrentHp", 100, true);
         AddDouble("dummyKillSum", 0, true);
 
         // Ability upgrades: level, price, price step, step growth.
-        AddUpgrade("attack", 100, 10);
-        AddUpgrade("hp", 100, 10);
-        AddUpgrade("restoreHp", 100, 10);
-        AddUpgrade("criticlaPower", 1000, 100);
-        AddUpgrade("criticlaProbability", 10000, 1000);
-        AddUpgrade("FeverPower", 1000, 100);
-        AddUpgrade("FeverTime", 10000, 1000);
-        AddUpgrade("FeverCount", 10000, 1000);
+        foreach (UpgradeKeys upgrade in Upgrades)
+        {
+            list.AddRange(upgrade.Keys);
+        }
+
         AddDouble("UpgradeAttackPow", 1, true);
         AddDouble("UpgradeHpPow", 10, true);
         AddDouble("UpgradeRestoreHpPow", SingleTenth, true);
@@ -141,8 +157,7 @@ public static class StateKeys
         AddInt("isHunting", 0, true);
         AddInt("deongeonLv", 1, true);
         AddInt("deongeonStage", 1, true);
-        AddRun("DG{0:00}CoolTime", 1, 70, StateType.Int, 0, true);
-        AddRun("DG{0:00}CoolTime", 71, 80, StateType.Int, 0, false);
+        list.AddRange(DungeonCoolTimes.Keys);
         AddDouble("monsterKillSum", 0, true);
         AddDouble("bossKillSum", 0, true);
         AddInt("leaderboardKind", 1, true);
@@ -165,8 +180,7 @@ public static class StateKeys
         AddDouble("relicGachaSum", 0, true);
         AddDouble("petGachaSum", 0, true);
         AddDouble("rareGachaSum", 0, false);
-        AddRun("adsGacha{0:00}RemainTime", 1, 10, StateType.Int, 0, true);
-        AddRun("adsGacha{0:00}RemainTime", 11, 14, StateType.Int, 0, false);
+        list.AddRange(AdsGachaRemainTimes.Keys);
         AddDouble("adsSum", 0, true);
         AddDouble("playTime", 0, true);
         AddDouble("combineSum", 0, true);
@@ -186,13 +200,5 @@ public static class StateKeys
         AddInt("recordTimeStamp", 0, false);
 
         return list;
-
-        void AddUpgrade(string name, double price, double step)
-        {
-            AddDouble(name + "Lv", 1, true);
-            AddDouble(name + "Cost", price, true);
-            AddDouble(name + "CostPow", step, true);
-            AddDouble(name + "CostPowPow", step, true);
-        }
     }
 }

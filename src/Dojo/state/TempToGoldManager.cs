@@ -32,15 +32,11 @@ public sealed class TempToGoldManager : Component
     /// power, critical chance, fever power, fever time, fever count).</summary>
     public void UpgradeCostDataToTempGold(int startNum, int endNum)
     {
-        DataCtrl data = DataCtrl.dataCtrl;
-        tempGold[0] = data.attackCost;
-        tempGold[1] = data.hpCost;
-        tempGold[2] = data.restoreHpCost;
-        tempGold[3] = data.criticlaPowerCost;
-        tempGold[4] = data.criticlaProbabilityCost;
-        tempGold[5] = data.FeverPowerCost;
-        tempGold[6] = data.FeverTimeCost;
-        tempGold[7] = data.FeverCountCost;
+        for (int i = 0; i < DataCtrl.Upgrades.Count; i++)
+        {
+            tempGold[i] = DataCtrl.Upgrades[i].Cost;
+        }
+
         TempGoldFun(startNum, endNum);
     }
 
@@ -64,7 +60,7 @@ public sealed class TempToGoldManager : Component
 
         ArgumentOutOfRangeException.ThrowIfNegative(startNum);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(endNum, SlotCount);
-        bool korean = DataCtrl.dataCtrl.LanguageSetting == 1;
+        bool korean = DataCtrl.IsKorean;
         for (int i = startNum; i <= endNum; i++)
         {
             tempGoldString[i] = format(tempGold[i], korean);

@@ -7,12 +7,10 @@ public class AudioManagerTests
 {
     private static (HeadlessHost Host, RecordingAudio Audio) StartMain(Action<IPreferences>? before = null)
     {
-        var audio = new RecordingAudio();
         var prefs = new MemoryPreferences();
         before?.Invoke(prefs);
-        var host = new HeadlessHost(prefs, audio: audio, random: new SeededRandom(7));
-        host.WithScenes(GameScenes.All).Load(GameScenes.Main);
-        return (host, audio);
+        GameDriver game = GameDriver.Start(GameScenes.Main, prefs: prefs);
+        return (game.Host, game.Audio);
     }
 
     public static TheoryData<string, string, string> Operations => new()
@@ -92,13 +90,11 @@ public class AudioManagerTests
     [Fact]
     public void The_title_plays_only_its_own_music_which_ends_with_the_title_scene()
     {
-        var audio = new RecordingAudio();
-        var host = new HeadlessHost(audio: audio);
-        host.WithScenes(GameScenes.All).Load(GameScenes.Title);
-        Assert.Equal([AudioManager.TitleBGM], audio.Played.Select(p => p.Clip));
+        GameDriver game = GameDriver.Start(GameScenes.Title);
+        Assert.Equal([AudioManager.TitleBGM], game.Audio.Played.Select(p => p.Clip));
 
-        host.Engine.LoadScene(GameScenes.Main);
-        Assert.Equal(AudioManager.TraningBGM, audio.Sounding["musicSource"].Clip);
-        Assert.Single(audio.Sounding);
+        game.Load(GameScenes.Main);
+        Assert.Equal(AudioManager.TraningBGM, game.Audio.Sounding["musicSource"].Clip);
+        Assert.Single(game.Audio.Sounding);
     }
 }

@@ -7,14 +7,8 @@ namespace Dojo.Tests.State;
 
 public class BackgroundTests
 {
-    private static HeadlessHost StartMain(IPreferences? prefs = null, double frameStep = 0.02)
-    {
-        var host = new HeadlessHost(prefs, frameStep: frameStep, random: new SeededRandom(3));
-        host.WithScenes(GameScenes.All).Load(GameScenes.Main);
-        return host;
-    }
-
-    private static string Picture(HeadlessHost host, string name) => host.Find(name).GetComponent<SpriteRenderer>()!.Sprite;
+    private static GameDriver StartMain(IPreferences? prefs = null) =>
+        GameDriver.Start(GameScenes.Main, prefs: prefs, random: new SeededRandom(3), frameStep: 0.02);
 
     [Theory]
     [InlineData(0, 35, 0, false)]
@@ -26,13 +20,13 @@ public class BackgroundTests
     [InlineData(1, 0, 1, true)]
     public void The_map_follows_the_run_region_and_the_treasure_box_shows_only_while_hunting(int hunting, int dungeon, int map, bool box)
     {
-        HeadlessHost host = StartMain();
+        GameDriver game = StartMain();
         DataCtrl.dataCtrl.isHunting = hunting;
         DeonGeonManager.deongeonManager.isDeongeon = dungeon;
         BGManager.bgManager.UpdateBG();
 
-        Assert.Equal($"bg_back/{map}", Picture(host, "BGImage"));
-        Assert.Equal($"bg_front/{map}", Picture(host, "BGFrontImage"));
+        Assert.Equal($"bg_back/{map}", game.Picture("BGImage"));
+        Assert.Equal($"bg_front/{map}", game.Picture("BGFrontImage"));
         Assert.Equal(box, BGManager.bgManager.TreasureBoxImage.ActiveSelf);
         Assert.Equal(box, BGManager.bgManager.TreasuBoxPos.ActiveSelf);
     }
@@ -40,7 +34,7 @@ public class BackgroundTests
     [Fact]
     public void An_unknown_run_flag_changes_nothing()
     {
-        HeadlessHost host = StartMain();
+        GameDriver game = StartMain();
         DataCtrl.dataCtrl.isHunting = 1;
         DeonGeonManager.deongeonManager.isDeongeon = 42;
         BGManager.bgManager.UpdateBG();
@@ -48,7 +42,7 @@ public class BackgroundTests
         DeonGeonManager.deongeonManager.isDeongeon = 3;
         BGManager.bgManager.UpdateBG();
 
-        Assert.Equal("bg_back/5", Picture(host, "BGImage"));
+        Assert.Equal("bg_back/5", game.Picture("BGImage"));
         Assert.True(BGManager.bgManager.TreasureBoxImage.ActiveSelf);
     }
 
@@ -57,10 +51,10 @@ public class BackgroundTests
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt("isHunting", 1);
-        HeadlessHost host = StartMain(prefs);
+        GameDriver game = StartMain(prefs);
 
         Assert.Equal(0, prefs.GetInt("isHunting"));
-        Assert.Equal("bg_back/0", Picture(host, "BGImage"));
+        Assert.Equal("bg_back/0", game.Picture("BGImage"));
         Assert.False(BGManager.bgManager.TreasureBoxImage.ActiveSelf);
         Assert.Equal(0, BGManager.bgManager.isMapChanging);
     }
@@ -68,23 +62,22 @@ public class BackgroundTests
     [Fact]
     public void The_fade_covers_the_screen_after_a_second_and_clears_again()
     {
-        HeadlessHost host = StartMain();
-        Image fade = host.Find("FadeImage").GetComponent<Image>()!;
+        GameDriver game = StartMain();
+        Image fade = game.Component<Image>("FadeImage");
         BGManager.bgManager.FadeIn();
-        host.StepSeconds(0.5);
+        game.StepSeconds(0.5);
         Assert.InRange(fade.Color.A, 0.3f, 0.7f);
-        host.StepSeconds(0.6);
+        game.StepSeconds(0.6);
         Assert.Equal(1f, fade.Color.A, 2);
-        host.StepSeconds(1.5);
+        game.StepSeconds(1.5);
         Assert.Equal(0f, fade.Color.A, 2);
     }
 
-    private static (HeadlessHost Host, CameraShake Shake) Shaker(float timeScale)
+    private static (GameDriver Game, CameraShake Shake) Shaker(float timeScale)
     {
-        HeadlessHost host = StartMain();
-        host.Engine.Clock.TimeScale = timeScale;
-        CameraShake shake = host.Find("ShakingArea").GetComponent<CameraShake>()!;
-        return (host, shake);
+        GameDriver game = StartMain();
+        game.Engine.Clock.TimeScale = timeScale;
+        return (game, game.Component<CameraShake>("ShakingArea"));
     }
 
     [Theory]
@@ -92,15 +85,15 @@ public class BackgroundTests
     [InlineData(10f, 0.05)]
     public void A_shake_lasts_its_game_time_then_rests_exactly_where_it_started(float timeScale, double realSeconds)
     {
-        (HeadlessHost host, CameraShake shake) = Shaker(timeScale);
+        (GameDriver game, CameraShake shake) = Shaker(timeScale);
         Vector2 rest = shake.Transform.LocalPosition;
         shake.ShakeCamera(0.5f);
-        host.Step();
+        game.Step();
         Assert.NotEqual(rest, shake.Transform.LocalPosition);
 
-        host.StepSeconds(realSeconds - 0.04);
+        game.StepSeconds(realSeconds - 0.04);
         Assert.True(shake.isShaking);
-        host.StepSeconds(0.06);
+        game.StepSeconds(0.06);
         Assert.False(shake.isShaking);
         Assert.Equal(rest, shake.Transform.LocalPosition);
     }
@@ -108,13 +101,13 @@ public class BackgroundTests
     [Fact]
     public void A_restarted_shake_takes_the_new_time_and_keeps_the_first_rest_position()
     {
-        (HeadlessHost host, CameraShake shake) = Shaker(1f);
+        (GameDriver game, CameraShake shake) = Shaker(1f);
         Vector2 rest = shake.Transform.LocalPosition;
         shake.ShakeCamera(0.5f);
-        host.Step(3);
+        game.Step(3);
         shake.ShakeCamera(0.1f);
         Assert.Equal(0.1f, shake.shakes);
-        host.StepSeconds(0.2);
+        game.StepSeconds(0.2);
 
         Assert.False(shake.isShaking);
         Assert.Equal(rest, shake.OriginalPos);

@@ -205,6 +205,19 @@ public sealed class DataCtrlTests
         Assert.Equal(setting, DataCtrl.dataCtrl.LanguageSetting);
     }
 
+    [Theory]
+    [InlineData(1, true, "한국어")]
+    [InlineData(2, false, "English")]
+    [InlineData(0, false, "English")]
+    [InlineData(-1, false, "English")]
+    public void Only_language_setting_one_shows_Korean(int setting, bool korean, string shown)
+    {
+        var f = new StateFixture();
+        f.Data.LanguageSetting = setting;
+        Assert.Equal(korean, DataCtrl.IsKorean);
+        Assert.Equal(shown, new LocalText("한국어", "English").Current);
+    }
+
     [Fact]
     public void Delete_all_brings_every_default_back()
     {

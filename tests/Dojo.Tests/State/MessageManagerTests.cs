@@ -1,54 +1,35 @@
 using System.Numerics;
+using Dojo.Dungeons;
 using Dojo.Platform;
 using Dojo.State;
 
 namespace Dojo.Tests.State;
 
-public sealed class MessageManagerTests : IDisposable
+public sealed class MessageManagerTests
 {
     private const string Channel = "messageSource";
 
-    private static readonly string[] KoreanRegions = ["초원", "사막", "설원", "화산"];
-    private static readonly string[] EnglishRegions = ["Meadow", "Desert", "Snowfield", "Volcano"];
+    // The main scene: it holds the dungeon manager, whose region names message 62 uses.
+    private readonly GameDriver game = GameDriver.Start(GameScenes.Main).Step();
 
-    public MessageManagerTests()
-    {
-        Audio = new RecordingAudio();
-        Host = new HeadlessHost(new MemoryPreferences(), audio: Audio);
-        Host.Load(
-            s =>
-            {
-                GameObject managers = s.CreateWorldObject("Managers");
-                managers.AddComponent<DataCtrl>();
-                managers.AddComponent<AudioManager>();
-                Messages = managers.AddComponent<MessageManager>();
-                MessageManager.BuildUi(s, Messages);
-            },
-            typeof(DataCtrl),
-            typeof(AudioManager),
-            typeof(MessageManager));
-        Host.Step();
-        MessageManager.RegionName = null;
-    }
+    public MessageManagerTests() => game.Audio.Clear();
 
-    private HeadlessHost Host { get; }
+    private HeadlessHost Host => game.Host;
 
-    private RecordingAudio Audio { get; }
+    private RecordingAudio Audio => game.Audio;
 
-    private MessageManager Messages { get; set; } = null!;
+    private static MessageManager Messages => MessageManager.messageManager;
 
-    private Animator PopUp => Messages.Message.GetComponent<Animator>()!;
+    private static Animator PopUp => Messages.Message.GetComponent<Animator>()!;
 
-    private Image Banner => Messages.Message.GetComponent<Image>()!;
+    private static Image Banner => Messages.Message.GetComponent<Image>()!;
 
-    private string Shown => Messages.MessageText.Value;
+    private string Shown => game.Text("MessageText");
 
     private IEnumerable<(string Channel, string Clip)> Played => Audio.Played.Select(p => (p.Channel, p.Clip));
 
-    public void Dispose() => MessageManager.RegionName = null;
-
     /// <summary>Every message with a text: number, name, Korean, English and the clip it plays (null:
-    /// silent). Message 5 is shown for the warrior "Dojo", message 62 with the regions above.</summary>
+    /// silent). Message 5 is shown for the warrior "Dojo".</summary>
     public static TheoryData<int, string, string, string, string?> Table => new()
     {
         { 1, "NotEnoughGold", "골드가 부족합니다.", "There is not enough gold.", "btnNo01Efx" },
@@ -106,12 +87,17 @@ public sealed class MessageManagerTests : IDisposable
         { 59, "AllRelicsMax", "모든 유물이 최대레벨입니다.", "All relics are at maximum level.", "btnNo01Efx" },
         { 60, "NoPets", "펫이 없습니다.", "There are no pets.", "btnNo01Efx" },
         { 61, "NotEnoughPets", "펫이 부족합니다.", "There are not enough pets.", "btnNo01Efx" },
-        { 62, "NeedsRegionClear", "설원 클리어 후 이용가능", "Available after clearing Snowfield", "btnNo01Efx" },
+        { 62, "NeedsRegionClear", "괴수의 골짜기 클리어 후 이용가능", "Available after clearing Valley of Monsters", "btnNo01Efx" },
         { 63, "NeedsAdvancedBoxes", "고급뽑기 500회 후 이용가능합니다.", "Available after 500 advanced box openning.", "btnNo01Efx" },
         { 64, "OfflineRewardReceived", "오프라인 보상 수령!", "Off-line rewards received!", "purchaseGold" },
     };
 
-    private void SetLanguage(int value) => Host.Prefs.SetInt("LanguageSetting", value);
+    /// <summary>Chooses the language as the language buttons do: the setting, then the names.</summary>
+    private void SetLanguage(int value)
+    {
+        Host.Prefs.SetInt("LanguageSetting", value);
+        DeonGeonManager.deongeonManager.DeongeonNameSetting();
+    }
 
     /// <summary>Shows a message and steps the frame whose animation step takes the trigger.</summary>
     private void Show(int number)
@@ -138,7 +124,6 @@ public sealed class MessageManagerTests : IDisposable
     {
         Assert.Equal(number, (int)Enum.Parse<MessageKind>(name));
         Host.Prefs.SetString("UserNickName", "Dojo");
-        MessageManager.RegionName = i => (DataCtrl.dataCtrl.LanguageSetting == 1 ? KoreanRegions : EnglishRegions)[i];
         (string Channel, string Clip)[] sound = clip is null ? [] : [(Channel, clip)];
 
         foreach ((int language, string text) in new[] { (1, korean), (2, english), (0, english), (1, korean) })
@@ -214,26 +199,11 @@ public sealed class MessageManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_region_notice_is_dropped_where_the_region_names_are_not_known()
-    {
-        Show(1);
-        Host.StepSeconds(3);
-        Audio.Clear();
-
-        Messages.MessageOn(62);
-        Host.Step();
-
-        Assert.Equal("골드가 부족합니다.", Shown);
-        Assert.Empty(Played);
-        Assert.Equal("Rest", PopUp.CurrentState);
-    }
-
-    [Fact]
     public void Of_two_messages_in_one_frame_the_second_stands_and_the_pop_up_runs_once()
     {
         SetLanguage(2);
-        Messages.MessageOn(MessageKind.NotEnoughGold);
-        Messages.MessageOn(MessageKind.SaveCompleted);
+        Messages.MessageOn((int)MessageKind.NotEnoughGold);
+        Messages.MessageOn((int)MessageKind.SaveCompleted);
         Host.Step();
 
         Assert.Equal("Save completed!", Shown);
@@ -276,8 +246,11 @@ public sealed class MessageManagerTests : IDisposable
     {
         Show(1);
         Host.StepSeconds(0.5);
-        Vector2 centre = Banner.Rect.Center;
-        Assert.Null(Host.Engine.Ui.HitTest(Host.Scene, centre));
-        Assert.Null(Host.Engine.Ui.HitTest(Host.Scene, Messages.MessageText.Rect.Center));
+
+        // The training ground's tap area under everything takes the pointer through the pop-up.
+        foreach (Vector2 point in new[] { Banner.Rect.Center, Messages.MessageText.Rect.Center })
+        {
+            Assert.Equal("ScreenTouch", Host.Engine.Ui.HitTest(Host.Scene, point)?.GameObject.Name);
+        }
     }
 }

@@ -1,7 +1,7 @@
 using Dojo.Platform;
 using Dojo.State;
 
-namespace Dojo.Tests.State;
+namespace Dojo.Tests.Support;
 
 /// <summary>A headless host whose scene holds the game-state store (and, when asked, the number
 /// slots), over a recording in-memory preferences store.</summary>

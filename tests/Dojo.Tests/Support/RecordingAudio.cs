@@ -1,6 +1,6 @@
 using Dojo.Platform;
 
-namespace Dojo.Tests.State;
+namespace Dojo.Tests.Support;
 
 /// <summary>An audio backend that records what each channel was asked to play, at which pitch, and
 /// which channels are sounding (a sound keeps sounding until stopped or replaced).</summary>
@@ -34,4 +34,19 @@ internal sealed class RecordingAudio : IAudioBackend
     public bool HasClip(string clip) => true;
 
     public void Clear() => Played.Clear();
+
+    /// <summary>The clip of the last play request on that channel since the last <see cref="Clear"/>;
+    /// null when there was none.</summary>
+    public string? LastClip(string channel)
+    {
+        for (int i = Played.Count - 1; i >= 0; i--)
+        {
+            if (Played[i].Channel == channel)
+            {
+                return Played[i].Clip;
+            }
+        }
+
+        return null;
+    }
 }

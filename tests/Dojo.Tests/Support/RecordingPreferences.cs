@@ -1,6 +1,6 @@
 using Dojo.Platform;
 
-namespace Dojo.Tests.State;
+namespace Dojo.Tests.Support;
 
 /// <summary>An in-memory preferences store that records every write as (key, kind) and lets a test
 /// see which kind of value a key holds.</summary>

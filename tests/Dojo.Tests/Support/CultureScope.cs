@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Dojo.Tests.State;
+namespace Dojo.Tests.Support;
 
 /// <summary>Sets the current culture (and the interface culture) for a block and restores both.</summary>
 internal sealed class CultureScope : IDisposable

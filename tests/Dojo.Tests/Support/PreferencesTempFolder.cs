@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Dojo.Tests.Platform;
+namespace Dojo.Tests.Support;
 
 /// <summary>A fresh folder under the system temp folder for one test's preference files.</summary>
 internal sealed class PreferencesTempFolder : IDisposable
