@@ -171,4 +171,102 @@ public class WidgetTests
         Assert.Equal(400, list.ScrollOffset);
         Assert.Equal([1, 4], clicks);
     }
+
+    /// <summary>A button that repeats its action every frame once it has been held for 0.2 s, as
+    /// the upgrade and combine buttons do: the pointer-down arms a delayed call that sets the flag,
+    /// the pointer-up clears it.</summary>
+    private sealed class HoldRepeat : Component
+    {
+        public bool IsHeld { get; private set; }
+
+        public int Repeats { get; private set; }
+
+        public void Down()
+        {
+            CancelInvoke(HeldTrue);
+            Invoke(HeldTrue, 0.2f);
+        }
+
+        public void Up()
+        {
+            IsHeld = false;
+            CancelInvoke(HeldTrue);
+        }
+
+        public void HeldTrue() => IsHeld = true;
+
+        protected internal override void Update()
+        {
+            if (IsHeld)
+            {
+                Repeats++;
+            }
+        }
+    }
+
+    private static (HeadlessHost Host, HoldRepeat Hold, List<string> Log) HoldFixture()
+    {
+        var host = new HeadlessHost();
+        HoldRepeat hold = null!;
+        var log = new List<string>();
+        host.Load(s =>
+        {
+            GameObject o = s.CreateUiObject("Combine", new Vector2(300, 300));
+            hold = o.AddComponent<HoldRepeat>();
+            var button = o.AddComponent(new Button { Size = new Vector2(200, 100) });
+            button.PointerDown += () => { log.Add("down"); hold.Down(); };
+            button.PointerUp += () => { log.Add("up"); hold.Up(); };
+            button.Click += () => log.Add("click");
+            s.CreateUiObject("Other", new Vector2(1200, 300)).AddComponent(new Button { Size = new Vector2(200, 100) });
+        });
+        return (host, hold, log);
+    }
+
+    public static TheoryData<string, string[]> LostReleases => new()
+    {
+        // The release of the first press never arrives; the next press lands elsewhere.
+        { "press elsewhere", ["down", "up"] },
+        { "press on the same button", ["down", "up", "down", "up"] },
+        { "focus lost", ["down", "up"] },
+        { "focus lost with the release", ["down", "up"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LostReleases))]
+    public void A_held_button_is_released_when_its_release_is_lost_so_the_repeat_stops(string how, string[] expected)
+    {
+        (HeadlessHost host, HoldRepeat hold, List<string> log) = HoldFixture();
+        var on = new Vector2(300, 300);
+        host.PointerDownAt(on);
+        host.StepSeconds(0.5);
+        Assert.True(hold.IsHeld);
+
+        switch (how)
+        {
+            case "press elsewhere":
+                host.PointerDownAt(new Vector2(1200, 300));
+                host.PointerUpAt(new Vector2(1200, 300));
+                break;
+            case "press on the same button":
+                host.PointerDownAt(on);
+                Assert.False(hold.IsHeld);
+                host.PointerUpAt(new Vector2(1500, 900));
+                break;
+            case "focus lost":
+                host.LoseFocus();
+                Assert.False(host.Engine.Input.PointerHeld);
+                break;
+            case "focus lost with the release":
+                // The window system reports the button's release together with the focus loss.
+                host.Engine.Input.ReleasePointer(on);
+                host.LoseFocus();
+                break;
+        }
+
+        int repeats = hold.Repeats;
+        host.StepSeconds(1);
+        Assert.False(hold.IsHeld);
+        Assert.Equal(repeats, hold.Repeats);
+        Assert.Equal(expected, log);
+    }
 }

@@ -105,6 +105,13 @@ public sealed class HeadlessHost
         Step();
     }
 
+    /// <summary>The window loses the focus for one frame.</summary>
+    public void LoseFocus()
+    {
+        Engine.Input.LoseFocus();
+        Step();
+    }
+
     /// <summary>Presses a key for one frame and releases it before the next.</summary>
     public void PressKey(Key key)
     {
