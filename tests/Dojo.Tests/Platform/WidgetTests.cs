@@ -269,4 +269,52 @@ public class WidgetTests
         Assert.Equal(repeats, hold.Repeats);
         Assert.Equal(expected, log);
     }
+
+    private static readonly Dictionary<string, Func<Image>> Overlays = new()
+    {
+        ["cool-down dial, empty"] = () => new Image { Sprite = "dial", FillAmount = 0 },
+        ["cool-down dial, full"] = () => new Image { Sprite = "dial", FillAmount = 1 },
+        ["radial dial at full"] = () => new Image { Sprite = "dial", FillMethod = FillMethod.Radial },
+        ["dial told to block"] = () => new Image { Sprite = "dial", FillAmount = 0.5f, RaycastTarget = true },
+        ["plain cover"] = () => new Image { Sprite = "white", Color = new Color4(0, 0, 0, 0.01f) },
+        ["plain picture told to let through"] = () => new Image { Sprite = "frame", RaycastTarget = false },
+    };
+
+    [Theory]
+    [InlineData("cool-down dial, empty", true)]
+    [InlineData("cool-down dial, full", true)]
+    [InlineData("radial dial at full", true)]
+    [InlineData("dial told to block", false)]
+    [InlineData("plain cover", false)]
+    [InlineData("plain picture told to let through", true)]
+    public void An_image_over_a_button_it_is_not_part_of_blocks_it_only_when_it_is_a_cover(string overlay, bool reachesButton)
+    {
+        var host = new HeadlessHost();
+        int clicks = 0;
+        host.Load(s =>
+        {
+            s.CreateUiObject("Skill01Btn", new Vector2(300, 900)).AddComponent(new Button { Size = new Vector2(120, 120) }).Click += () => clicks++;
+            s.CreateUiObject("CoolTimeImage", new Vector2(300, 900)).AddComponent(Overlays[overlay]()).Size = new Vector2(120, 120);
+        });
+
+        host.ClickAt(new Vector2(300, 900));
+        Assert.Equal(reachesButton ? 1 : 0, clicks);
+    }
+
+    [Theory]
+    [InlineData(0.25f, FillMethod.None, 0.25f, FillMethod.Radial)]
+    [InlineData(0f, FillMethod.None, 0f, FillMethod.Radial)]
+    [InlineData(1f, FillMethod.None, 1f, FillMethod.None)]
+    [InlineData(0.25f, FillMethod.Horizontal, 0.25f, FillMethod.Horizontal)]
+    [InlineData(1.5f, FillMethod.None, 1f, FillMethod.None)]
+    [InlineData(-1f, FillMethod.Vertical, 0f, FillMethod.Vertical)]
+    public void A_fill_amount_draws_without_a_chosen_method_as_a_dial(float amount, FillMethod method, float drawnFill, FillMethod drawnMethod)
+    {
+        var host = new HeadlessHost();
+        host.Load(s => s.CreateUiObject("CoolTimeImage", new Vector2(300, 900))
+            .AddComponent(new Image { Sprite = "dial", FillAmount = amount, FillMethod = method }));
+        DrawCommand dial = host.Draw().Commands.Single(c => c.Sprite == "dial");
+        Assert.Equal(drawnFill, dial.Fill);
+        Assert.Equal(drawnMethod, dial.FillMethod);
+    }
 }

@@ -12,7 +12,7 @@ public abstract class Widget : Component
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>Whether the widget takes the pointer (and so blocks what lies under it).</summary>
-    public bool RaycastTarget { get; set; }
+    public virtual bool RaycastTarget { get; set; }
 
     /// <summary>The rectangle on the canvas.</summary>
     public RectF Rect => RectF.Around(Transform, Size, Pivot);
