@@ -147,7 +147,7 @@ public class WidgetTests
             for (int i = 0; i < 10; i++)
             {
                 int row = i;
-                GameObject o = list.Content.CreateChild($"Row{i}", new Vector2(0, -50 + (i * 100)));
+                GameObject o = list.Content.CreateChild($"Row{i}", new Vector2(0, 50 + (i * 100)));
                 o.AddComponent(new Button { Size = new Vector2(400, 100) }).Click += () => clicks.Add(row);
             }
         });
@@ -316,5 +316,62 @@ public class WidgetTests
         DrawCommand dial = host.Draw().Commands.Single(c => c.Sprite == "dial");
         Assert.Equal(drawnFill, dial.Fill);
         Assert.Equal(drawnMethod, dial.FillMethod);
+    }
+
+    /// <summary>A list 200 high at canvas y 200..400 holding ten rows of 100, each a picture and a
+    /// caption.</summary>
+    private static (HeadlessHost Host, ScrollList List) RowList(Vector2 pivot)
+    {
+        var host = new HeadlessHost();
+        ScrollList list = null!;
+        host.Load(s =>
+        {
+            GameObject o = s.CreateUiObject("DummyList", new Vector2(500, 200 + (200 * pivot.Y)));
+            list = o.AddComponent(new ScrollList { Size = new Vector2(400, 200), Pivot = pivot, ContentHeight = 1000 });
+            for (int i = 0; i < 10; i++)
+            {
+                GameObject row = list.Content.CreateChild($"Row{i}", new Vector2(0, 50 + (i * 100)));
+                row.AddComponent(new Image { Sprite = $"row{i}", Size = new Vector2(400, 90) });
+                row.AddComponent(new Text { Value = $"Dummy {i}", FontSize = 30, Size = new Vector2(300, 60) });
+            }
+        });
+        return (host, list);
+    }
+
+    private static int[] DrawnRows(HeadlessHost host) =>
+        [.. host.Draw().Commands.Where(c => c.Sprite.StartsWith("row", StringComparison.Ordinal)).Select(c => c.Sprite[3] - '0')];
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void A_list_starts_at_its_top_and_draws_only_the_rows_in_view(float pivotY)
+    {
+        (HeadlessHost host, ScrollList list) = RowList(new Vector2(0.5f, pivotY));
+        DrawCommand first = host.Draw().Commands.First(c => c.Sprite == "row0");
+        Assert.Equal(205f, first.Rect.Y, 3);
+        Assert.Equal([0, 1], DrawnRows(host));
+
+        list.ScrollTo(250);
+        Assert.Equal([2, 3, 4], DrawnRows(host));
+        Assert.Equal(3, host.Draw().Commands.Count(c => c.Kind == DrawKind.Text));
+    }
+
+    [Theory]
+    [InlineData(1000f, 800f, 800f)]
+    [InlineData(500f, 800f, 300f)]
+    [InlineData(150f, 800f, 0f)]
+    [InlineData(1000f, 100f, 100f)]
+    public void A_list_that_shrinks_clamps_its_offset_again(float newHeight, float offset, float expected)
+    {
+        (_, ScrollList list) = RowList(new Vector2(0.5f, 0.5f));
+        list.ScrollTo(offset);
+        list.ContentHeight = newHeight;
+        Assert.Equal(expected, list.ScrollOffset);
+        Assert.Equal(200f - expected, list.Content.Transform.Position.Y, 3);
+
+        // A taller view leaves less to scroll.
+        list.Size = new Vector2(400, 400);
+        Assert.Equal(Math.Min(expected, Math.Max(0, newHeight - 400)), list.ScrollOffset);
     }
 }

@@ -8,7 +8,14 @@ public sealed class DrawList
 
     public List<DrawCommand> Commands { get; } = [];
 
-    public void Add(in DrawCommand command) => Commands.Add(command);
+    /// <summary>Adds a command; one wholly outside its clip (a row scrolled out of view) is left out.</summary>
+    public void Add(in DrawCommand command)
+    {
+        if (!Widget.OutsideClip(command))
+        {
+            Commands.Add(command);
+        }
+    }
 
     internal void AddWorld(int sortingOrder, in DrawCommand command) => world.Add((sortingOrder, world.Count, command));
 
