@@ -67,7 +67,9 @@ internal static class DesktopGame
         var window = new WindowControl(o.FullScreen, o.Smoke);
         var device = new HostDevice(dataFolder, o.Language, window);
         window.SetTargetFrameRate(device.TargetFrameRate);
-        var engine = new Engine(prefs, device, new SeededRandom(o.Seed), audio);
+        // The effects draw from a stream of their own, seeded from the game's seed when one is given.
+        var effectsRandom = new SeededRandom(o.Seed is int seed ? unchecked(seed + 1) : null);
+        var engine = new Engine(prefs, device, new SeededRandom(o.Seed), audio, effectsRandom);
         GameScenes.RegisterAll(engine);
         var renderer = new Renderer(sprites, font);
         var feeder = new InputFeeder();

@@ -6,15 +6,24 @@ using Raylib_cs;
 namespace Dojo.Desktop;
 
 /// <summary>Feeds a frame's raylib input into the game's input state: the pointer in canvas units,
-/// the wheel, keys pressed and held, typed characters, and the clipboard on Ctrl+V / Shift+Insert.</summary>
+/// the wheel, keys pressed and held, typed characters, the clipboard on Ctrl+V / Shift+Insert, and
+/// the loss of the window's focus.</summary>
 internal sealed class InputFeeder
 {
     private static readonly Key[] Repeating = [Key.Backspace, Key.Delete, Key.Left, Key.Right];
     private readonly StringBuilder typed = new();
     private readonly Dictionary<Key, int> down = [];
+    private bool focused = true;
 
     public void Feed(InputState input, Letterbox box)
     {
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (focused && !nowFocused)
+        {
+            input.LoseFocus();
+        }
+
+        focused = nowFocused;
         Vector2 p = box.ToCanvas(Raylib.GetMousePosition());
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {

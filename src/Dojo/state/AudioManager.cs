@@ -147,7 +147,7 @@ public sealed class AudioManager : Component
         }
 
         channel.Clip = clip;
-        channel.Pitch = Engine.Random.Range(lowPitch, highPitch);
+        channel.Pitch = Engine.EffectsRandom.Range(lowPitch, highPitch);
         channel.Play();
     }
 

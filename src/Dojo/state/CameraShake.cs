@@ -4,7 +4,8 @@ using Dojo.Platform;
 namespace Dojo.State;
 
 /// <summary>Shakes the area it sits on for a given time of game time, then puts it back exactly where
-/// it rested.</summary>
+/// it rested. Its offsets come from the effects' random source, so a shake takes nothing from the
+/// game's own draws.</summary>
 public sealed class CameraShake : Component
 {
     /// <summary>Seconds of shaking left.</summary>
@@ -23,7 +24,7 @@ public sealed class CameraShake : Component
 
     /// <summary>Canvas pixels per world unit: the view is ten world units high (1080 / 10), so the
     /// 0.3 radius moves the area by up to about 32 pixels.</summary>
-    public float UnitsToCanvas { get; set; } = 108f;
+    public float UnitsToCanvas { get; set; } = PhysicsWorld.CanvasPerUnit;
 
     protected internal override void Start()
     {
@@ -53,7 +54,7 @@ public sealed class CameraShake : Component
 
         if (shakes > 0)
         {
-            Transform.LocalPosition = OriginalPos + (Engine.Random.InsideUnitCircle() * shakeAmount * UnitsToCanvas);
+            Transform.LocalPosition = OriginalPos + (Engine.EffectsRandom.InsideUnitCircle() * shakeAmount * UnitsToCanvas);
             shakes -= decreaseShake * Time.DeltaTime;
         }
         else

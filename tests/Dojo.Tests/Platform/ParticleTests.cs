@@ -6,7 +6,7 @@ namespace Dojo.Tests.Platform;
 public class ParticleTests
 {
     /// <summary>A scene holding one burst at world (100, 0), i.e. canvas (1060, 540); each particle
-    /// draws its lifetime, speed and angle from the scripted random source, in that order.</summary>
+    /// draws its lifetime, speed and angle from the scripted effects' random source, in that order.</summary>
     private static (HeadlessHost Host, ParticleBurst Burst) Burst(Action<ParticleBurst> setup, params (float Lifetime, float Speed, float Angle)[] particles)
     {
         var random = new ScriptedRandom();
@@ -15,7 +15,7 @@ public class ParticleTests
             random.QueueFloats(lifetime, speed, angle);
         }
 
-        var host = new HeadlessHost(random: random, frameStep: 0.02);
+        var host = new HeadlessHost(frameStep: 0.02, effectsRandom: random);
         ParticleBurst burst = null!;
         host.Load(s =>
         {

@@ -25,7 +25,9 @@ public class PhysicsTests
 
         public Rigidbody Body { get; private set; } = null!;
 
-        public Vector2 Position => Body.Transform.LocalPosition;
+        /// <summary>Where the body is, in world units with y up (its object lies under the world
+        /// root, in canvas units with y down).</summary>
+        public Vector2 Position => new Vector2(Body.Transform.LocalPosition.X, -Body.Transform.LocalPosition.Y) / PhysicsWorld.CanvasPerUnit;
 
         /// <summary>Steps frames until that much game time has passed.</summary>
         public void Run(double gameSeconds) =>
@@ -82,10 +84,13 @@ public class PhysicsTests
 
         // Velocity first, then position: after n steps y = g h^2 n (n + 1) / 2.
         float g = f.Host.Engine.Physics.Gravity.Y;
-        Assert.Equal(2000f, g);
-        Assert.Equal(g * H * H * 50 * 51 / 2, f.Position.Y, 1);
-        Assert.Equal(g, f.Body.Velocity.Y, 2);
+        Assert.Equal(-9.81f, g);
+        Assert.Equal(g * H * H * 50 * 51 / 2, f.Position.Y, 3);
+        Assert.Equal(g, f.Body.Velocity.Y, 3);
         Assert.Equal(0f, f.Position.X);
+
+        // Down on the screen: the canvas's y grows.
+        Assert.Equal(-g * H * H * 50 * 51 / 2 * PhysicsWorld.CanvasPerUnit, f.Body.Transform.LocalPosition.Y, 1);
     }
 
     [Theory]
@@ -167,5 +172,52 @@ public class PhysicsTests
         f.Body.GameObject.SetActive(true);
         f.Run(0.02);
         Assert.True(f.Position.X > 0);
+    }
+
+    /// <summary>Pushes as the game's effects give them, in world units with y up: a pickup's burst
+    /// impulse (-x, y) with x, y drawn from [-5, 5], and a floating text's one-step force (x, 35).</summary>
+    public static TheoryData<string, ForceMode, float, float, float, float, float> Pushes => new()
+    {
+        { "pickup burst", ForceMode.Impulse, -3f, 4f, 1f, -324f, -432f },
+        { "pickup burst under a half-size parent", ForceMode.Impulse, -3f, 4f, 0.5f, -648f, -864f },
+        { "pickup burst under a mirrored parent", ForceMode.Impulse, 2f, -1f, -2f, -108f, 54f },
+        { "floating text push", ForceMode.Force, 5f, 35f, 1f, 10.8f, -75.6f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pushes))]
+    public void A_push_in_world_units_moves_the_object_that_far_on_the_canvas(string push, ForceMode mode, float x, float y, float parentScale, float localDx, float localDy)
+    {
+        var host = new HeadlessHost(frameStep: 0.02);
+        Rigidbody body = null!;
+        host.Load(s =>
+        {
+            GameObject drop = s.CreateUiObject("DropPos", new Vector2(960, 700));
+            drop.Transform.LocalScale = new Vector2(parentScale, Math.Abs(parentScale));
+            body = drop.CreateChild(push).AddComponent(new Rigidbody { GravityScale = 0 });
+        });
+        body.AddForce(new Vector2(x, y), mode);
+        host.Step(50);
+
+        Assert.Equal(localDx, body.Transform.LocalPosition.X, 2);
+        Assert.Equal(localDy, body.Transform.LocalPosition.Y, 2);
+    }
+
+    [Fact]
+    public void A_body_spins_at_most_seven_radians_a_second_unless_told_otherwise()
+    {
+        var f = new Fixture(Floating);
+        float cap = 7 * 180 / MathF.PI;
+        f.Body.AddTorque(100000, ForceMode.Impulse);
+        Assert.Equal(cap, f.Body.AngularVelocity, 3);
+        f.Body.AddTorque(-100000);
+        f.Host.Step();
+        Assert.Equal(-cap, f.Body.AngularVelocity, 3);
+        f.Run(1);
+        Assert.Equal(-cap * 51 * H, f.Body.Transform.LocalRotation, 2);
+
+        f.Body.MaxAngularVelocity = float.PositiveInfinity;
+        f.Body.AddTorque(-100000, ForceMode.Impulse);
+        Assert.Equal(-cap - 100000, f.Body.AngularVelocity, 0);
     }
 }

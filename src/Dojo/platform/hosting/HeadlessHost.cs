@@ -12,13 +12,15 @@ public sealed class HeadlessHost
         FakeDevice? device = null,
         IRandomSource? random = null,
         IAudioBackend? audio = null,
-        double frameStep = 1.0 / 60.0)
+        double frameStep = 1.0 / 60.0,
+        IRandomSource? effectsRandom = null)
     {
         Prefs = prefs ?? new MemoryPreferences();
         Device = device ?? new FakeDevice();
         Random = random ?? new ScriptedRandom();
+        EffectsRandom = effectsRandom ?? new ScriptedRandom(seed: 2);
         FrameStep = frameStep;
-        Engine = new Engine(Prefs, Device, Random, audio)
+        Engine = new Engine(Prefs, Device, Random, audio, EffectsRandom)
         {
             ErrorHandler = (_, e) => throw new InvalidOperationException("game code failed", e),
         };
@@ -31,6 +33,9 @@ public sealed class HeadlessHost
     public FakeDevice Device { get; }
 
     public IRandomSource Random { get; }
+
+    /// <summary>The effects' random source (particles, shake, hit-sound pitch).</summary>
+    public IRandomSource EffectsRandom { get; }
 
     /// <summary>Real seconds per stepped frame.</summary>
     public double FrameStep { get; set; }
@@ -102,6 +107,13 @@ public sealed class HeadlessHost
     public void PointerUpAt(Vector2 point)
     {
         Engine.Input.ReleasePointer(point);
+        Step();
+    }
+
+    /// <summary>The window loses the focus for one frame.</summary>
+    public void LoseFocus()
+    {
+        Engine.Input.LoseFocus();
         Step();
     }
 

@@ -18,6 +18,10 @@ public sealed class InputState
 
     public bool PointerReleasedThisFrame { get; private set; }
 
+    /// <summary>The window lost the focus this frame: the pointer counts as released, so no control
+    /// stays pressed while the player is in another window.</summary>
+    public bool FocusLostThisFrame { get; private set; }
+
     /// <summary>Wheel movement this frame; positive scrolls up.</summary>
     public float Wheel { get; private set; }
 
@@ -49,6 +53,13 @@ public sealed class InputState
         PointerReleasedThisFrame = true;
     }
 
+    /// <summary>The host reports that the window lost the focus.</summary>
+    public void LoseFocus()
+    {
+        PointerHeld = false;
+        FocusLostThisFrame = true;
+    }
+
     public void KeyDown(Key key)
     {
         if (held.Add(key))
@@ -72,6 +83,7 @@ public sealed class InputState
         PastedText = null;
         PointerPressedThisFrame = false;
         PointerReleasedThisFrame = false;
+        FocusLostThisFrame = false;
         Wheel = 0;
     }
 }

@@ -14,9 +14,15 @@ public sealed class DrawList
     public List<DrawCommand> Commands { get; } = [];
 
     /// <summary>Adds a command at the current place: in the world at the drawing widget's sorting
-    /// order while the world is walked, else on top of the interface.</summary>
+    /// order while the world is walked, else on top of the interface. One wholly outside its clip (a
+    /// row scrolled out of view) is left out.</summary>
     public void Add(in DrawCommand command)
     {
+        if (Widget.OutsideClip(command))
+        {
+            return;
+        }
+
         if (inWorld)
         {
             world.Add((widgetOrder, world.Count, command));

@@ -76,6 +76,12 @@ public sealed class UiSystem
             }
         }
 
+        // Before the release: the release a window system reports with the focus loss is no click.
+        if (input.FocusLostThisFrame)
+        {
+            Release();
+        }
+
         if (input.PointerReleasedThisFrame)
         {
             PointerUp(scene, input.PointerPosition);
@@ -91,6 +97,8 @@ public sealed class UiSystem
 
     private void PointerDown(Scene scene, Vector2 p)
     {
+        // A press while a control still holds the pointer means its release was never seen.
+        Release();
         IPointerTarget? target = TargetAt(scene, p);
         if (Focused is not null && !ReferenceEquals(target, Focused))
         {
@@ -129,6 +137,16 @@ public sealed class UiSystem
         {
             was.OnClick();
         }
+    }
+
+    /// <summary>Gives the control that still holds the pointer its pointer-up, without a click: on a
+    /// new press (its release was never seen) and when the window loses the focus.</summary>
+    private void Release()
+    {
+        dragging = null;
+        IPointerTarget? was = pressed;
+        pressed = null;
+        was?.OnPointerUp();
     }
 
     private void Typing(InputState input)

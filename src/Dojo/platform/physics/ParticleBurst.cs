@@ -7,9 +7,11 @@ namespace Dojo.Platform;
 /// and destroys its own object (with whatever else is on it) once the last one has died.
 /// <para>Particles live in the emitter's frame: their offsets and sizes follow the object's world
 /// position and scale (a copy scaled by 1.5 makes a burst 1.5 times as wide), and gravity is in
-/// those units. Each particle draws on a random lifetime, speed and angle within the configured
-/// ranges, in that order (and a point inside the emission radius when it is above 0); a particle
-/// is drawn on the frame it was emitted and moves from the next frame on. Over its life its
+/// those units (canvas units, y down; particles are not bodies). Each particle draws a random
+/// lifetime, speed and angle within the configured ranges, in that order (and a point inside the
+/// emission radius when it is above 0), from the effects' own random source
+/// (<see cref="Engine.EffectsRandom"/>); a particle is drawn on the frame it was emitted and moves
+/// from the next frame on. Over its life its
 /// colour and size go linearly from the start to the end values.</para></summary>
 public sealed class ParticleBurst : Component, IWorldDrawable
 {
@@ -91,7 +93,7 @@ public sealed class ParticleBurst : Component, IWorldDrawable
     {
         emitted = true;
         emittedOnFrame = Time.FrameCount;
-        IRandomSource random = Engine.Random;
+        IRandomSource random = Engine.EffectsRandom;
         Vector2 axis = Direction.LengthSquared() > 0 ? Vector2.Normalize(Direction) : new Vector2(0, -1);
         float half = Math.Clamp(Spread, 0f, 360f) / 2f;
         for (int i = 0; i < Count; i++)

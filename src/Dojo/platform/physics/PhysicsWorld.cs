@@ -13,13 +13,16 @@ public sealed class PhysicsWorld
 
     public const int MaxStepsPerFrame = 50;
 
+    /// <summary>Canvas units per world unit: the view is ten world units high (1080 / 10).</summary>
+    public const float CanvasPerUnit = 108f;
+
     private const double Epsilon = 1e-6;
 
     private readonly List<Rigidbody> bodies = [];
     private double accumulator;
 
-    /// <summary>Acceleration of gravity in canvas units per second squared, y down.</summary>
-    public Vector2 Gravity { get; set; } = new(0, 2000);
+    /// <summary>Acceleration of gravity in world units per second squared, y up.</summary>
+    public Vector2 Gravity { get; set; } = new(0, -9.81f);
 
     /// <summary>Fixed steps run since the engine started.</summary>
     public long StepCount { get; private set; }

@@ -4,9 +4,11 @@ namespace Dojo.Platform;
 
 /// <summary>A point body without collisions that moves its object: gravity, linear and angular
 /// drag, forces, impulses and torque, stepped by the <see cref="PhysicsWorld"/> at its fixed step
-/// while the object is shown and the component enabled. Position and velocity are in the parent's
-/// canvas units (y down); rotation and angular velocity in degrees, in the sense of
-/// <see cref="Transform.LocalRotation"/>.
+/// while the object is shown and the component enabled. Velocity, forces and impulses are in world
+/// units with y up (a world unit is <see cref="PhysicsWorld.CanvasPerUnit"/> canvas units); each
+/// step the body turns its motion into canvas units, y down, and moves its object's world position
+/// by that, whatever the scale of its parents. Rotation and angular velocity are in degrees,
+/// counter-clockwise as <see cref="Transform.LocalRotation"/>.
 /// <para>Each fixed step h: v += (gravity x gravity scale + force / mass) h; v *= 1 / (1 + drag h);
 /// position += v h; the same for the spin with torque / inertia and the angular drag, the spin then
 /// capped at <see cref="MaxAngularVelocity"/>. Forces and torques of <see cref="ForceMode.Force"/>
@@ -49,17 +51,25 @@ public sealed class Rigidbody : Component
         set => field = value > 0 ? value : 0;
     } = 0.05f;
 
-    /// <summary>Largest spin in degrees per second after a step; unbounded by default.</summary>
+    /// <summary>The spin cap of a new body: 7 radians a second, as rigid bodies usually have.</summary>
+    public const float DefaultMaxAngularVelocity = 7f * 180f / MathF.PI;
+
+    /// <summary>Largest spin in degrees per second, either way.</summary>
     public float MaxAngularVelocity
     {
         get;
         set => field = value > 0 ? value : 0;
-    } = float.PositiveInfinity;
+    } = DefaultMaxAngularVelocity;
 
+    /// <summary>World units per second, y up.</summary>
     public Vector2 Velocity { get; set; }
 
-    /// <summary>Spin in degrees per second.</summary>
-    public float AngularVelocity { get; set; }
+    /// <summary>Spin in degrees per second, held within <see cref="MaxAngularVelocity"/>.</summary>
+    public float AngularVelocity
+    {
+        get;
+        set => field = Math.Clamp(value, -MaxAngularVelocity, MaxAngularVelocity);
+    }
 
     /// <summary>The force waiting for the next fixed step.</summary>
     public Vector2 PendingForce => force;
@@ -68,7 +78,7 @@ public sealed class Rigidbody : Component
     public float PendingTorque => torque;
 
     /// <summary>An impulse changes the velocity at once by <paramref name="value"/> / mass; a force
-    /// acts through the next fixed step. Values that are not finite are ignored.</summary>
+    /// acts through the next fixed step. World units, y up; values that are not finite are ignored.</summary>
     public void AddForce(Vector2 value, ForceMode mode = ForceMode.Force)
     {
         if (!float.IsFinite(value.X) || !float.IsFinite(value.Y))
@@ -111,12 +121,17 @@ public sealed class Rigidbody : Component
         v *= 1f / (1f + (Drag * h));
         float w = AngularVelocity + (torque / Inertia * h);
         w *= 1f / (1f + (AngularDrag * h));
-        w = Math.Clamp(w, -MaxAngularVelocity, MaxAngularVelocity);
         force = Vector2.Zero;
         torque = 0;
         Velocity = v;
         AngularVelocity = w;
-        Transform.LocalPosition += v * h;
-        Transform.LocalRotation += w * h;
+        Transform.LocalRotation += AngularVelocity * h;
+
+        // World units, y up, into the canvas units of the world position, y down.
+        Vector2 moved = new Vector2(v.X, -v.Y) * (h * PhysicsWorld.CanvasPerUnit);
+        Vector2 parentScale = GameObject.Parent?.Transform.Scale ?? Vector2.One;
+        Transform.LocalPosition += new Vector2(
+            parentScale.X == 0 ? 0 : moved.X / parentScale.X,
+            parentScale.Y == 0 ? 0 : moved.Y / parentScale.Y);
     }
 }

@@ -13,11 +13,12 @@ public sealed class Engine
     private string? pendingScene;
     private bool inFrame;
 
-    public Engine(IPreferences prefs, IDevice device, IRandomSource random, IAudioBackend? audio = null)
+    public Engine(IPreferences prefs, IDevice device, IRandomSource random, IAudioBackend? audio = null, IRandomSource? effectsRandom = null)
     {
         Prefs = prefs;
         Device = device;
         Random = random;
+        EffectsRandom = effectsRandom ?? new SeededRandom();
         Clock = new GameClock();
         Scheduler = new Scheduler(Clock, ReportError);
         Audio = new AudioSystem(audio ?? new SilentAudio());
@@ -42,6 +43,11 @@ public sealed class Engine
     public IDevice Device { get; }
 
     public IRandomSource Random { get; }
+
+    /// <summary>The randomness of effects that the player can switch off (particles, camera shake,
+    /// the pitch of hit sounds): apart from <see cref="Random"/>, so that the game's own draws are
+    /// the same with the effects on or off.</summary>
+    public IRandomSource EffectsRandom { get; }
 
     public GameClock Clock { get; }
 
