@@ -547,7 +547,7 @@ public sealed class ItemData : Component
                 return string.Format(CultureInfo.InvariantCulture, template, extra ? OneDecimal(WithCopies(b, n)) : Whole(b));
             case InfoValue.Percent:
                 return string.Format(CultureInfo.InvariantCulture, template, PercentText(b, n, extra));
-            default:
+            case InfoValue.NumberSlot:
                 int first = row.Slot - CostumeSlot;
                 slotValues[first] = extra ? WithCopies(b, n) : b;
                 int end = row.Slot;
@@ -560,6 +560,8 @@ public sealed class ItemData : Component
 
                 string[] texts = DefenseBuffDataToTempGold(row.Slot, end);
                 return string.Format(CultureInfo.InvariantCulture, template, texts[row.Slot], texts[end]);
+            default:
+                throw new InvalidOperationException($"no value style {row.Value}");
         }
     }
 
