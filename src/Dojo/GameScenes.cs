@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dojo.Combat;
 using Dojo.Dungeons;
+using Dojo.Equipment;
 using Dojo.Frontend;
 using Dojo.Platform;
 using Dojo.State;
@@ -22,7 +23,7 @@ public static class GameScenes
     private static readonly Type[] MainOrder =
     [
         typeof(DataCtrl), typeof(AudioManager), typeof(DeonGeonManager), typeof(BGManager), typeof(CameraShake),
-        typeof(TempToGoldManager), typeof(MessageManager), typeof(LanguageManager), typeof(UIManager), typeof(ClickScreen),
+        typeof(TempToGoldManager), typeof(ItemData), typeof(MessageManager), typeof(LanguageManager), typeof(UIManager), typeof(ClickScreen),
     ];
 
     public static IReadOnlyList<SceneDefinition> All { get; } =
@@ -58,6 +59,7 @@ public static class GameScenes
         managers.AddComponent<DeonGeonManager>();
         BGManager bg = managers.AddComponent<BGManager>();
         managers.AddComponent<TempToGoldManager>();
+        managers.AddComponent<ItemData>();
         MessageManager message = managers.AddComponent<MessageManager>();
         managers.AddComponent<LanguageManager>();
         UIManager ui = managers.AddComponent<UIManager>();
