@@ -34,7 +34,26 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
         return dir;
     }
 
-    public static DesktopRun Start(params string[] args)
+    public static DesktopRun Start(params string[] args) => StartWith(new Dictionary<string, string?>(), args);
+
+    /// <summary>A run with some environment variables changed (a null value removes one).</summary>
+    public static DesktopRun StartWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        using Process p = Process.Start(StartInfo(environment, args)) ?? throw new InvalidOperationException("the game did not start");
+        Task<string> output = p.StandardOutput.ReadToEndAsync();
+        Task<string> errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(Timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not finish within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
+        }
+
+        p.WaitForExit();
+        return new DesktopRun(p.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>How to start the game with <paramref name="args"/>, its output read by the caller.</summary>
+    public static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         Assert.True(File.Exists(Program), $"the game is not built beside the tests: {Program}");
         string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
@@ -51,17 +70,19 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
             start.ArgumentList.Add(a);
         }
 
-        using Process p = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-        Task<string> output = p.StandardOutput.ReadToEndAsync();
-        Task<string> errors = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(Timeout))
+        foreach ((string name, string? value) in environment)
         {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not finish within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
 
-        p.WaitForExit();
-        return new DesktopRun(p.ExitCode, output.Result, errors.Result);
+        return start;
     }
 
     /// <summary>A smoke run: N frames, then the canvas as a PNG in the snapshot folder.</summary>
