@@ -5,6 +5,7 @@ using Dojo.Desktop.Audio;
 using Dojo.Desktop.Fonts;
 using Dojo.Dungeons;
 using Dojo.Platform;
+using Dojo.State;
 using Raylib_cs;
 
 namespace Dojo.Desktop;
@@ -24,10 +25,24 @@ internal static class DesktopGame
         string dataFolder = Path.GetFullPath(o.DataFolder ?? DataFolder.Default());
         void Log(string message) => errors.WriteLine(message);
 
+        // One copy per data folder: a second one leaves the state untouched and says why.
+        using DataFolderLock? folderLock = DataFolderLock.TryTake(dataFolder);
+        if (folderLock is null)
+        {
+            errors.WriteLine($"Dojo.Desktop: the game is already running on the data folder {dataFolder}. Close that copy first, or start this one with --data and another folder.");
+            return 1;
+        }
+
         var startup = Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(o.Width, o.Height, "Dummy Dojo");
+        if (!Raylib.IsWindowReady())
+        {
+            errors.WriteLine("Dojo.Desktop: the window could not be opened. The game needs a desktop session, or run it under xvfb-run for a virtual display.");
+            return 1;
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
         if (o.FullScreen)
@@ -58,11 +73,6 @@ internal static class DesktopGame
         using SqlitePreferences prefs = SqlitePreferences.Open(Path.Combine(dataFolder, "prefs.db"));
         string? notice = null;
         double noticeLeft = 0;
-        if (prefs.OpenProblem is string problem)
-        {
-            errors.WriteLine($"preferences: {problem}");
-            (notice, noticeLeft) = (problem, NoticeSeconds);
-        }
 
         var window = new WindowControl(o.FullScreen, o.Smoke);
         var device = new HostDevice(dataFolder, o.Language, window);
@@ -75,11 +85,25 @@ internal static class DesktopGame
         var feeder = new InputFeeder();
         var drawList = new DrawList();
         FrameFigures? figures = o.Seconds is double seconds ? new FrameFigures(seconds) : null;
-        string? savedProblem = null;
+        PreferencesNotice? toldSaveNotice = null;
+
+        // Told in the game's language, which the game state holds once the scene has started.
+        void Tell(PreferencesNotice told)
+        {
+            string text = told.Text(DataCtrl.dataCtrl is not null ? DataCtrl.IsKorean : device.Language == "ko");
+            errors.WriteLine($"preferences: {text}");
+            (notice, noticeLeft) = (text, NoticeSeconds);
+        }
+
         int frames = 0;
         try
         {
             engine.LoadScene(o.Scene);
+            if (prefs.OpenNotice is PreferencesNotice opened)
+            {
+                Tell(opened);
+            }
+
             if (o.Smoke)
             {
                 output.WriteLine(FormattableString.Invariant($"smoke: startup-ms={startup.ElapsedMilliseconds} font-load-ms={font.LoadTime.TotalMilliseconds:F0} glyphs={font.GlyphCount} audio={(audio.Ready ? "on" : "off")}"));
@@ -97,11 +121,10 @@ internal static class DesktopGame
                 }
 
                 audio.Update();
-                if (prefs.SaveProblem is string saveProblem && saveProblem != savedProblem)
+                if (prefs.SaveNotice is PreferencesNotice saveNotice && saveNotice != toldSaveNotice)
                 {
-                    savedProblem = saveProblem;
-                    errors.WriteLine($"preferences: {saveProblem}");
-                    (notice, noticeLeft) = (saveProblem, NoticeSeconds);
+                    toldSaveNotice = saveNotice;
+                    Tell(saveNotice);
                 }
 
                 Raylib.BeginDrawing();

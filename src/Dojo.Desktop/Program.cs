@@ -20,11 +20,10 @@ internal static class Program
             return 0;
         }
 
-        // Without a display the native window cannot open, and that failure cannot be caught.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        // The window library cannot report a display it fails to open: it crashes the process.
+        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is string noWindow)
         {
-            Console.Error.WriteLine("Dojo.Desktop: no display (DISPLAY is not set); for a virtual one run under xvfb-run");
+            Console.Error.WriteLine($"Dojo.Desktop: {noWindow}");
             return 1;
         }
 

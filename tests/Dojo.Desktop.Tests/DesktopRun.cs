@@ -34,9 +34,12 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
         return dir;
     }
 
-    public static DesktopRun Start(params string[] args)
+    public static DesktopRun Start(params string[] args) => StartWith(new Dictionary<string, string?>(), args);
+
+    /// <summary>A run with some environment variables changed (a null value removes one).</summary>
+    public static DesktopRun StartWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        using Process p = Launch(args);
+        using Process p = Process.Start(StartInfo(environment, args)) ?? throw new InvalidOperationException("the game did not start");
         Task<string> output = p.StandardOutput.ReadToEndAsync();
         Task<string> errors = p.StandardError.ReadToEndAsync();
         return Finish(p, output, errors, args);
@@ -56,7 +59,11 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
     }
 
     /// <summary>Starts the game in its own process without waiting for it.</summary>
-    public static Process Launch(params string[] args)
+    public static Process Launch(params string[] args) =>
+        Process.Start(StartInfo(new Dictionary<string, string?>(), args)) ?? throw new InvalidOperationException("the game did not start");
+
+    /// <summary>How to start the game with <paramref name="args"/>, its output read by the caller.</summary>
+    public static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         Assert.True(File.Exists(Program), $"the game is not built beside the tests: {Program}");
         string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
@@ -73,7 +80,19 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
             start.ArgumentList.Add(a);
         }
 
-        return Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        foreach ((string name, string? value) in environment)
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
+        return start;
     }
 
     /// <summary>A smoke run: N frames, then the canvas as a PNG in the snapshot folder.</summary>

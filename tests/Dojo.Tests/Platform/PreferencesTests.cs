@@ -1,5 +1,4 @@
 using Dojo.Platform;
-using Microsoft.Data.Sqlite;
 
 namespace Dojo.Tests.Platform;
 
@@ -187,38 +186,6 @@ public sealed class PreferencesTests : IDisposable
         using SqlitePreferences reopened = SqlitePreferences.Open(DbPath);
         Assert.False(reopened.HasKey("gold"));
         Assert.Equal(2, reopened.GetInt("gems"));
-    }
-
-    [Fact]
-    public void WritesTheDatabaseRefusesAreKeptAndWrittenOnceItTakesThemAgain()
-    {
-        using SqlitePreferences prefs = SqlitePreferences.Open(DbPath);
-        prefs.SetInt("before", 1);
-        prefs.EndFrame();
-
-        // Another copy of the game holds the write lock.
-        using (var holder = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
-        {
-            holder.Open();
-            using SqliteCommand begin = holder.CreateCommand();
-            begin.CommandText = "BEGIN IMMEDIATE";
-            begin.ExecuteNonQuery();
-            prefs.SetInt("gold", 5);
-            Assert.NotNull(prefs.SaveProblem);
-            Assert.Contains(prefs.Path, prefs.SaveProblem);
-            prefs.SetString("name", "kim");
-            Assert.Equal(5, prefs.GetInt("gold"));
-        }
-
-        prefs.SetInt("later", 3);
-        prefs.EndFrame();
-        Assert.Null(prefs.SaveProblem);
-
-        using SqlitePreferences other = SqlitePreferences.Open(DbPath);
-        Assert.Equal(1, other.GetInt("before"));
-        Assert.Equal(5, other.GetInt("gold"));
-        Assert.Equal("kim", other.GetString("name"));
-        Assert.Equal(3, other.GetInt("later"));
     }
 
     private static void Set(SqlitePreferences prefs, string key, object value)

@@ -4,90 +4,161 @@ using Microsoft.Data.Sqlite;
 namespace Dojo.Platform;
 
 /// <summary>The durable preferences store: an SQLite database in WAL mode. Everything is loaded at
-/// open and reads come from memory. Every write goes to the database at once, inside a transaction
-/// begun at the first write of the frame; <see cref="EndFrame"/> commits the frame's writes as one
-/// transaction, so a crash loses at most the frame in progress and never leaves half of a change to
-/// several keys. A committed frame survives the process being killed; <see cref="Flush"/> also syncs
-/// it to the disk.
-/// A file that is not a readable preferences database is moved aside next to where it was, never
-/// replaced or deleted, and <see cref="OpenProblem"/> tells the player. When the database fails later
-/// (disk full, another copy of the game holding it), the game goes on from memory,
-/// <see cref="SaveProblem"/> says why, and the whole store is written again once the database takes
-/// writes. Not thread-safe: the main loop owns it.</summary>
+/// open and reads come from memory. Writes change memory at once and are kept as the frame's changes;
+/// <see cref="EndFrame"/> writes them as one transaction, so a crash loses at most the frame in
+/// progress and never leaves half of a change to several keys. A committed frame survives the process
+/// being killed; <see cref="Flush"/> also syncs it to the disk.
+/// Only the keys the game changed are ever written: rows the game does not know stay as they are.
+/// The main loop never waits: while another program holds the write lock, or the disk is full, the
+/// changes wait in memory and are written at a later frame (<see cref="SaveNotice"/> tells the
+/// player when it lasts).
+/// A file is moved aside (next to where it was, never replaced or deleted) only when it is shown to
+/// be damaged or not a preferences database. When it is sound but cannot be written (permissions, a
+/// read-only disk, a companion file that cannot be opened), it stays where it is, what can be read is
+/// loaded, and the store keeps trying to open it for writing. <see cref="OpenNotice"/> tells the player
+/// what happened at open. Not thread-safe: the main loop owns it.</summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
 {
-    private const long RetryIntervalMilliseconds = 2000;
+    /// <summary>How long after a failed write (other than a held lock) the next try comes.</summary>
+    private const long RetryIntervalMilliseconds = 1000;
+
+    /// <summary>How long a held lock may keep the changes waiting before the player is told.</summary>
+    private const long LockedNoticeMilliseconds = 2000;
+
+    /// <summary>How long the last write at quit may wait for a lock held elsewhere.</summary>
+    private const int QuitWaitMilliseconds = 1000;
+
     private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
 
     private readonly Dictionary<string, object> values;
-    private readonly SqlitePreferencesDatabase? database;
-    private bool rewriteNeeded;
-    private long nextRewriteAt;
+    private readonly Dictionary<string, object?> changes = new(StringComparer.Ordinal);
+
+    /// <summary>Whether the changes are kept to be written: there is a database, or one that was read
+    /// may become writable.</summary>
+    private readonly bool keepsChanges;
+    private SqlitePreferencesDatabase? database;
+    private bool deleteAllPending;
+    private long nextTryAt;
+    private long lockedSince = -1;
     private bool disposed;
 
     private SqlitePreferences(
         string path,
         Dictionary<string, object> values,
         SqlitePreferencesDatabase? database,
-        string? openProblem,
-        string? movedAsidePath)
+        bool keepsChanges,
+        PreferencesNotice? openNotice,
+        string? movedAsidePath = null)
     {
         Path = path;
         this.values = values;
         this.database = database;
-        OpenProblem = openProblem;
+        this.keepsChanges = keepsChanges || database is not null;
+        OpenNotice = openNotice;
         MovedAsidePath = movedAsidePath;
     }
 
     /// <summary>The full path of the database file.</summary>
     public string Path { get; }
 
-    /// <summary>What went wrong at open, in words for the player (what happened, and where the old
-    /// file is now); null when the store opened cleanly.</summary>
-    public string? OpenProblem { get; }
+    /// <summary>What went wrong at open, for the player; null when the store opened cleanly.</summary>
+    public PreferencesNotice? OpenNotice { get; }
+
+    /// <summary><see cref="OpenNotice"/> in English; null when the store opened cleanly.</summary>
+    public string? OpenProblem => OpenNotice?.Text(korean: false);
 
     /// <summary>Where an unreadable file found at <see cref="Path"/> was moved; null when none was.</summary>
     public string? MovedAsidePath { get; }
 
-    /// <summary>Whether writes reach the file. False when no database could be opened: the values
-    /// then live in memory for this session only (<see cref="OpenProblem"/> says why).</summary>
+    /// <summary>Whether writes reach the file now. False when no database could be opened for writing:
+    /// the values then live in memory (<see cref="OpenNotice"/> says why, and whether the store keeps
+    /// trying).</summary>
     public bool IsSaving => database is not null && !disposed;
 
-    /// <summary>Why the latest writes did not reach the file, in words for the player; null once they
-    /// do again.</summary>
-    public string? SaveProblem { get; private set; }
+    /// <summary>The latest news about saving: why the latest changes are not written yet
+    /// (<see cref="PreferencesNoticeKind.SaveFailing"/>), or that they are written again after that
+    /// (<see cref="PreferencesNoticeKind.SavingAgain"/>); null while nothing went wrong.</summary>
+    public PreferencesNotice? SaveNotice { get; private set; }
+
+    /// <summary>Why the latest changes did not reach the file, in English; null while they do.</summary>
+    public string? SaveProblem => SaveNotice is { Kind: PreferencesNoticeKind.SaveFailing } n ? n.Text(korean: false) : null;
 
     /// <summary>Opens the store at <paramref name="path"/>, creating the file and its folders when
-    /// missing. Never throws for a bad or unreachable file: see <see cref="OpenProblem"/>.</summary>
+    /// missing. Never throws for a bad or unreachable file: see <see cref="OpenNotice"/>.</summary>
     public static SqlitePreferences Open(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         string full = System.IO.Path.GetFullPath(path);
+        string folder = System.IO.Path.GetDirectoryName(full)!;
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
+            Directory.CreateDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return MemoryOnly(full, values, $"Game data cannot be saved in {System.IO.Path.GetDirectoryName(full)} ({e.Message}). " +
-                "Nothing from this session will be saved.");
+            return MemoryOnly(full, values, new(PreferencesNoticeKind.FolderUnusable, CauseOf(e), folder, Detail: Detail(e)));
         }
 
+        // A pipe or a device would make the open wait for ever; a folder is no file to move aside.
+        if (PreferencesFiles.IsNonRegular(full))
+        {
+            return MemoryOnly(full, values, new(PreferencesNoticeKind.NotLoaded, PreferencesCause.NotAFile, full));
+        }
+
+        PreferencesNotice? cannotWrite = CompanionProblem(full);
+        if (cannotWrite is null)
+        {
+            try
+            {
+                return new SqlitePreferences(full, values, SqlitePreferencesDatabase.Open(full, values, SqlitePreferencesDatabase.Access.ReadWrite), true, null);
+            }
+            catch (Exception e) when (IsDamage(e))
+            {
+                values.Clear();
+                return OpenAfterMovingAside(full, values, CauseOf(e), Detail(e));
+            }
+            catch (Exception e) when (IsExpected(e))
+            {
+                values.Clear();
+                cannotWrite = new(PreferencesNoticeKind.LoadedNotSaving, CauseOf(e), full, Detail: Detail(e));
+            }
+
+            if (!File.Exists(full))
+            {
+                // Nothing was saved yet, so nothing can be overwritten: the session's changes are
+                // written once the folder takes them.
+                return new SqlitePreferences(full, values, null, true, cannotWrite with { Kind = PreferencesNoticeKind.SaveFailing });
+            }
+
+            // Read only, the log included.
+            try
+            {
+                SqlitePreferencesDatabase.Open(full, values, SqlitePreferencesDatabase.Access.ReadOnly).Dispose();
+                return new SqlitePreferences(full, values, null, true, cannotWrite);
+            }
+            catch (Exception e) when (IsDamage(e))
+            {
+                values.Clear();
+                return OpenAfterMovingAside(full, values, CauseOf(e), Detail(e));
+            }
+            catch (Exception e) when (IsExpected(e))
+            {
+                values.Clear();
+            }
+        }
+
+        // The main file alone. What it holds may be older than commits still in an unreadable log,
+        // so a failed check here proves no damage: the file is then left as it is.
         try
         {
-            return new SqlitePreferences(full, values, SqlitePreferencesDatabase.Open(full, values), null, null);
+            SqlitePreferencesDatabase.Open(full, values, SqlitePreferencesDatabase.Access.MainFileOnly).Dispose();
+            return new SqlitePreferences(full, values, null, true, cannotWrite);
         }
-        catch (Exception e) when (IsUnreadable(e, full))
+        catch (Exception e) when (IsDamage(e) || IsExpected(e))
         {
             values.Clear();
-            return OpenAfterMovingAside(full, values, Reason(e));
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            values.Clear();
-            return MemoryOnly(full, values, $"The saved game data in {full} could not be opened ({Reason(e)}). It was left as it is, " +
-                "and nothing from this session will be saved.");
+            return MemoryOnly(full, values, cannotWrite with { Kind = PreferencesNoticeKind.NotLoaded });
         }
     }
 
@@ -140,17 +211,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public void DeleteKey(string key)
     {
         ThrowIfDisposed();
-        values.Remove(key);
-        if (WritesGoThrough())
+        if (values.Remove(key) && keepsChanges)
         {
-            try
-            {
-                database!.Delete(key);
-            }
-            catch (SqliteException e)
-            {
-                Fail(e);
-            }
+            changes[key] = null;
         }
     }
 
@@ -158,21 +221,15 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     {
         ThrowIfDisposed();
         values.Clear();
-        if (WritesGoThrough())
+        if (keepsChanges)
         {
-            try
-            {
-                database!.DeleteAll();
-            }
-            catch (SqliteException e)
-            {
-                Fail(e);
-            }
+            changes.Clear();
+            deleteAllPending = true;
         }
     }
 
-    /// <summary>Commits the pending frame and syncs the committed data to the disk. After
-    /// <see cref="Dispose"/> there is nothing left to do.</summary>
+    /// <summary>Writes the waiting changes now (waiting a little for a lock held elsewhere) and syncs
+    /// the committed data to the disk. After <see cref="Dispose"/> there is nothing left to do.</summary>
     public void Flush()
     {
         if (disposed)
@@ -180,12 +237,12 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             return;
         }
 
-        Commit(retryNow: true);
-        if (WritesGoThrough())
+        Commit(now: true);
+        if (database is not null && !HasChanges)
         {
             try
             {
-                database!.Checkpoint();
+                database.Checkpoint();
             }
             catch (SqliteException)
             {
@@ -194,16 +251,16 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
-    /// <summary>Commits the writes of the frame as one transaction.</summary>
+    /// <summary>Writes the frame's changes, with any still waiting, as one transaction; never waits.</summary>
     public void EndFrame()
     {
         if (!disposed)
         {
-            Commit(retryNow: false);
+            Commit(now: false);
         }
     }
 
-    /// <summary>Commits the pending frame and closes the file. Values can still be read.</summary>
+    /// <summary>Writes the waiting changes and closes the file. Values can still be read.</summary>
     public void Dispose()
     {
         if (disposed)
@@ -211,28 +268,61 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             return;
         }
 
-        Commit(retryNow: true);
+        Commit(now: true);
         database?.Dispose();
+        database = null;
         disposed = true;
     }
 
-    private static bool IsUnreadable(Exception e, string path) => e switch
+    private bool HasChanges => deleteAllPending || changes.Count > 0;
+
+    /// <summary>A file shown to be something other than a sound preferences database.</summary>
+    private static bool IsDamage(Exception e) =>
+        e is InvalidDataException or SqliteException { SqliteErrorCode: 26 or 11 }; // not a database, damaged
+
+    private static bool IsExpected(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
+
+    private static PreferencesCause CauseOf(Exception e) => e switch
     {
-        InvalidDataException => true,
-        SqliteException { SqliteErrorCode: 26 or 11 } => true, // not a database, damaged
-        SqliteException { SqliteErrorCode: 14 } => File.Exists(path) || Directory.Exists(path), // cannot open
-        _ => false,
+        InvalidDataException { Message: SqlitePreferencesDatabase.DamagedMessage } => PreferencesCause.Damaged,
+        InvalidDataException => PreferencesCause.NotADatabase,
+        SqliteException { SqliteErrorCode: 11 } => PreferencesCause.Damaged,
+        SqliteException { SqliteErrorCode: 26 } => PreferencesCause.NotADatabase,
+        SqliteException { SqliteErrorCode: 13 } => PreferencesCause.DiskFull,
+        SqliteException { SqliteErrorCode: 5 or 6 } => PreferencesCause.InUse,
+        SqliteException { SqliteErrorCode: 3 or 8 or 14 or 23 } => PreferencesCause.NotAllowed, // permission, read only, cannot open, refused
+        UnauthorizedAccessException => PreferencesCause.NotAllowed,
+
+        // ENOSPC on Unix; ERROR_HANDLE_DISK_FULL and ERROR_DISK_FULL on Windows.
+        IOException io when io.HResult is 28 or unchecked((int)0x80070027) or unchecked((int)0x80070070) => PreferencesCause.DiskFull,
+        _ => PreferencesCause.Other,
     };
 
-    private static string Reason(Exception e) => e is SqliteException s
+    /// <summary>The system's words, kept for a cause the player is not told in the game's own.</summary>
+    private static string? Detail(Exception e) => CauseOf(e) != PreferencesCause.Other ? null : e is SqliteException s
         ? SQLitePCL.raw.sqlite3_errstr(s.SqliteErrorCode).utf8_to_string()
         : e.Message;
 
-    /// <summary>A store that keeps this session's values in memory only, with the reason told.</summary>
-    private static SqlitePreferences MemoryOnly(string path, Dictionary<string, object> values, string problem) =>
-        new(path, values, null, problem, null);
+    /// <summary>A companion file that SQLite would hang on or fail to open (a pipe or a folder of
+    /// that name); null when there is none.</summary>
+    private static PreferencesNotice? CompanionProblem(string path)
+    {
+        foreach (string suffix in CompanionSuffixes)
+        {
+            if (PreferencesFiles.IsNonRegular(path + suffix))
+            {
+                return new(PreferencesNoticeKind.LoadedNotSaving, PreferencesCause.CompanionFile, path, Detail: System.IO.Path.GetFileName(path + suffix));
+            }
+        }
 
-    private static SqlitePreferences OpenAfterMovingAside(string path, Dictionary<string, object> values, string reason)
+        return null;
+    }
+
+    /// <summary>A store that keeps this session's values in memory only, with the reason told.</summary>
+    private static SqlitePreferences MemoryOnly(string path, Dictionary<string, object> values, PreferencesNotice notice) =>
+        new(path, values, null, false, notice);
+
+    private static SqlitePreferences OpenAfterMovingAside(string path, Dictionary<string, object> values, PreferencesCause cause, string? detail)
     {
         string aside = AsidePath(path);
         try
@@ -241,11 +331,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return MemoryOnly(path, values, $"The saved game data in {path} could not be read ({reason}), and it could not be moved out of " +
-                $"the way ({e.Message}). It was left as it is, and nothing from this session will be saved.");
+            return MemoryOnly(path, values, new(PreferencesNoticeKind.LeftUnreadable, cause, path, Detail: detail));
         }
 
-        string told = $"The saved game data in {path} could not be read ({reason}). It was moved to {aside}";
+        var notSaving = new PreferencesNotice(PreferencesNoticeKind.MovedAsideNotSaving, cause, path, aside, detail);
         try
         {
             foreach (string suffix in CompanionSuffixes)
@@ -259,30 +348,18 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A log left behind would be replayed into a new file, so none is made.
-            return new SqlitePreferences(
-                path,
-                values,
-                null,
-                $"{told}, but its companion files could not all be moved ({e.Message}). Nothing from this " +
-                "session will be saved.",
-                aside);
+            return new SqlitePreferences(path, values, null, false, notSaving, aside);
         }
 
         try
         {
-            SqlitePreferencesDatabase fresh = SqlitePreferencesDatabase.Open(path, values);
-            return new SqlitePreferences(path, values, fresh, $"{told}, and the game started with fresh data.", aside);
+            SqlitePreferencesDatabase fresh = SqlitePreferencesDatabase.Open(path, values, SqlitePreferencesDatabase.Access.ReadWrite);
+            return new SqlitePreferences(path, values, fresh, true, notSaving with { Kind = PreferencesNoticeKind.MovedAside }, aside);
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsDamage(e) || IsExpected(e))
         {
             values.Clear();
-            return new SqlitePreferences(
-                path,
-                values,
-                null,
-                $"{told}, but a new save file could not be made ({Reason(e)}). Nothing from this session will " +
-                "be saved.",
-                aside);
+            return new SqlitePreferences(path, values, null, false, notSaving, aside);
         }
     }
 
@@ -316,75 +393,105 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private void Write(string key, object value)
     {
         values[key] = value;
-        if (WritesGoThrough())
+        if (keepsChanges)
         {
-            try
-            {
-                database!.Set(key, value);
-            }
-            catch (SqliteException e)
-            {
-                Fail(e);
-            }
+            changes[key] = value;
         }
     }
 
-    /// <summary>Whether a write goes to the database now; after a failure, writes wait in memory
-    /// until the whole store is written again.</summary>
-    private bool WritesGoThrough() => database is not null && !rewriteNeeded;
-
-    private void Commit(bool retryNow)
+    /// <summary>Writes the waiting changes. <paramref name="now"/> tries even before the retry time
+    /// and waits a little for a lock held elsewhere (flush and quit); otherwise nothing waits.</summary>
+    private void Commit(bool now)
     {
-        if (database is null)
+        if (!HasChanges)
         {
             return;
         }
 
-        if (rewriteNeeded)
+        if (!keepsChanges)
         {
-            RewriteAll(retryNow);
+            changes.Clear();
+            deleteAllPending = false;
             return;
         }
 
-        try
+        long time = Environment.TickCount64;
+        if (!now && time < nextTryAt)
         {
-            database.Commit();
+            return;
         }
-        catch (SqliteException e)
-        {
-            Fail(e);
-        }
-    }
 
-    /// <summary>A write or commit failed: the frame's transaction is dropped whole, the values stay in
-    /// memory and the next frame end writes the whole store again.</summary>
-    private void Fail(SqliteException e)
-    {
-        database!.Rollback();
-        rewriteNeeded = true;
-        nextRewriteAt = 0;
-        SaveProblem = $"Game data could not be saved to {Path} ({Reason(e)}). The game keeps trying.";
-    }
-
-    private void RewriteAll(bool retryNow)
-    {
-        long now = Environment.TickCount64;
-        if (!retryNow && now < nextRewriteAt)
+        if (database is null && !TryReopen(time))
         {
             return;
         }
 
         try
         {
-            database!.ReplaceAll(values);
-            rewriteNeeded = false;
-            SaveProblem = null;
+            database!.Apply(deleteAllPending, changes, now ? QuitWaitMilliseconds : 0);
+        }
+        catch (SqliteException e) when (SqlitePreferencesDatabase.IsBusy(e))
+        {
+            // Another program holds the write lock: tried again next frame, told when it lasts.
+            if (lockedSince < 0)
+            {
+                lockedSince = time;
+            }
+
+            if (time - lockedSince >= LockedNoticeMilliseconds || now)
+            {
+                Failing(PreferencesCause.InUse, null);
+            }
+
+            return;
         }
         catch (SqliteException e)
         {
-            database!.Rollback();
-            nextRewriteAt = now + RetryIntervalMilliseconds;
-            SaveProblem = $"Game data could not be saved to {Path} ({Reason(e)}). The game keeps trying.";
+            nextTryAt = time + RetryIntervalMilliseconds;
+            Failing(CauseOf(e), Detail(e));
+            return;
+        }
+
+        changes.Clear();
+        deleteAllPending = false;
+        lockedSince = -1;
+        nextTryAt = 0;
+        if (SaveNotice is { Kind: PreferencesNoticeKind.SaveFailing } ||
+            (SaveNotice is null && OpenNotice is { Kind: PreferencesNoticeKind.LoadedNotSaving or PreferencesNoticeKind.SaveFailing }))
+        {
+            SaveNotice = new PreferencesNotice(PreferencesNoticeKind.SavingAgain, PreferencesCause.Other, Path);
+        }
+    }
+
+    /// <summary>Tries again to open for writing the file that could only be read at open. Only the
+    /// keys changed since are written then, so rows the session did not touch keep what the file
+    /// holds.</summary>
+    private bool TryReopen(long time)
+    {
+        if (PreferencesFiles.IsNonRegular(Path) || CompanionProblem(Path) is not null)
+        {
+            nextTryAt = time + RetryIntervalMilliseconds;
+            return false;
+        }
+
+        try
+        {
+            database = SqlitePreferencesDatabase.Open(Path, new Dictionary<string, object>(StringComparer.Ordinal), SqlitePreferencesDatabase.Access.ReadWrite);
+            return true;
+        }
+        catch (Exception e) when (IsDamage(e) || IsExpected(e))
+        {
+            nextTryAt = time + RetryIntervalMilliseconds;
+            return false;
+        }
+    }
+
+    private void Failing(PreferencesCause cause, string? detail)
+    {
+        var notice = new PreferencesNotice(PreferencesNoticeKind.SaveFailing, cause, Path, Detail: detail);
+        if (notice != SaveNotice)
+        {
+            SaveNotice = notice;
         }
     }
 

@@ -1,14 +1,30 @@
+using System.Globalization;
+using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Dojo.Platform;
 
 /// <summary>The SQLite side of the preferences store: one connection, the checked table and the
-/// prepared commands. Writes run inside a transaction begun at the first write and ended by
-/// <see cref="Commit"/>. Throws <see cref="SqliteException"/> on database failures and
-/// <see cref="InvalidDataException"/> when the file holds something other than a preferences
-/// table.</summary>
+/// prepared commands. <see cref="Apply"/> writes a batch of changes as one transaction and never waits
+/// for a lock unless asked to. Throws <see cref="SqliteException"/> on database failures and
+/// <see cref="InvalidDataException"/> when the file holds something other than a sound preferences
+/// table (<see cref="DamagedMessage"/> when it fails its integrity check).</summary>
 internal sealed class SqlitePreferencesDatabase : IDisposable
 {
+    /// <summary>The message of the <see cref="InvalidDataException"/> for a file that fails its
+    /// integrity check.</summary>
+    public const string DamagedMessage = "it is damaged";
+
+    /// <summary>Pages the log may hold before it is copied into the file, so the store needs little
+    /// more room than its own size (SQLite's own default, 1,000 pages, is 4 MiB).</summary>
+    private const int CheckpointPages = 64;
+
+    /// <summary>The size the log is cut back to after a checkpoint that empties it.</summary>
+    private const long LogSizeLimit = CheckpointPages * 4096L;
+
+    private const int OpenWaitMilliseconds = 1000;
+
     private const long KindInt = 1;
     private const long KindFloat = 2;
     private const long KindString = 3;
@@ -24,7 +40,6 @@ internal sealed class SqlitePreferencesDatabase : IDisposable
     private readonly SqliteCommand deleteCommand;
     private readonly SqliteParameter deleteKey;
     private readonly SqliteCommand deleteAllCommand;
-    private SqliteTransaction? transaction;
 
     private SqlitePreferencesDatabase(SqliteConnection connection)
     {
@@ -49,9 +64,25 @@ internal sealed class SqlitePreferencesDatabase : IDisposable
         deleteAllCommand.Prepare();
     }
 
-    /// <summary>Opens (creating when missing) the database at <paramref name="path"/>, checks it and
-    /// loads every value it holds into <paramref name="values"/>.</summary>
-    public static SqlitePreferencesDatabase Open(string path, Dictionary<string, object> values)
+    /// <summary>How the file is opened.</summary>
+    public enum Access
+    {
+        /// <summary>For reading and writing, creating the file when missing.</summary>
+        ReadWrite,
+
+        /// <summary>For reading, with the log and its index (which SQLite may need to create).</summary>
+        ReadOnly,
+
+        /// <summary>The main file alone, as if nothing could change it: no log, no index, no lock.
+        /// What it holds may be older than the last commits, which may still be in the log.</summary>
+        MainFileOnly,
+    }
+
+    /// <summary>Opens the database at <paramref name="path"/>, checks it and loads every value it
+    /// holds into <paramref name="values"/>. Only <see cref="Access.ReadWrite"/> changes anything on
+    /// the disk (and only once the checks have passed); the others give a database that must not be
+    /// written.</summary>
+    public static SqlitePreferencesDatabase Open(string path, Dictionary<string, object> values, Access access)
     {
         // SQLite may tidy away the log files next to a file it cannot read; a file that is plainly
         // not a database is refused before SQLite touches anything.
@@ -59,36 +90,47 @@ internal sealed class SqlitePreferencesDatabase : IDisposable
 
         var builder = new SqliteConnectionStringBuilder
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
+            // A URI so that SQLite takes the file as immutable and opens nothing beside it.
+            DataSource = access == Access.MainFileOnly ? FileUri(path) + "?immutable=1" : path,
+            Mode = access == Access.ReadWrite ? SqliteOpenMode.ReadWriteCreate : SqliteOpenMode.ReadOnly,
 
             // A pooled connection keeps the file open after Dispose; the store owns its file.
             Pooling = false,
-
-            // Another copy of the game holding the write lock stalls a frame for at most this long
-            // before the write is reported as failed.
             DefaultTimeout = 1,
         };
         var connection = new SqliteConnection(builder.ToString());
         try
         {
             connection.Open();
+            raw.sqlite3_busy_timeout(connection.Handle, OpenWaitMilliseconds);
 
             // Everything is checked before the first change, so a file that is refused is left as
             // it was found.
             bool isNew = CheckTable(connection);
             CheckIntegrity(connection);
-            Execute(connection, "PRAGMA journal_mode = WAL");
-
-            // With WAL, NORMAL keeps every committed frame through a killed process (the commit is
-            // in the operating system's hands at once) and syncs to the disk at checkpoints.
-            Execute(connection, "PRAGMA synchronous = NORMAL");
-            if (isNew)
+            if (access == Access.ReadWrite)
             {
-                Execute(connection, "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
+                Execute(connection, "PRAGMA journal_mode = WAL");
+
+                // With WAL, NORMAL keeps every committed frame through a killed process (the commit is
+                // in the operating system's hands at once) and syncs to the disk at checkpoints.
+                Execute(connection, "PRAGMA synchronous = NORMAL");
+                Execute(connection, $"PRAGMA wal_autocheckpoint = {CheckpointPages}");
+                Execute(connection, $"PRAGMA journal_size_limit = {LogSizeLimit}");
+                if (isNew)
+                {
+                    Execute(connection, "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
+                }
             }
 
-            Load(connection, values);
+            if (!isNew)
+            {
+                Load(connection, values);
+            }
+
+            // From here on the main loop uses the connection: a lock held elsewhere is reported at
+            // once, never waited for.
+            raw.sqlite3_busy_timeout(connection.Handle, 0);
             return new SqlitePreferencesDatabase(connection);
         }
         catch
@@ -98,102 +140,105 @@ internal sealed class SqlitePreferencesDatabase : IDisposable
         }
     }
 
-    public void Set(string key, object value)
+    /// <summary>Whether <paramref name="e"/> says that another connection holds the lock.</summary>
+    public static bool IsBusy(SqliteException e) => e.SqliteErrorCode is raw.SQLITE_BUSY or raw.SQLITE_LOCKED;
+
+    /// <summary>Writes <paramref name="changes"/> (a null value deletes its key), after deleting every
+    /// row first when <paramref name="deleteAll"/>, as one transaction. Waits for a lock held elsewhere
+    /// up to <paramref name="waitMilliseconds"/>; by default not at all. On failure nothing of the
+    /// batch is written.</summary>
+    public void Apply(bool deleteAll, Dictionary<string, object?> changes, int waitMilliseconds = 0)
     {
-        Begin();
-        setKey.Value = key;
-        (setKind.Value, setValue.Value) = value switch
+        sqlite3 db = connection.Handle!;
+        if (waitMilliseconds > 0)
         {
-            int => (BoxedKindInt, value),
-
-            // SQLite keeps no NaN in a REAL; its exact bits go in an integer instead.
-            float f when float.IsNaN(f) => (BoxedKindFloat, (long)BitConverter.SingleToInt32Bits(f)),
-            float => (BoxedKindFloat, value),
-            string => (BoxedKindString, value),
-            _ => throw new ArgumentException($"a preference cannot hold a {value.GetType().Name}", nameof(value)),
-        };
-        setCommand.ExecuteNonQuery();
-    }
-
-    public void Delete(string key)
-    {
-        Begin();
-        deleteKey.Value = key;
-        deleteCommand.ExecuteNonQuery();
-    }
-
-    public void DeleteAll()
-    {
-        Begin();
-        deleteAllCommand.ExecuteNonQuery();
-    }
-
-    /// <summary>Commits the writes since the last commit as one transaction.</summary>
-    public void Commit()
-    {
-        if (transaction is null)
-        {
-            return;
+            raw.sqlite3_busy_timeout(db, waitMilliseconds);
         }
 
         try
         {
-            transaction.Commit();
+            // Begun and ended on the handle itself: the library's own transactions retry a busy lock
+            // for the whole command timeout, which would stall the frame.
+            Exec(db, "BEGIN IMMEDIATE");
+            try
+            {
+                if (deleteAll)
+                {
+                    deleteAllCommand.ExecuteNonQuery();
+                }
+
+                foreach (KeyValuePair<string, object?> change in changes)
+                {
+                    if (change.Value is null)
+                    {
+                        deleteKey.Value = change.Key;
+                        deleteCommand.ExecuteNonQuery();
+                    }
+                    else
+                    {
+                        Set(change.Key, change.Value);
+                    }
+                }
+
+                Exec(db, "COMMIT");
+            }
+            catch
+            {
+                // SQLite may have rolled back by itself (a full disk during the commit).
+                if (raw.sqlite3_get_autocommit(db) == 0)
+                {
+                    raw.sqlite3_exec(db, "ROLLBACK");
+                }
+
+                throw;
+            }
         }
         finally
         {
-            EndTransaction();
+            if (waitMilliseconds > 0)
+            {
+                raw.sqlite3_busy_timeout(db, 0);
+            }
         }
     }
 
-    /// <summary>Drops the writes since the last commit. Never throws: SQLite may have rolled the
-    /// transaction back itself after the failure that led here.</summary>
-    public void Rollback()
-    {
-        if (transaction is null)
-        {
-            return;
-        }
-
-        try
-        {
-            transaction.Rollback();
-        }
-        catch (SqliteException)
-        {
-        }
-        catch (InvalidOperationException)
-        {
-        }
-        finally
-        {
-            EndTransaction();
-        }
-    }
-
-    /// <summary>Replaces the whole table with <paramref name="values"/> in one transaction.</summary>
-    public void ReplaceAll(IReadOnlyDictionary<string, object> values)
-    {
-        Rollback();
-        DeleteAll();
-        foreach (KeyValuePair<string, object> pair in values)
-        {
-            Set(pair.Key, pair.Value);
-        }
-
-        Commit();
-    }
-
-    /// <summary>Copies the committed log into the database file, syncing both to the disk.</summary>
-    public void Checkpoint() => Execute(connection, "PRAGMA wal_checkpoint(PASSIVE)");
+    /// <summary>Copies the committed log into the database file, syncing both to the disk, and cuts
+    /// the log to nothing when no reader holds it. Does not wait for other connections.</summary>
+    public void Checkpoint() => Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
 
     public void Dispose()
     {
-        Rollback();
         setCommand.Dispose();
         deleteCommand.Dispose();
         deleteAllCommand.Dispose();
         connection.Dispose();
+    }
+
+    /// <summary>An SQLite file URI for <paramref name="path"/>: every byte but the plain ones
+    /// percent-encoded, so that no '?', '#' or '%' in a folder name is read as part of the URI.</summary>
+    private static string FileUri(string path)
+    {
+        string slashed = path.Replace('\\', '/');
+        var uri = new StringBuilder(slashed.StartsWith('/') ? "file://" : "file:///");
+        foreach (byte b in Encoding.UTF8.GetBytes(slashed))
+        {
+            if (char.IsAsciiLetterOrDigit((char)b) || b is (byte)'/' or (byte)'-' or (byte)'.' or (byte)'_' or (byte)'~' or (byte)':')
+            {
+                uri.Append((char)b);
+            }
+            else
+            {
+                uri.Append('%').Append(b.ToString("X2", CultureInfo.InvariantCulture));
+            }
+        }
+
+        return uri.ToString();
+    }
+
+    private static void Exec(sqlite3 db, string sql)
+    {
+        int rc = raw.sqlite3_exec(db, sql);
+        SqliteException.ThrowExceptionForRC(rc, db);
     }
 
     private static void Execute(SqliteConnection connection, string sql)
@@ -277,7 +322,7 @@ internal sealed class SqlitePreferencesDatabase : IDisposable
         object? result = command.ExecuteScalar();
         if (result is not string s || s != "ok")
         {
-            throw new InvalidDataException("it is damaged");
+            throw new InvalidDataException(DamagedMessage);
         }
     }
 
@@ -288,7 +333,8 @@ internal sealed class SqlitePreferencesDatabase : IDisposable
         using SqliteDataReader reader = command.ExecuteReader();
         while (reader.Read())
         {
-            // A row of a kind this version does not know stays in the file, unread.
+            // A row of a kind this version does not know stays in the file, unread: only the keys the
+            // game changes are ever written.
             object? value = (reader.GetInt64(1), reader.GetValue(2)) switch
             {
                 (KindInt, long l) when l is >= int.MinValue and <= int.MaxValue => (int)l,
@@ -305,32 +351,19 @@ internal sealed class SqlitePreferencesDatabase : IDisposable
         }
     }
 
-    private void Begin()
+    private void Set(string key, object value)
     {
-        if (transaction is not null)
+        setKey.Value = key;
+        (setKind.Value, setValue.Value) = value switch
         {
-            return;
-        }
+            int => (BoxedKindInt, value),
 
-        transaction = connection.BeginTransaction();
-        setCommand.Transaction = transaction;
-        deleteCommand.Transaction = transaction;
-        deleteAllCommand.Transaction = transaction;
-    }
-
-    private void EndTransaction()
-    {
-        try
-        {
-            transaction?.Dispose();
-        }
-        catch (SqliteException)
-        {
-        }
-
-        transaction = null;
-        setCommand.Transaction = null;
-        deleteCommand.Transaction = null;
-        deleteAllCommand.Transaction = null;
+            // SQLite keeps no NaN in a REAL; its exact bits go in an integer instead.
+            float f when float.IsNaN(f) => (BoxedKindFloat, (long)BitConverter.SingleToInt32Bits(f)),
+            float => (BoxedKindFloat, value),
+            string => (BoxedKindString, value),
+            _ => throw new ArgumentException($"a preference cannot hold a {value.GetType().Name}", nameof(value)),
+        };
+        setCommand.ExecuteNonQuery();
     }
 }

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Security.Cryptography;
+
+namespace Dojo.Desktop.Tests;
+
+/// <summary>One copy of the game per data folder: a second copy is refused and touches nothing; a
+/// copy that was killed does not block the next start.</summary>
+public sealed class OneCopyTests
+{
+    [Fact]
+    public void A_second_copy_on_a_folder_in_use_is_refused_and_a_killed_copy_blocks_nothing()
+    {
+        DesktopRun.RequireDisplay();
+        string data = DesktopRun.NewDataFolder();
+        using Process first = Process.Start(DesktopRun.StartInfo(new Dictionary<string, string?>(), "--data", data, "--frames", "100000"))!;
+        try
+        {
+            WaitForFrames(first);
+
+            // Stopped, the first copy writes nothing while the second one runs: any change is the
+            // second one's.
+            Signal("STOP", first.Id);
+            Dictionary<string, string> before = Contents(data);
+            Assert.Contains("prefs.db", before.Keys);
+
+            DesktopRun second = DesktopRun.Start("--data", data, "--frames", "3");
+            Assert.True(second.ExitCode == 1, second.ToString());
+            Assert.Contains($"the game is already running on the data folder {data}", second.Errors);
+            Assert.Equal(before, Contents(data));
+
+            first.Kill();
+            first.WaitForExit();
+        }
+        finally
+        {
+            if (!first.HasExited)
+            {
+                first.Kill();
+                first.WaitForExit();
+            }
+        }
+
+        // The killed copy's lock file is still there; its lock is not.
+        DesktopRun third = DesktopRun.Start("--data", data, "--frames", "3");
+        Assert.True(third.ExitCode == 0, third.ToString());
+        Assert.DoesNotContain("preferences:", third.Errors);
+        Assert.Equal("3", third.Value("frames"));
+    }
+
+    /// <summary>Waits until the game has started its scene and drawn frames.</summary>
+    private static void WaitForFrames(Process game)
+    {
+        var errors = new System.Text.StringBuilder();
+        game.ErrorDataReceived += (_, e) =>
+        {
+            lock (errors)
+            {
+                errors.AppendLine(e.Data);
+            }
+        };
+        game.BeginErrorReadLine();
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromMinutes(1))
+        {
+            Task<string?> read = game.StandardOutput.ReadLineAsync();
+            if (!read.Wait(TimeSpan.FromMinutes(1) - clock.Elapsed))
+            {
+                break;
+            }
+
+            string? line = read.Result;
+            Assert.True(line is not null, $"the first copy stopped: {errors}");
+            if (line.StartsWith("smoke: startup-ms=", StringComparison.Ordinal))
+            {
+                Thread.Sleep(1000);
+                return;
+            }
+        }
+
+        lock (errors)
+        {
+            Assert.Fail($"the first copy did not start its scene in time: {errors}");
+        }
+    }
+
+    private static void Signal(string signal, int pid)
+    {
+        using Process kill = Process.Start("kill", [$"-{signal}", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
+    }
+
+    /// <summary>Every file of the folder with a hash of its bytes (the lock file, which the running
+    /// copy holds, with its size and time).</summary>
+    private static Dictionary<string, string> Contents(string folder) =>
+        Directory.GetFiles(folder).ToDictionary(
+            f => Path.GetFileName(f),
+            f => Path.GetFileName(f) == "game.lock"
+                ? FormattableString.Invariant($"{new FileInfo(f).Length} {File.GetLastWriteTimeUtc(f):O}")
+                : Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(f))));
+}
