@@ -198,15 +198,18 @@ internal static class WeaponArt
         var pts = new List<Vector2> { new(cx - w, cy - h), new(cx + w, cy - h) };
         float top = cy - (h * 0.3f);
         float bottom = cy + (h * (kite ? 1.15f : 1f));
-        for (int i = 0; i <= 10; i++)
+        // Few points along each side: the outline is rounded by the growth, and every point costs
+        // on every pixel the shield is painted over.
+        const int Steps = 6;
+        for (int i = 0; i <= Steps; i++)
         {
-            float t = i / 10f;
+            float t = i / (float)Steps;
             float x = cx + (w * (1 - t) * (1 - (0.25f * t)));
             float y = top + ((bottom - top) * MathF.Pow(t, 1.4f));
             pts.Add(new Vector2(x, y));
         }
 
-        for (int i = 9; i >= 0; i--)
+        for (int i = Steps - 1; i >= 0; i--)
         {
             Vector2 q = pts[i + 2];
             pts.Add(new Vector2(cx - (q.X - cx), q.Y));
