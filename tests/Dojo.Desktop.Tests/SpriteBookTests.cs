@@ -1,3 +1,4 @@
+using Dojo.Combat;
 using Dojo.Desktop.Art;
 using Dojo.Platform;
 
@@ -31,7 +32,7 @@ public sealed class SpriteBookTests
         }
 
         Assert.True(seen > 0, $"{name} is empty");
-        Assert.True(name == "white" || colours.Count > 8, $"{name} is a flat shape ({colours.Count} colours)");
+        Assert.True(name is "white" or CombatSprites.GreyBackdrop or CombatSprites.DummyShadow || colours.Count > 8, $"{name} is a flat shape ({colours.Count} colours)");
         if (recipe.Slice > 0)
         {
             Assert.True(recipe.Slice * 2 < Math.Min(recipe.Width, recipe.Height), $"{name}'s border leaves no middle to stretch");
@@ -144,9 +145,66 @@ public sealed class SpriteBookTests
     [InlineData("dummy/x")]
     [InlineData("dummy/+1")]
     [InlineData("dummy")]
+    [InlineData("warrior_body/14")]
+    [InlineData("warrior_face/-1")]
+    [InlineData("warrior_sword")]
+    [InlineData("pet/14")]
+    [InlineData("dummy_broken/0")]
+    [InlineData("dummy_part/21")]
+    [InlineData("fx_skill/0")]
+    [InlineData("fx_skill/4")]
     [InlineData("no_such_sprite")]
     [InlineData("")]
     public void Names_without_a_drawing_have_no_recipe(string name) => Assert.Null(SpriteBook.Find(name));
+
+    [Fact]
+    public void Every_combat_sprite_name_has_a_drawing_in_every_frame()
+    {
+        var families = new Dictionary<string, IEnumerable<int>>(StringComparer.Ordinal)
+        {
+            [CombatSprites.Pet] = Enumerable.Range(0, CombatSprites.Grades),
+            [CombatSprites.Dummy] = Enumerable.Range(1, CombatSprites.Dummies),
+            [CombatSprites.DummyBroken] = Enumerable.Range(1, CombatSprites.Dummies),
+            [CombatSprites.DummyPart] = Enumerable.Range(1, CombatSprites.Dummies),
+            [CombatSprites.SkillSpark] = Enumerable.Range(1, 3),
+        };
+        foreach (string part in CombatSprites.WarriorParts)
+        {
+            families[CombatSprites.WarriorPart(part)] = Enumerable.Range(0, CombatSprites.Grades);
+        }
+
+        IEnumerable<string> singles = typeof(CombatSprites).GetFields()
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .Where(n => !families.ContainsKey(n));
+        var wanted = singles.Concat(families.SelectMany(f => f.Value.Select(i => $"{f.Key}/{i}"))).ToList();
+        Assert.All(wanted, n => Assert.True(SpriteBook.Find(n) is not null, $"no routine paints '{n}'"));
+        Assert.All(wanted, n => Assert.Contains(n, SpriteBook.Names));
+
+        // The broken dummy stands in the whole one's place, so it has the same size.
+        SpriteRecipe whole = SpriteBook.Find("dummy/7")!;
+        SpriteRecipe broken = SpriteBook.Find("dummy_broken/7")!;
+        Assert.Equal((whole.Width, whole.Height), (broken.Width, broken.Height));
+    }
+
+    public static TheoryData<string> GradedFamilies =>
+        [.. CombatSprites.WarriorParts.Where(p => p is not "Face" and not "HelmetHead").Select(CombatSprites.WarriorPart).Append(CombatSprites.Pet)];
+
+    [Theory]
+    [MemberData(nameof(GradedFamilies))]
+    public void The_fourteen_grades_of_an_item_look_different(string family)
+    {
+        // The mean colour of the solid pixels: glows and shadows left out.
+        Rgba[] means = [.. Enumerable.Range(0, CombatSprites.Grades).Select(g => SolidMean(SpriteBook.Find($"{family}/{g}")!.Render()))];
+        for (int a = 0; a < means.Length; a++)
+        {
+            for (int b = a + 1; b < means.Length; b++)
+            {
+                float d = Distance(means[a], means[b]);
+                Assert.True(d > 0.02f, $"{family} grades {a} and {b} look alike (distance {d:F3})");
+            }
+        }
+    }
 
     [Fact]
     public void Every_sprite_the_game_draws_has_a_drawing()
@@ -202,6 +260,28 @@ public sealed class SpriteBookTests
             }
         }
 
+        return new Rgba(r / n, g / n, b / n);
+    }
+
+    private static Rgba SolidMean(Painter p)
+    {
+        float r = 0;
+        float g = 0;
+        float b = 0;
+        int n = 0;
+        for (int y = 0; y < p.Height; y += 2)
+        {
+            for (int x = 0; x < p.Width; x += 2)
+            {
+                Rgba c = p.Pixel(x, y);
+                if (c.A > 0.9f)
+                {
+                    (r, g, b, n) = (r + c.R, g + c.G, b + c.B, n + 1);
+                }
+            }
+        }
+
+        Assert.True(n > 0, "no solid pixels");
         return new Rgba(r / n, g / n, b / n);
     }
 

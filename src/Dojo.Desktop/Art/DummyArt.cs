@@ -101,7 +101,7 @@ internal static class DummyArt
     }
 
     /// <summary>The material's surface at a point, lit by a shading term in -1 (shadow) .. 1 (highlight).</summary>
-    private static Paint Surface(DummyMaterial m, Func<float, float, float> shade) => Paint.Of((x, y) =>
+    internal static Paint Surface(DummyMaterial m, Func<float, float, float> shade) => Paint.Of((x, y) =>
     {
         Rgba c = Pattern(m, x, y);
         float s = shade(x, y);
@@ -110,7 +110,7 @@ internal static class DummyArt
         return c;
     });
 
-    private static float Cylinder(float v, float centre, float half, bool horizontal)
+    internal static float Cylinder(float v, float centre, float half, bool horizontal)
     {
         float u = Math.Clamp((v - centre) / half, -1, 1);
         float light = MathF.Exp(-((u + 0.38f) * (u + 0.38f)) / 0.06f);

@@ -1,8 +1,11 @@
+using Dojo.Combat;
+
 namespace Dojo.Desktop.Art;
 
 /// <summary>Every sprite the game can name, as a table from name to drawing routine. A family row
 /// answers its variants: "dummy/1".."dummy/20", the maps' "bg_back/0".."bg_back/8" and
-/// "bg_front/0".."bg_front/8". New sprites are new rows.</summary>
+/// "bg_front/0".."bg_front/8"; the combat's broken dummies, debris, skill effects, pets and the
+/// warrior's ten parts by grade (names in <see cref="CombatSprites"/>). New sprites are new rows.</summary>
 internal static class SpriteBook
 {
     private static readonly Dictionary<string, SpriteRecipe> Rows = new(StringComparer.Ordinal)
@@ -16,21 +19,51 @@ internal static class SpriteBook
         ["bg_title"] = TitleArt.Backdrop,
         ["warrior"] = WarriorArt.Figure,
         ["treasure_box"] = TreasureArt.Box,
+        [CombatSprites.DummyShadow] = WreckArt.Shadow,
+        [CombatSprites.Gem] = HudArt.Gem,
+        [CombatSprites.HitSpark] = EffectArt.Hit,
+        [CombatSprites.FeverSpark] = EffectArt.Fever,
+        [CombatSprites.CriticalSpark] = EffectArt.Critical,
+        [CombatSprites.ElectricSpark] = EffectArt.Electric,
+        [CombatSprites.FireSpark] = EffectArt.Fire,
+        [CombatSprites.ElectricCharge] = EffectArt.ElectricCharge,
+        [CombatSprites.FireCharge] = EffectArt.FireCharge,
+        [CombatSprites.FireShield] = EffectArt.FireShield,
+        [CombatSprites.FeverBack] = HudArt.FeverBack,
+        [CombatSprites.FeverFill] = HudArt.FeverFill,
+        [CombatSprites.PlayerHpFill] = HudArt.PlayerHpFill,
+        [CombatSprites.DummyHpFill] = HudArt.DummyHpFill,
+        [CombatSprites.Badge] = HudArt.Badge,
+        [CombatSprites.LevelBadge] = HudArt.LevelBadge,
+        [CombatSprites.RoundButton] = HudArt.RoundButton,
+        [CombatSprites.ButtonBlue] = HudArt.ButtonBlue,
+        [CombatSprites.ButtonRed] = HudArt.ButtonRed,
+        [CombatSprites.ButtonYellow] = HudArt.ButtonYellow,
+        [CombatSprites.ButtonGreen] = HudArt.ButtonGreen,
+        [CombatSprites.GreyBackdrop] = HudArt.GreyBackdrop,
     };
 
-    private static readonly Dictionary<string, Func<int, SpriteRecipe?>> Families = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Func<int, SpriteRecipe?>> Families = new Dictionary<string, Func<int, SpriteRecipe?>>(StringComparer.Ordinal)
     {
         ["dummy"] = DummyArt.Frame,
         ["bg_back"] = Backdrops.Back,
         ["bg_front"] = Backdrops.Front,
-    };
+        [CombatSprites.DummyBroken] = WreckArt.Stump,
+        [CombatSprites.DummyPart] = WreckArt.Chunk,
+        [CombatSprites.Pet] = PetArt.Frame,
+        [CombatSprites.SkillSpark] = EffectArt.Skill,
+    }.Concat(CombatSprites.WarriorParts.Select(p => KeyValuePair.Create(CombatSprites.WarriorPart(p), GearArt.Family(p))))
+        .ToDictionary(StringComparer.Ordinal);
 
     /// <summary>Every single sprite and every family member, by its own name.</summary>
     public static IEnumerable<string> Names =>
         Rows.Keys
             .Concat(Enumerable.Range(1, DummyMaterial.All.Count).Select(i => $"dummy/{i}"))
             .Concat(Enumerable.Range(0, Backdrops.Count).Select(i => $"bg_back/{i}"))
-            .Concat(Enumerable.Range(0, Backdrops.Count).Select(i => $"bg_front/{i}"));
+            .Concat(Enumerable.Range(0, Backdrops.Count).Select(i => $"bg_front/{i}"))
+            .Concat(Enumerable.Range(1, DummyMaterial.All.Count).SelectMany(i => new[] { $"{CombatSprites.DummyBroken}/{i}", $"{CombatSprites.DummyPart}/{i}" }))
+            .Concat(Enumerable.Range(1, 3).Select(i => $"{CombatSprites.SkillSpark}/{i}"))
+            .Concat(Enumerable.Range(0, CombatSprites.Grades).SelectMany(g => CombatSprites.WarriorParts.Select(CombatSprites.WarriorPart).Append(CombatSprites.Pet).Select(f => $"{f}/{g}")));
 
     /// <summary>Sprites always shown together with this one (a map's background and its foreground),
     /// so that a painter can start on them as soon as this one is wanted.</summary>

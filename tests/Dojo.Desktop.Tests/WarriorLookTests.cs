@@ -1,0 +1,130 @@
+using System.Numerics;
+using Dojo.Combat;
+using Dojo.Desktop.Art;
+using Dojo.Desktop.Fonts;
+using Dojo.Platform;
+using Raylib_cs;
+
+namespace Dojo.Desktop.Tests;
+
+/// <summary>The warrior built from his ten parts: the rig has exactly the parts the game addresses,
+/// each drawn at its picture's own size, and in a real window the plain warrior and the legendary
+/// one stand side by side, each in his own colours (the snapshot is left for people to look at).</summary>
+public sealed class WarriorLookTests
+{
+    [Fact]
+    public void The_rig_has_the_ten_parts_by_name_each_at_its_pictures_size()
+    {
+        var host = new HeadlessHost();
+        SpriteRig rig = null!;
+        host.Load(scene => rig = WarriorLook.Build(scene.CreateWorldObject("Player", new Vector2(-260, 140))));
+        host.Step();
+
+        Assert.Equal(CombatSprites.WarriorParts.Order(StringComparer.Ordinal), rig.PartNames.Order(StringComparer.Ordinal));
+        GameObject player = host.Find("Player");
+        foreach ((string name, Vector2 position, Vector2 size, _) in WarriorLook.Parts)
+        {
+            SpriteRenderer part = rig.Part(name)!;
+            Assert.Same(player, part.GameObject!.Parent);
+            Assert.Equal(name, part.GameObject.Name);
+            Assert.Equal($"{CombatSprites.WarriorPart(name)}/0", part.SpriteName);
+            Assert.Equal(position, part.Transform.Position - player.Transform.Position);
+            SpriteRecipe picture = SpriteBook.Find(part.SpriteName)!;
+            Assert.Equal(size, new Vector2(picture.Width, picture.Height));
+        }
+
+        // The striking arm and the sword turn about one centre, the shoulder.
+        Assert.Equal(rig.Part("Rarm")!.Rect.Center, rig.Part("Sword")!.Rect.Center);
+        Assert.Equal(WarriorLook.Shoulder, rig.Part("Sword")!.Rect.Center - player.Transform.Position);
+
+        // The red flash reaches every part; a grade changes the picture of the named part only.
+        rig.SetTint(new Color4(1, 0, 0, 1));
+        Assert.All(WarriorLook.Parts, p => Assert.Equal(new Color4(1, 0, 0, 1), rig.Part(p.Name)!.Color));
+        Assert.True(rig.SetFrame("Sword", 13));
+        Assert.Equal("warrior_sword/13", rig.Part("Sword")!.SpriteName);
+        Assert.Equal("warrior_body/0", rig.Part("Body")!.SpriteName);
+    }
+
+    [Fact]
+    public void Grade_E_and_grade_R_stand_side_by_side_in_a_window()
+    {
+        DesktopRun.RequireDisplay();
+        var host = new HeadlessHost();
+        host.Load(scene =>
+        {
+            scene.CreateWorldObject("Ground").AddComponent(new SpriteRenderer { Sprite = "bg_back/0", Size = new Vector2(1920, 1080), SortingOrder = -100 });
+            foreach ((int grade, float x) in new[] { (0, -330f), (13, 330f) })
+            {
+                GameObject warrior = scene.CreateWorldObject($"Warrior{grade}", new Vector2(x, 140));
+                SpriteRig rig = WarriorLook.Build(warrior);
+                foreach (string part in CombatSprites.WarriorParts.Where(p => p != "Face"))
+                {
+                    rig.SetFrame(part, grade);
+                }
+
+                WarriorLook.BuildPet(warrior).Frame = grade;
+            }
+        });
+        host.Step();
+        var list = new DrawList();
+        list.Build(host.Scene);
+
+        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
+        string png = Path.Combine(DesktopRun.SnapshotFolder, "warrior-grades-E-R.png");
+        File.Delete(png);
+        var unknown = new List<string>();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 180, "warrior look");
+        try
+        {
+            RenderTexture2D canvas = Raylib.LoadRenderTexture((int)Scene.CanvasWidth, (int)Scene.CanvasHeight);
+            using GameFont font = GameFont.Load(GameFont.DefaultPath);
+            using var sprites = new SpriteCache(unknown.Add);
+            var renderer = new Renderer(sprites, font);
+            Raylib.BeginTextureMode(canvas);
+            Raylib.ClearBackground(Color.Black);
+            renderer.Draw(list.Commands);
+            Raylib.EndTextureMode();
+            CanvasSnapshot.Write(canvas, png);
+            Raylib.UnloadRenderTexture(canvas);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+
+        Assert.Empty(unknown);
+        PngImage shot = PngImage.Load(png);
+
+        // Grade E: the white jacket and the red headband; grade R: violet plate all over.
+        var plain = (X0: 960 - 330 - 150, Y0: 540 + 140 - 200, X1: 960 - 330 + 150, Y1: 540 + 140 + 200);
+        var legend = (X0: 960 + 330 - 150, Y0: plain.Y0, X1: 960 + 330 + 150, Y1: plain.Y1);
+        Assert.True(Count(shot, plain, IsJacketWhite) > 2000, $"no white jacket on the plain warrior in {png}");
+        Assert.True(Count(shot, plain, IsHeadbandRed) > 500, $"no red headband on the plain warrior in {png}");
+        Assert.True(Count(shot, plain, IsViolet) < 200, $"violet on the plain warrior in {png}");
+        Assert.True(Count(shot, legend, IsViolet) > 6000, $"the legendary warrior is not violet in {png}");
+        Assert.True(Count(shot, legend, IsJacketWhite) < Count(shot, plain, IsJacketWhite) / 3, $"the legendary warrior still wears the white jacket in {png}");
+    }
+
+    private static bool IsJacketWhite(byte r, byte g, byte b) => r > 225 && g > 220 && b > 200 && r - b < 40;
+
+    private static bool IsHeadbandRed(byte r, byte g, byte b) => r > 170 && g < 110 && b < 100;
+
+    private static bool IsViolet(byte r, byte g, byte b) => b > 150 && b > g + 40 && r > g + 10;
+
+    private static int Count(PngImage p, (int X0, int Y0, int X1, int Y1) area, Func<byte, byte, byte, bool> test)
+    {
+        int n = 0;
+        for (int y = area.Y0; y < area.Y1; y++)
+        {
+            for (int x = area.X0; x < area.X1; x++)
+            {
+                (byte r, byte g, byte b, _) = p[x, y];
+                n += test(r, g, b) ? 1 : 0;
+            }
+        }
+
+        return n;
+    }
+}
