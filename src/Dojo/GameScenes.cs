@@ -3,6 +3,7 @@ using Dojo.Combat;
 using Dojo.Dungeons;
 using Dojo.Equipment;
 using Dojo.Frontend;
+using Dojo.Growth;
 using Dojo.Platform;
 using Dojo.State;
 
@@ -19,11 +20,16 @@ public static class GameScenes
     private static readonly Type[] TitleOrder = [typeof(DataCtrl), typeof(AudioManager), typeof(TitleManager), typeof(MessageManager)];
 
     // The dungeon manager clears a run flag left by a quit before the backgrounds read it; the
-    // store and the sound come before everything that uses them.
+    // store and the sound come before everything that uses them. The warrior builds the item
+    // tables and the first stat sums before the dummy tables and the display read them; the dummy
+    // tables give the dummy its health before the dummy refills a broken one; the taps' start-up
+    // (the welcome, the backup) comes last.
     private static readonly Type[] MainOrder =
     [
         typeof(DataCtrl), typeof(AudioManager), typeof(DeonGeonManager), typeof(BGManager), typeof(CameraShake),
-        typeof(TempToGoldManager), typeof(ItemData), typeof(MessageManager), typeof(LanguageManager), typeof(UIManager), typeof(ClickScreen),
+        typeof(TempToGoldManager), typeof(ItemData), typeof(MessageManager), typeof(LanguageManager), typeof(MonsterData),
+        typeof(SkillManager), typeof(PlayerManager), typeof(UpgradeDummy), typeof(DummyManager), typeof(UIManager),
+        typeof(ParticleManager), typeof(ClickScreen),
     ];
 
     public static IReadOnlyList<SceneDefinition> All { get; } =
@@ -62,7 +68,14 @@ public static class GameScenes
         managers.AddComponent<ItemData>();
         MessageManager message = managers.AddComponent<MessageManager>();
         managers.AddComponent<LanguageManager>();
+        LanguageManager labels = managers.GetComponent<LanguageManager>()!;
+        managers.AddComponent<MonsterData>();
+        managers.AddComponent<SkillManager>();
+        PlayerManager player = managers.AddComponent<PlayerManager>();
+        managers.AddComponent<UpgradeDummy>();
+        DummyManager dummy = managers.AddComponent<DummyManager>();
         UIManager ui = managers.AddComponent<UIManager>();
+        ParticleManager particles = managers.AddComponent<ParticleManager>();
         ClickScreen click = managers.AddComponent<ClickScreen>();
 
         // Everything of the map shakes together: the pictures and the figures.
@@ -70,14 +83,10 @@ public static class GameScenes
         area.AddComponent<CameraShake>();
         BGManager.BuildWorld(area, bg);
         click.ShakingArea = area;
-        // Stand-ins until the dummy and the warrior arrive with their own components and rigs.
-        GameObject dummy = area.CreateChild("Dummy", new Vector2(260, 120));
-        dummy.AddComponent(new SpriteRenderer { Sprite = "dummy", Frame = 1, Size = new Vector2(300, 420) });
-        GameObject warrior = area.CreateChild("Player", new Vector2(-260, 140));
-        warrior.AddComponent(new SpriteRenderer { Sprite = "warrior", Size = new Vector2(300, 400) });
+        CombatScene.BuildWorld(area, click, player, dummy);
 
         ClickScreen.BuildUi(scene, click);
-        UIManager.BuildUi(scene, ui);
+        CombatScene.BuildUi(scene, click, ui, dummy, particles, labels);
         BGManager.BuildFade(scene, bg);
         MessageManager.BuildUi(scene, message);
     }

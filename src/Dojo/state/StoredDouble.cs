@@ -64,6 +64,19 @@ public static class StoredDouble
         return defaultValue;
     }
 
-    /// <summary>Stores the text of a value under a key of the running engine's store.</summary>
-    public static void Write(string key, double value) => Engine.Current.Prefs.SetString(key, Format(value));
+    /// <summary>Stores the text of a value under a key of the running engine's store. Writing the
+    /// value the key already holds changes nothing and allocates nothing (the display writes some
+    /// values every frame).</summary>
+    public static void Write(string key, double value)
+    {
+        IPreferences prefs = Engine.Current.Prefs;
+        Span<char> text = stackalloc char[32];
+        if (value.TryFormat(text, out int length, "G15", CultureInfo.InvariantCulture)
+            && prefs.HasKey(key) && prefs.GetString(key).AsSpan().SequenceEqual(text[..length]))
+        {
+            return;
+        }
+
+        prefs.SetString(key, Format(value));
+    }
 }

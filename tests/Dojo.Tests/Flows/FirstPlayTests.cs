@@ -40,18 +40,23 @@ public class FirstPlayTests
         Assert.Equal(GameScenes.Main, game.SceneName);
         Assert.Equal(1, game.Engine.ActiveSceneIndex);
 
-        game.TapQuickly(new Vector2(900, 600), 12345);
+        // Taps start attacks; the gold comes from the hits that land on the dummy.
+        for (int i = 0; i < 20; i++)
+        {
+            game.TapAt(new Vector2(900, 600));
+            game.Step(20);
+        }
 
-        game.Step();
-        Assert.Equal(12345, DataCtrl.dataCtrl.gold);
-        Assert.Equal("1만 2,345", game.Text("GoldText"));
-        Assert.Equal(AudioManager.Hit_Wood, game.LastClip("playerEfxSource"));
+        game.Step(180);
+        double gold = DataCtrl.dataCtrl.gold;
+        Assert.True(gold > 0);
+        Assert.Equal(NumberText.ThreeGroup(gold, korean: true), game.Text("GoldText"));
         game.Quit();
         prefs.Dispose();
 
         using SqlitePreferences reopened = SqlitePreferences.Open(file);
         GameDriver again = GameDriver.Start(GameScenes.Main, "en", reopened);
         again.Step();
-        Assert.Equal("1A 2,345", again.Text("GoldText"));
+        Assert.Equal(NumberText.ThreeGroup(gold, korean: false), again.Text("GoldText"));
     }
 }

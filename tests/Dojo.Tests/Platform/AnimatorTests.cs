@@ -334,4 +334,23 @@ public class AnimatorTests
         Assert.Equal(["body/3", "sword/7", "helmet/3"], list.Commands.Select(c => c.Sprite));
         Assert.All(list.Commands, c => Assert.Equal(Color4.Red, c.Color));
     }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 1)]
+    public void An_end_event_runs_once_whether_the_clip_ends_or_is_cut_short(bool cutShort, int ends)
+    {
+        var skill = new AnimationClip("Skill", 1f).AddEvent(0.5f, nameof(Recorder.Hit)).AddEndEvent(nameof(Recorder.End));
+        var fixture = new Fixture(skill, m => m.AddTrigger("Dead").AddState("Dead", new AnimationClip("Dead", 1f)).AddAnyStateTransition("Dead", AnimatorCondition.Trigger("Dead")));
+        fixture.Attack();
+        fixture.Host.Step(10);
+        if (cutShort)
+        {
+            fixture.Animator.SetTrigger("Dead");
+        }
+
+        fixture.Host.Step(100);
+        Assert.Equal(ends, fixture.Recorder.Count(nameof(Recorder.End)));
+        Assert.Equal(cutShort ? 0 : 1, fixture.Recorder.Count(nameof(Recorder.Hit)));
+    }
 }

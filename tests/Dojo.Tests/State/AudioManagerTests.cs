@@ -95,6 +95,6 @@ public class AudioManagerTests
 
         game.Load(GameScenes.Main);
         Assert.Equal(AudioManager.TraningBGM, game.Audio.Sounding["musicSource"].Clip);
-        Assert.Single(game.Audio.Sounding);
+        Assert.DoesNotContain(game.Audio.Sounding.Values, s => s.Clip == AudioManager.TitleBGM);
     }
 }

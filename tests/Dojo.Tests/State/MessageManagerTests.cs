@@ -10,7 +10,8 @@ public sealed class MessageManagerTests
     private const string Channel = "messageSource";
 
     // The main scene: it holds the dungeon manager, whose region names message 62 uses.
-    private readonly GameDriver game = GameDriver.Start(GameScenes.Main).Step();
+    // The training ground greets the warrior when it starts: its pop-up has rested before each test.
+    private readonly GameDriver game = GameDriver.Start(GameScenes.Main).Step(150);
 
     public MessageManagerTests() => game.Audio.Clear();
 

@@ -44,7 +44,16 @@ public sealed class AnimationClip
 
     /// <summary>Adds an event at <paramref name="time"/> seconds (0 to the length) that calls the
     /// handler of that name; give it with <c>nameof</c>.</summary>
-    public AnimationClip AddEvent(float time, string handler)
+    public AnimationClip AddEvent(float time, string handler) => AddEvent(time, handler, onLeave: false);
+
+    /// <summary>Adds an event at the clip's end that also runs when the state is left before the
+    /// end (a transition or a new play takes the animator elsewhere): it runs once per play.</summary>
+    public AnimationClip AddEndEvent(string handler) => AddEvent(Length, handler, onLeave: true);
+
+    /// <summary>Whether the clip has end events.</summary>
+    public bool HasEndEvents { get; private set; }
+
+    private AnimationClip AddEvent(float time, string handler, bool onLeave)
     {
         if (!float.IsFinite(time) || time < 0 || time > Length)
         {
@@ -58,7 +67,8 @@ public sealed class AnimationClip
             at--;
         }
 
-        events.Insert(at, new AnimationEvent(time, handler));
+        events.Insert(at, new AnimationEvent(time, handler, onLeave));
+        HasEndEvents |= onLeave;
         return this;
     }
 

@@ -37,6 +37,7 @@ public sealed class Animator : Component
     private string? pendingPlay;
     private double time;
     private int loops;
+    private bool endEventsRun;
 
     /// <summary>The state machine. Setting it checks it (<see cref="AnimatorController.Validate"/>),
     /// resets every parameter to its default and leaves the animator without a state until its
@@ -267,6 +268,21 @@ public sealed class Animator : Component
 
     private void Enter(AnimatorState next)
     {
+        // The state left runs the end events it has not reached in this play.
+        if (state is { Clip.HasEndEvents: true } left && !endEventsRun)
+        {
+            endEventsRun = true;
+            IReadOnlyList<AnimationEvent> events = left.Clip.Events;
+            for (int i = 0; i < events.Count; i++)
+            {
+                if (events[i].OnLeave)
+                {
+                    Dispatch(left.Clip, events[i].Handler);
+                }
+            }
+        }
+
+        endEventsRun = false;
         state = next;
         time = 0;
         loops = 0;
@@ -288,6 +304,7 @@ public sealed class Animator : Component
 
             if (t > from + Epsilon)
             {
+                endEventsRun |= events[i].OnLeave;
                 Dispatch(clip, events[i].Handler);
             }
         }

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Dojo.Platform;
+using Dojo.State;
+
+namespace Dojo.Combat;
+
+/// <summary>The training ground's fight as scene objects: the warrior and the dummy on the map, their
+/// bars, the head-up display, the places where effects, numbers and drops appear, and their
+/// templates.</summary>
+internal static class CombatScene
+{
+    /// <summary>Where the dummy and the warrior stand, relative to the shaking map.</summary>
+    public static readonly Vector2 DummyPlace = new(260, 120);
+    public static readonly Vector2 WarriorPlace = new(-260, 140);
+
+    /// <summary>The world's origin on the canvas.</summary>
+    private static readonly Vector2 WorldOrigin = new(Scene.CanvasWidth / 2, Scene.CanvasHeight / 2);
+
+    private static readonly Color4 Gold = Color4.FromRgb(0xFFE066);
+    private static readonly Color4 Cream = Color4.FromRgb(0xFFF6E0);
+
+    /// <summary>The world side: the dummy with its shadow, bar and level, the warrior with its parts,
+    /// pet, bar and state machine.</summary>
+    public static void BuildWorld(GameObject area, ClickScreen click, PlayerManager player, DummyManager dummy)
+    {
+        GameObject shadow = area.CreateChild("DummyShadow", DummyPlace + new Vector2(0, 200));
+        shadow.AddComponent(new SpriteRenderer { Sprite = CombatSprites.DummyShadow, Size = new Vector2(260, 56), SortingOrder = -1 });
+        dummy.DummyShadow = shadow;
+
+        GameObject dummyObject = area.CreateChild("Dummy", DummyPlace);
+        dummy.Dummy = dummyObject.AddComponent(new SpriteRenderer { Sprite = CombatSprites.Dummy, Frame = 1, Size = new Vector2(300, 420) });
+        dummyObject.AddComponent(new Animator { Controller = WarriorClips.DummyMachine() });
+        click.Dummy = dummyObject;
+
+        GameObject dummyBar = area.CreateChild("DummyHpSlider", DummyPlace + new Vector2(0, -255));
+        dummy.DummyHpSlider = dummyBar.AddComponent(new Slider
+        {
+            Size = new Vector2(300, 30),
+            BackSprite = CombatSprites.HpBack,
+            FillSprite = CombatSprites.DummyHpFill,
+            SortingOrder = 40,
+        });
+        dummy.DummyHpText = dummyBar.CreateChild("DummyHpText").AddComponent(new Text { Size = new Vector2(300, 36), FontSize = 24, Color = Cream, SortingOrder = 41 });
+        GameObject badge = dummyBar.CreateChild("DummyLvImage", new Vector2(-178, 0));
+        badge.AddComponent(new Image { Sprite = CombatSprites.LevelBadge, Size = new Vector2(58, 58), SortingOrder = 41 });
+        dummy.DummyLvImage = badge;
+        dummy.DummyLvText = badge.CreateChild("DummyLvText").AddComponent(new Text { Size = new Vector2(58, 58), FontSize = 28, Color = Color4.White, SortingOrder = 42 });
+
+        GameObject warrior = area.CreateChild("Player", WarriorPlace);
+        player.Rig = WarriorLook.Build(warrior);
+        player.Pet = WarriorLook.BuildPet(warrior);
+        warrior.AddComponent(new Animator { Controller = WarriorClips.WarriorMachine() });
+        warrior.AddComponent<PlayerAnimationEventManager>();
+        click.Player = warrior;
+
+        GameObject warriorBar = area.CreateChild("PlayerHpSlider", WarriorPlace + new Vector2(0, -260));
+        player.PlayerHpSlider = warriorBar.AddComponent(new Slider
+        {
+            Size = new Vector2(280, 26),
+            BackSprite = CombatSprites.HpBack,
+            FillSprite = CombatSprites.PlayerHpFill,
+            SortingOrder = 40,
+        });
+        player.PlayerHpText = warriorBar.CreateChild("PlayerHpText").AddComponent(new Text { Size = new Vector2(280, 32), FontSize = 22, Color = Cream, SortingOrder = 41 });
+    }
+
+    /// <summary>The interface side: the anchors of effects, numbers and drops over the map (so they
+    /// lie above the map and under the display), the display itself and the templates.</summary>
+    public static void BuildUi(Scene scene, ClickScreen click, UIManager ui, DummyManager dummy, ParticleManager particles, LanguageManager labels)
+    {
+        Vector2 dummyOnCanvas = WorldOrigin + DummyPlace;
+        Vector2 warriorOnCanvas = WorldOrigin + WarriorPlace;
+        GameObject effects = scene.Ui.CreateChild("Effects");
+
+        dummy.DummyPartsSpawnPos = effects.CreateChild("DummyPartsSpawnPos", dummyOnCanvas + new Vector2(0, -40));
+        dummy.DummyParts = new Template("DummyParts", o =>
+        {
+            o.AddComponent(new Image { Size = new Vector2(90, 90), RaycastTarget = false });
+            o.AddComponent(new Rigidbody { GravityScale = 0.6f });
+        });
+
+        particles.EffectRoot = effects.CreateChild("ParticleRoot", dummyOnCanvas + new Vector2(0, -60));
+        particles.DummyParticleSpawnPos =
+        [
+            .. new[] { new Vector2(-60, -150), new Vector2(40, -110), new Vector2(-20, -40), new Vector2(60, -20), new Vector2(-50, 40) }
+                .Select((p, i) => effects.CreateChild($"DummyParticleSpawnPos{i}", dummyOnCanvas + p)),
+        ];
+        particles.MonsterParticleSpawnPos =
+        [
+            .. new[] { new Vector2(-70, -170), new Vector2(50, -150), new Vector2(-10, -100), new Vector2(-60, -30), new Vector2(40, 0), new Vector2(-20, 50) }
+                .Select((p, i) => effects.CreateChild($"MonsterParticleSpawnPos{i}", dummyOnCanvas + p)),
+        ];
+        particles.ElectricSkillEffectSpawnPos = effects.CreateChild("ElectricSkillEffectSpawnPos", warriorOnCanvas + new Vector2(60, -40));
+        particles.FireSkillEffectSpawnPos = effects.CreateChild("FireSkillEffectSpawnPos", warriorOnCanvas + new Vector2(60, -40));
+        particles.FireSheldEffectSpawnPos = effects.CreateChild("FireSheldEffectSpawnPos", warriorOnCanvas);
+        BuildParticleTemplates(particles);
+
+        ui.DamageTextSpawnPos = effects.CreateChild("DamageTextSpawnPos", dummyOnCanvas + new Vector2(0, -200));
+        ui.PlayerDamageTextSpawnPos = effects.CreateChild("PlayerDamageTextSpawnPos", warriorOnCanvas + new Vector2(0, -200));
+        ui.DamageText = new Template("DamageText", o =>
+        {
+            o.AddComponent(new Text { Size = new Vector2(600, 120), Wrap = false, RaycastTarget = false });
+            o.AddComponent(new Rigidbody { Mass = 0.1f });
+        });
+
+        ui.GoldSpawnPos = effects.CreateChild("GoldSpawnPos", dummyOnCanvas + new Vector2(0, -80));
+        ui.GoldObject = Pickup("GoldObject", CombatSprites.Coin);
+        ui.GoldDeongeonObject = Pickup("GoldDeongeonObject", CombatSprites.Coin);
+        ui.GemObject = Pickup("GemObject", CombatSprites.Gem);
+        ui.GemDeongeonObject = Pickup("GemDeongeonObject", CombatSprites.Gem);
+
+        BuildDisplay(scene, click, ui, labels);
+    }
+
+    private static Template Pickup(string name, string sprite) => new(name, o =>
+    {
+        o.AddComponent(new Image { Sprite = sprite, Size = new Vector2(96, 96), RaycastTarget = false });
+        o.AddComponent(new Rigidbody { GravityScale = 0, Drag = 2.5f });
+    });
+
+    private static void BuildParticleTemplates(ParticleManager particles)
+    {
+        particles.HitParticle = Burst("HitParticle", CombatSprites.HitSpark, Color4.White, 10, 26);
+        particles.FeverParticle = Burst("FeverParticle", CombatSprites.FeverSpark, Color4.FromRgb(0x3DFFB0), 14, 30);
+        particles.CriticalParticle = Burst("CriticalParticle", CombatSprites.CriticalSpark, Color4.FromRgb(0xFFE14D), 18, 36);
+        particles.ElectricChargeEffectParticle = Burst("ElectricChargeEffectParticle", CombatSprites.ElectricCharge, Color4.FromRgb(0x9BE7FF), 16, 40, inward: true);
+        particles.HitElectricEffectParticle = Burst("HitElectricEffectParticle", CombatSprites.ElectricSpark, Color4.FromRgb(0x9BE7FF), 20, 40);
+        particles.FireChargeEffectParticle = Burst("FireChargeEffectParticle", CombatSprites.FireCharge, Color4.FromRgb(0xFF9A3D), 16, 40, inward: true);
+        particles.HitFireEffectParticle = Burst("HitFireEffectParticle", CombatSprites.FireSpark, Color4.FromRgb(0xFF7A2E), 22, 44);
+        particles.FireSheldEffect = Burst("FireSheldEffect", CombatSprites.FireShield, Color4.FromRgb(0xFF8A3D), 24, 60, inward: true);
+        particles.skill01Efx = Burst("skill01Efx", CombatSprites.SkillSpark + "/1", Color4.White, 18, 40);
+        particles.skill02Efx = Burst("skill02Efx", CombatSprites.SkillSpark + "/2", Color4.White, 18, 40);
+        particles.skill03Efx = Burst("skill03Efx", CombatSprites.SkillSpark + "/3", Color4.White, 18, 40);
+    }
+
+    private static Template Burst(string name, string sprite, Color4 colour, int count, float size, bool inward = false) => new(name, o =>
+        o.AddComponent(new ParticleBurst
+        {
+            Count = count,
+            Sprite = sprite,
+            StartColor = colour,
+            EndColor = colour.WithAlpha(0),
+            StartSize = size,
+            EndSize = size * 0.3f,
+            MinSpeed = inward ? 60 : 220,
+            MaxSpeed = inward ? 160 : 520,
+            MinLifetime = 0.25f,
+            MaxLifetime = 0.5f,
+            Radius = inward ? 60 : 8,
+            Gravity = inward ? Vector2.Zero : new Vector2(0, 600),
+        }));
+
+    /// <summary>Gold, gems and play time on the left; the fever gauge in the middle; the speed
+    /// button on the right; the test mode's label and the re-login notice.</summary>
+    private static void BuildDisplay(Scene scene, ClickScreen click, UIManager ui, LanguageManager labels)
+    {
+        GameObject hud = scene.Ui.CreateChild("Hud");
+        GameObject goldBar = hud.CreateChild("GoldBar", new Vector2(330, 60));
+        goldBar.AddComponent(new Image { Sprite = "panel_dark", Size = new Vector2(560, 80), RaycastTarget = false });
+        GameObject coin = goldBar.CreateChild("GoldIcon", new Vector2(-230, 0));
+        coin.AddComponent(new Image { Sprite = CombatSprites.Coin, Size = new Vector2(60, 60), RaycastTarget = false });
+        coin.Tag = "GoldDestiPos";
+        ui.GoldText = goldBar.CreateChild("GoldText", new Vector2(30, 0)).AddComponent(new Text
+        {
+            Size = new Vector2(440, 70),
+            FontSize = 44,
+            Align = TextAlign.Left,
+            Color = Gold,
+        });
+
+        GameObject gemBar = hud.CreateChild("GemBar", new Vector2(230, 150));
+        gemBar.AddComponent(new Image { Sprite = "panel_dark", Size = new Vector2(360, 72), RaycastTarget = false });
+        GameObject gem = gemBar.CreateChild("GemIcon", new Vector2(-140, 0));
+        gem.AddComponent(new Image { Sprite = CombatSprites.Gem, Size = new Vector2(56, 56), RaycastTarget = false });
+        gem.Tag = "GemDestiPos";
+        ui.GemText = gemBar.CreateChild("GemText", new Vector2(30, 0)).AddComponent(new Text
+        {
+            Size = new Vector2(260, 64),
+            FontSize = 40,
+            Align = TextAlign.Left,
+            Color = Color4.FromRgb(0x9FE8FF),
+        });
+
+        click.playTimeText = hud.CreateChild("PlayTimeText", new Vector2(230, 222)).AddComponent(new Text
+        {
+            Size = new Vector2(360, 44),
+            FontSize = 28,
+            Align = TextAlign.Left,
+            Color = Cream,
+        });
+
+        // Where the run's drops fly while hunting: the run's tally in the middle of the top.
+        hud.CreateChild("GoldDeongeonDestiPos", new Vector2(960, 170)).Tag = "GoldDeongeonDestiPos";
+
+        GameObject fever = hud.CreateChild("FeverSlider", new Vector2(960, 64));
+        ui.FeverSlider = fever.AddComponent(new Slider
+        {
+            Size = new Vector2(620, 44),
+            BackSprite = CombatSprites.FeverBack,
+            FillSprite = CombatSprites.FeverFill,
+            MaxValue = UIManager.FeverCapacity,
+        });
+        fever.CreateChild("FeverLabel").AddComponent(new Text { Value = "FEVER", Size = new Vector2(620, 44), FontSize = 30, Color = Color4.White });
+
+        GameObject speed = hud.CreateChild("TimeScaleBtn", new Vector2(1836, 76));
+        speed.AddComponent(new Image { Sprite = CombatSprites.RoundButton, Size = new Vector2(112, 112) });
+        speed.AddComponent(new Button { Size = new Vector2(112, 112) }).Click += click.TimeScaleBtn;
+        click.TimeScaleText = speed.CreateChild("TimeScaleText").AddComponent(new Text { Size = new Vector2(112, 112), FontSize = 40, Color = Color4.White });
+
+        GameObject test = hud.CreateChild("TestModeUI", new Vector2(960, 130));
+        test.AddComponent(new Text { Value = "TEST MODE", Size = new Vector2(400, 40), FontSize = 28, Color = Color4.FromRgb(0xFF6B6B) });
+        test.SetActive(false);
+        ui.TestModeUI = test;
+
+        // Placed where the menu buttons stand; the menus move them onto their buttons.
+        ui.CallIconForAchieve = Badge(hud, "CallIconForAchieve", new Vector2(1880, 960));
+        ui.CallIconForDummy = Badge(hud, "CallIconForDummy", new Vector2(1760, 960));
+
+        BuildReLogInPanel(scene, click, labels);
+    }
+
+    private static GameObject Badge(GameObject hud, string name, Vector2 at)
+    {
+        GameObject badge = hud.CreateChild(name, at);
+        badge.AddComponent(new Image { Sprite = CombatSprites.Badge, Size = new Vector2(44, 44), RaycastTarget = false });
+        badge.SetActive(false);
+        return badge;
+    }
+
+    /// <summary>The notice after a new login on this device: its three labels come from the label
+    /// table; its button closes it until the cloud load arrives.</summary>
+    private static void BuildReLogInPanel(Scene scene, ClickScreen click, LanguageManager labels)
+    {
+        GameObject panel = scene.Ui.CreateChild("ReLogInInfoPanel", new Vector2(960, 540));
+        panel.AddComponent(new Image { Sprite = CombatSprites.GreyBackdrop, Size = new Vector2(1920, 1080) });
+        panel.CreateChild("Window").AddComponent(new Image { Sprite = "panel", Size = new Vector2(1100, 620) });
+        Text message = panel.CreateChild("ReLogInText0", new Vector2(0, -110)).AddComponent(new Text { Size = new Vector2(1000, 300), FontSize = 34, Color = Color4.FromRgb(0x4A3A2A), Wrap = true });
+        GameObject button = panel.CreateChild("ReLogInButton", new Vector2(0, 120));
+        button.AddComponent(new Image { Sprite = CombatSprites.ButtonBlue, Size = new Vector2(420, 96) });
+        button.AddComponent(new Button { Size = new Vector2(420, 96) }).Click += click.ReLoginPanelOnOff;
+        Text buttonText = button.CreateChild("ReLogInText1").AddComponent(new Text { Size = new Vector2(420, 96), FontSize = 34, Color = Color4.White });
+        Text caution = panel.CreateChild("ReLogInText2", new Vector2(0, 235)).AddComponent(new Text { Size = new Vector2(1000, 90), FontSize = 24, Color = Color4.FromRgb(0xC0392B), Wrap = true });
+        labels.ReLogInText = [message, buttonText, caution];
+        panel.SetActive(false);
+        click.ReLogInInfoPanel = panel;
+    }
+}

@@ -1,0 +1,266 @@
+using System.Globalization;
+using Dojo.Equipment;
+using Dojo.Frontend;
+using Dojo.Growth;
+using Dojo.Platform;
+using Dojo.State;
+
+namespace Dojo.Combat;
+
+/// <summary>The training dummy: each hit the warrior's attack delivers is resolved here (critical
+/// roll, sound, damage, fever, number, gold), and the hit that breaks it makes debris, shakes the
+/// map, pays ten reward rolls, counts the kill and schedules its return. Every frame it shows its
+/// health bar and its picture, whole or broken.</summary>
+public sealed class DummyManager : Component
+{
+    public static DummyManager dummyManager = null!;
+
+    public Slider DummyHpSlider = null!;
+
+    /// <summary>The dummy's picture.</summary>
+    public SpriteRenderer Dummy = null!;
+
+    /// <summary>One piece of debris.</summary>
+    public Template DummyParts = null!;
+
+    public GameObject DummyShadow = null!;
+
+    /// <summary>Where debris appears; pieces are placed under it.</summary>
+    public GameObject DummyPartsSpawnPos = null!;
+
+    public Text DummyHpText = null!;
+
+    public Text DummyLvText = null!;
+
+    public GameObject DummyLvImage = null!;
+
+    /// <summary>The whole dummy, the broken one and the debris, by dummy number - 1.</summary>
+    public readonly string[] DummySprite = Family(CombatSprites.Dummy);
+
+    public readonly string[] DummyRemainSprite = Family(CombatSprites.DummyBroken);
+
+    public readonly string[] DummyPartsSprite = Family(CombatSprites.DummyPart);
+
+    private (double Current, double Max)? shownHp;
+
+    protected internal override void Awake() => dummyManager = this;
+
+    protected internal override void Start()
+    {
+        DummyOffWhenHunting();
+        DataCtrl data = DataCtrl.dataCtrl;
+        if (data.dummyCurrentHp == 0)
+        {
+            data.dummyCurrentHp = data.dummyMaxHp;
+        }
+    }
+
+    protected internal override void Update()
+    {
+        UpdateDummyHpSlider();
+        DestroyDummyImageChange();
+    }
+
+    /// <summary>The dummy, its shadow and its bar are shown on the training ground, hidden while hunting.</summary>
+    public void DummyOffWhenHunting()
+    {
+        int hunting = DataCtrl.dataCtrl.isHunting;
+        if (hunting is not (0 or 1))
+        {
+            return;
+        }
+
+        bool shown = hunting == 0;
+        Dummy.GameObject.SetActive(shown);
+        DummyShadow.SetActive(shown);
+        DummyHpSlider.GameObject.SetActive(shown);
+    }
+
+    /// <summary>Resolves one hit of the warrior on the dummy.</summary>
+    public void DummyHitFun()
+    {
+        DataCtrl data = DataCtrl.dataCtrl;
+        AudioManager audio = AudioManager.audioManager;
+        UIManager ui = UIManager.uiManager;
+        int roll = Engine.Random.Range(1, 1001);
+        bool critical = roll <= data.criticalProbability;
+        data.isCritical = critical ? 1 : 0;
+
+        ClickScreen click = ClickScreen.clickScreen;
+        if (click.isSkilling)
+        {
+            if (SkillHitClip(SkillManager.skillManager.skillKind) is string clip)
+            {
+                audio.PlaySkillEfx(clip);
+            }
+        }
+        else
+        {
+            if (DummyTable.Of(data.isDummy) is DummyRow row)
+            {
+                audio.PlayerAttackPlay(row.HitClip);
+            }
+
+            if (critical)
+            {
+                audio.PlaySubEfx(AudioManager.CriticalAttackEfx);
+            }
+        }
+
+        if (data.dummyCurrentHp <= 0)
+        {
+            return;
+        }
+
+        double damage = critical ? data.playerAttackSum * data.playerCriticalPowerSum : data.playerAttackSum;
+        int skill = click.isSkilling ? SkillManager.skillManager.skillKind : 0;
+        if (data.dummyCurrentHp - damage > 0)
+        {
+            data.dummyCurrentHp -= damage;
+            ui.FeverPointAdd();
+            ui.SpawnDamageText(new HitInfo(damage, critical, data.isFever == 1, skill));
+            ui.rewardKind = 1;
+            if (data.goldUIEffect == 1)
+            {
+                ui.GoldSpawn();
+            }
+            else
+            {
+                data.gold += data.dummyReward * data.payGold;
+            }
+
+            return;
+        }
+
+        // The hit breaks the dummy; one for exactly the health left breaks it too.
+        if (data.dummyPartsEffect == 1)
+        {
+            DummyPartsAppear();
+        }
+
+        data.dummyCurrentHp = 0;
+        float respawn = (ItemData.itemData.relicsLv_DummySpawn * -0.01f) + 1.0f;
+        Invoke(DummyReset, respawn);
+        DummyKillCountAdd();
+        if (RunningScene.Of(PanelOnOffManager.panelOnOffManaer)?.DummyPanel.ActiveSelf == true)
+        {
+            RunningScene.Of(UpgradeDummy.upgradeDummy)?.UpdateDummyPanelText();
+        }
+
+        if (data.isDummy == Frontier(data.dummyProgress))
+        {
+            data.dummyKillSum += 1;
+        }
+
+        if (data.isShaking == 1)
+        {
+            click.ShakingArea.GetComponent<CameraShake>()?.ShakeCamera(data.shakingPow);
+        }
+
+        audio.PlayEfx(AudioManager.Coins);
+        if (critical)
+        {
+            audio.EnemyAttackPlay(AudioManager.AttackEfx);
+        }
+        else
+        {
+            audio.PlaySubEfx(AudioManager.AttackEfx);
+        }
+
+        ui.FeverPointAdd();
+        ui.SpawnDamageText(new HitInfo(damage, critical, data.isFever == 1, skill));
+        if (data.goldUIEffect == 1)
+        {
+            ui.GoldSpawn10();
+            return;
+        }
+
+        for (int i = 0; i < 10; i++)
+        {
+            int r = Engine.Random.Range(1, 10001);
+            if (ui.DummyGemSpawnProbability >= r)
+            {
+                data.gem += 1;
+                audio.PlayGemEfx(AudioManager.gemSound);
+            }
+            else
+            {
+                data.gold += data.dummyReward * data.payGold * 10;
+            }
+        }
+    }
+
+    /// <summary>The frontier dummy, the first one below level 10: 20 once every dummy is done.</summary>
+    public static int Frontier(int dummyProgress) =>
+        dummyProgress > 10 * DummyTable.Count ? DummyTable.Count : (dummyProgress / 10) + 1;
+
+    /// <summary>The level label of the dummy in training.</summary>
+    public void DummyLvTextUpdate()
+    {
+        int k = DataCtrl.dataCtrl.isDummy;
+        if (DataCtrl.DummyLevel.Contains(k))
+        {
+            DummyLvText.Value = NumberText.Plain(DataCtrl.DummyLevel[k]);
+        }
+    }
+
+    /// <summary>The broken dummy stands whole again, at its then full health.</summary>
+    public void DummyReset() => DataCtrl.dataCtrl.dummyCurrentHp = DataCtrl.dataCtrl.dummyMaxHp;
+
+    private static string? SkillHitClip(int kind) => kind switch
+    {
+        1 => AudioManager.Skill01Hit,
+        2 => AudioManager.Skill02Hit,
+        4 => AudioManager.Skill04Hit,
+        5 => AudioManager.Skill05Hit,
+        _ => null,
+    };
+
+    private static void DummyKillCountAdd()
+    {
+        int k = DataCtrl.dataCtrl.isDummy;
+        if (DataCtrl.DummyKillCount.Contains(k))
+        {
+            DataCtrl.DummyKillCount[k] += 1;
+        }
+    }
+
+    private void DummyPartsAppear()
+    {
+        GameObject piece = DummyParts.Instantiate(DummyPartsSpawnPos);
+        piece.AddComponent<DummyPartsMoveManager>();
+        if (piece.GetComponent<Image>() is Image image)
+        {
+            image.Sprite = DummyPartsSprite[DummyGuard.Index(DataCtrl.dataCtrl.isDummy)];
+        }
+    }
+
+    private void UpdateDummyHpSlider()
+    {
+        DataCtrl data = DataCtrl.dataCtrl;
+        DummyHpSlider.MaxValue = (float)data.dummyMaxHp;
+        DummyHpSlider.Value = (float)data.dummyCurrentHp;
+
+        // The text is formatted again only when a figure changed: the bar is redrawn every frame.
+        (double, double) now = (data.dummyCurrentHp, data.dummyMaxHp);
+        if (shownHp != now)
+        {
+            shownHp = now;
+            DummyHpText.Value = Whole(data.dummyCurrentHp) + " / " + Whole(data.dummyMaxHp);
+        }
+    }
+
+    private void DestroyDummyImageChange()
+    {
+        DataCtrl data = DataCtrl.dataCtrl;
+        int i = DummyGuard.Index(data.isDummy);
+        Dummy.Sprite = data.dummyCurrentHp > 0 ? CombatSprites.Dummy : CombatSprites.DummyBroken;
+        Dummy.Frame = i + 1;
+    }
+
+    /// <summary>"{0:#,###0}": rounded to a whole number, thousands grouped.</summary>
+    private static string Whole(double x) => x.ToString("#,###0", CultureInfo.InvariantCulture);
+
+    private static string[] Family(string name) =>
+        [.. Enumerable.Range(1, DummyTable.Count).Select(k => string.Create(CultureInfo.InvariantCulture, $"{name}/{k}"))];
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Dojo.Platform;
+using Dojo.State;
+
+namespace Dojo.Combat;
+
+/// <summary>A flying coin or gem: it bursts out in a random direction, is pulled with growing speed
+/// to the counter it belongs to and is removed 0.05 s after it arrives. Its reward is fixed when it
+/// is dropped and credited exactly once, when it ends: on arrival, or whenever anything else ends
+/// it, the end of the scene included. The four kinds differ only in their row.</summary>
+public abstract class PickupMove : Component
+{
+    public Rigidbody rb = null!;
+
+    public float xPos;
+
+    public float yPos;
+
+    /// <summary>World units per second; grows by 0.4 every frame.</summary>
+    public float speed;
+
+    public GameObject? target;
+
+    public Vector3 originalScale;
+
+    private bool credited;
+
+    protected PickupMove(float scale) => originalScale = new Vector3(scale, scale, scale);
+
+    /// <summary>The tag of the counter the pickup flies to.</summary>
+    protected abstract string TargetTag { get; }
+
+    protected internal override void Awake() => FixReward();
+
+    protected internal override void Start()
+    {
+        xPos = Engine.EffectsRandom.Range(-5f, 5f);
+        yPos = Engine.EffectsRandom.Range(-5f, 5f);
+        rb = GetComponent<Rigidbody>() ?? GameObject.AddComponent<Rigidbody>();
+        rb.AddForce(new Vector2(-xPos, yPos), ForceMode.Impulse);
+        target = GameObject.Scene.FindWithTag(TargetTag);
+        Transform.LocalScale = new Vector2(originalScale.X, originalScale.Y);
+    }
+
+    protected internal override void Update()
+    {
+        speed += 0.4f;
+        if (target is null || target.IsDestroyed)
+        {
+            return;
+        }
+
+        Vector2 to = target.Transform.Position;
+        Vector2 from = Transform.Position;
+        float step = speed * Time.DeltaTime * PhysicsWorld.CanvasPerUnit;
+        Vector2 gap = to - from;
+        float distance = gap.Length();
+        Transform.Position = distance <= step || distance == 0 ? to : from + (gap / distance * step);
+        if (Transform.Position == to)
+        {
+            GameObject.Destroy(0.05f);
+        }
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (credited)
+        {
+            return;
+        }
+
+        credited = true;
+
+        // Ended with its scene: the reward still counts, but no sound plays into the next scene.
+        Credit(withSound: !GameObject.Scene.HasEnded);
+    }
+
+    /// <summary>Fixes the reward as it stands when the pickup is dropped.</summary>
+    protected abstract void FixReward();
+
+    /// <summary>Adds the fixed reward and plays its sound.</summary>
+    protected abstract void Credit(bool withSound);
+}

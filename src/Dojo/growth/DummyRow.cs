@@ -1,0 +1,7 @@
+using Dojo.State;
+
+namespace Dojo.Growth;
+
+/// <summary>One of the twenty training dummies: its number, its name in both languages and the hit
+/// sound of its material.</summary>
+public sealed record DummyRow(int Number, LocalText Name, string HitClip);
