@@ -1,8 +1,10 @@
 using System.Numerics;
+using Dojo.CloudSave;
 using Dojo.Combat;
 using Dojo.Dungeons;
 using Dojo.Frontend;
 using Dojo.Platform;
+using Dojo.Rewards;
 using Dojo.State;
 
 namespace Dojo;
@@ -46,6 +48,7 @@ public static class GameScenes
         managers.AddComponent<AudioManager>();
         TitleManager title = managers.AddComponent<TitleManager>();
         MessageManager message = managers.AddComponent<MessageManager>();
+        managers.AddComponent<PlayfabManager>();
         TitleManager.BuildUi(scene, title);
         MessageManager.BuildUi(scene, message);
     }
@@ -59,9 +62,15 @@ public static class GameScenes
         BGManager bg = managers.AddComponent<BGManager>();
         managers.AddComponent<TempToGoldManager>();
         MessageManager message = managers.AddComponent<MessageManager>();
-        managers.AddComponent<LanguageManager>();
+        LanguageManager language = managers.AddComponent<LanguageManager>();
         UIManager ui = managers.AddComponent<UIManager>();
         ClickScreen click = managers.AddComponent<ClickScreen>();
+        PanelOnOffManager panels = managers.AddComponent<PanelOnOffManager>();
+        UpgradeManager tabs = managers.AddComponent<UpgradeManager>();
+        managers.AddComponent<OptionManager>();
+        managers.AddComponent<AchieveManager>();
+        managers.AddComponent<ShopManager>();
+        managers.AddComponent<PlayfabManager>();
 
         // Everything of the map shakes together: the pictures and the figures.
         GameObject area = scene.CreateWorldObject("ShakingArea");
@@ -76,6 +85,7 @@ public static class GameScenes
 
         ClickScreen.BuildUi(scene, click);
         UIManager.BuildUi(scene, ui);
+        PanelOnOffManager.BuildUi(scene, panels, tabs, language);
         BGManager.BuildFade(scene, bg);
         MessageManager.BuildUi(scene, message);
     }

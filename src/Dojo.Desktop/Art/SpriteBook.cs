@@ -16,6 +16,10 @@ internal static class SpriteBook
         ["bg_title"] = TitleArt.Backdrop,
         ["warrior"] = WarriorArt.Figure,
         ["treasure_box"] = TreasureArt.Box,
+        ["grey_backdrop"] = MenuArt.GreyBackdrop,
+        ["button_round"] = MenuArt.RoundButton,
+        ["button_blue"] = MenuArt.BlueButton,
+        ["button_green"] = MenuArt.GreenButton,
     };
 
     private static readonly Dictionary<string, Func<int, SpriteRecipe?>> Families = new(StringComparer.Ordinal)

@@ -14,6 +14,9 @@ public sealed class ClickScreen : Component
     /// <summary>The area of the map that shakes when something is destroyed.</summary>
     public GameObject ShakingArea = null!;
 
+    /// <summary>Continuous automatic tapping, for owners of the automatic-tap item.</summary>
+    public bool autoTouch;
+
     protected internal override void Awake() => clickScreen = this;
 
     protected internal override void Update()
@@ -23,6 +26,9 @@ public sealed class ClickScreen : Component
             Engine.Device.Quit();
         }
     }
+
+    /// <summary>Switches continuous automatic tapping on or off.</summary>
+    public void AutoTouch() => autoTouch = !autoTouch;
 
     public void ScreenClick()
     {
