@@ -1,10 +1,12 @@
 using System.Numerics;
+using Dojo.CloudSave;
 using Dojo.Combat;
 using Dojo.Dungeons;
 using Dojo.Equipment;
 using Dojo.Frontend;
 using Dojo.Growth;
 using Dojo.Platform;
+using Dojo.Rewards;
 using Dojo.State;
 
 namespace Dojo;
@@ -53,6 +55,7 @@ public static class GameScenes
         managers.AddComponent<AudioManager>();
         TitleManager title = managers.AddComponent<TitleManager>();
         MessageManager message = managers.AddComponent<MessageManager>();
+        managers.AddComponent<PlayfabManager>();
         TitleManager.BuildUi(scene, title);
         MessageManager.BuildUi(scene, message);
     }
@@ -67,8 +70,7 @@ public static class GameScenes
         managers.AddComponent<TempToGoldManager>();
         managers.AddComponent<ItemData>();
         MessageManager message = managers.AddComponent<MessageManager>();
-        managers.AddComponent<LanguageManager>();
-        LanguageManager labels = managers.GetComponent<LanguageManager>()!;
+        LanguageManager labels = managers.AddComponent<LanguageManager>();
         managers.AddComponent<MonsterData>();
         managers.AddComponent<SkillManager>();
         PlayerManager player = managers.AddComponent<PlayerManager>();
@@ -77,6 +79,12 @@ public static class GameScenes
         UIManager ui = managers.AddComponent<UIManager>();
         ParticleManager particles = managers.AddComponent<ParticleManager>();
         ClickScreen click = managers.AddComponent<ClickScreen>();
+        PanelOnOffManager panels = managers.AddComponent<PanelOnOffManager>();
+        UpgradeManager tabs = managers.AddComponent<UpgradeManager>();
+        managers.AddComponent<OptionManager>();
+        managers.AddComponent<AchieveManager>();
+        managers.AddComponent<ShopManager>();
+        managers.AddComponent<PlayfabManager>();
 
         // Everything of the map shakes together: the pictures and the figures.
         GameObject area = scene.CreateWorldObject("ShakingArea");
@@ -87,6 +95,7 @@ public static class GameScenes
 
         ClickScreen.BuildUi(scene, click);
         CombatScene.BuildUi(scene, click, ui, dummy, particles, labels);
+        PanelOnOffManager.BuildUi(scene, panels, tabs, labels);
         BGManager.BuildFade(scene, bg);
         MessageManager.BuildUi(scene, message);
     }

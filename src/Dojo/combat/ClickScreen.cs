@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Dojo.Dungeons;
+using Dojo.CloudSave;
 using Dojo.Equipment;
 using Dojo.Frontend;
 using Dojo.Growth;
@@ -121,8 +122,8 @@ public sealed class ClickScreen : Component
             return;
         }
 
-        AudioManager.audioManager.PanelEfx(AudioManager.Btn02);
-        panels?.ExitPanelOn();
+        // Opening the exit question plays its sound.
+        panels?.ExitPanelOnOff();
     }
 
     /// <summary>The quit: the store made durable, the closing sound, the end of the game. The quit
@@ -254,7 +255,10 @@ public sealed class ClickScreen : Component
         if (input.GetKeyDown(Key.L))
         {
             data.LanguageSetting = data.LanguageSetting == 1 ? 0 : 1;
-            RunningScene.Of(OptionManager.optionManager)?.RebuildTexts();
+            if (RunningScene.Of(OptionManager.optionManager) is not null)
+            {
+                OptionManager.RebuildTexts();
+            }
         }
 
         if (input.GetKeyDown(Key.I))

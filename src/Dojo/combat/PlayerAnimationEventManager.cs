@@ -115,8 +115,8 @@ public sealed class PlayerAnimationEventManager : Component
     /// <summary>Opens the dungeon result panel with its sound.</summary>
     public void DeongeonResultPanelOn()
     {
-        RunningScene.Of(PanelOnOffManager.panelOnOffManaer)?.DeongeonResultPanel.SetActive(true);
-        // PENDING RunningScene.Of(DeonGeonManager.deongeonManager)?.DungeonResultPanelEfx();
+        RunningScene.Of(PanelOnOffManager.panelOnOffManaer)?.DeongeonResultPanel?.SetActive(true);
+        RunningScene.Of(DeonGeonManager.deongeonManager)?.DungeonResultPanelEfx();
     }
 
     public void DeadAnimation()

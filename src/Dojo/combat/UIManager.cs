@@ -266,12 +266,30 @@ public sealed class UIManager : Component
         }
     }
 
+    /// <summary>Whether any achievement row can be claimed: its counter has reached its goal (the
+    /// two unlock rows only until their goals reach their limits).</summary>
+    private static bool AnyClaimable(AchieveManager a, DataCtrl data) =>
+        (data.dummyProgress >= a.achieveGoalDummyUnlock && a.achieveGoalDummyUnlock < a.dummyGoalLimit)
+        || (data.deongeonLv >= a.achieveGoalMonsterUnlock && a.achieveGoalMonsterUnlock < a.monsterGoladLimit)
+        || data.gachaSum >= a.achieveGoalGachaSum
+        || data.advancedGachaSum >= a.achieveGoalAdvancedGachaSum
+        || data.rareGachaSum >= a.achieveGoalRareGachaSum
+        || data.relicGachaSum >= a.achieveGoalRelicGachaSum
+        || data.petGachaSum >= a.achieveGoalPetGachaSum
+        || data.adsSum >= a.achieveGoalAdsSum
+        || data.playTime >= a.achieveGoalPlayTime
+        || data.dummyKillSum >= a.achieveGoalDummyKillSum
+        || data.monsterKillSum >= a.achieveGoalMonsterKillSum
+        || data.bossKillSum >= a.achieveGoalBossKillSum
+        || data.combineSum >= a.achieveGoalCombine
+        || data.refineSum >= a.achieveGoalRefine;
+
     /// <summary>The achievement badge: any row claimable. The dummy badge: a later dummy open while
     /// training on a finished one, or a dummy that may rise.</summary>
     private void UpdateCallIcons()
     {
         DataCtrl data = DataCtrl.dataCtrl;
-        CallIconForAchieve.SetActive(RunningScene.Of(AchieveManager.achieveManager) is AchieveManager a && a.AnyClaimable());
+        CallIconForAchieve.SetActive(RunningScene.Of(AchieveManager.achieveManager) is AchieveManager a && AnyClaimable(a, data));
 
         UpgradeDummy? dummies = RunningScene.Of(UpgradeDummy.upgradeDummy);
         int n = DummyTable.Count;

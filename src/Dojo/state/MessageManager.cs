@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dojo.CloudSave;
 using Dojo.Dungeons;
 using Dojo.Platform;
 
@@ -24,7 +25,8 @@ public sealed class MessageManager : Component
     /// <summary>Shows message <paramref name="messageKind"/>. A number without a text keeps the text
     /// of the previous message and plays no sound; the pop-up animates all the same. Message 62 names
     /// the third region as the dungeon manager holds it; in a scene without that manager (the title)
-    /// it is dropped: no text, no sound, no animation.</summary>
+    /// it is dropped: no text, no sound, no animation. Message 5 greets the warrior by the name the
+    /// account component holds; a scene without it greets no name.</summary>
     public void MessageOn(int messageKind)
     {
         bool korean = DataCtrl.IsKorean;
@@ -32,7 +34,7 @@ public sealed class MessageManager : Component
         {
             string? value = row.Insert switch
             {
-                MessageInsert.WarriorName => AccountKeys.UserNickName,
+                MessageInsert.WarriorName => RunningScene.Of(PlayfabManager.playfabManager)?.UserNickName ?? string.Empty,
                 MessageInsert.ThirdRegionName => RunningScene.Of(DeonGeonManager.deongeonManager)?.DeongeonName[2],
                 _ => string.Empty,
             };

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Dojo.Combat;
+using Dojo.Platform;
+using Dojo.State;
+
+namespace Dojo.Frontend;
+
+/// <summary>The main scene's menus as objects of its interface: the grey backdrop, the menu panels
+/// with their tabs, pages, tip lines and close buttons, the round menu buttons in the bottom-right
+/// corner, and the exit question on top. The panels' contents come with the parts of the game that
+/// fill them; a page is an empty area until then. Labels are bound to the interface label tables, so
+/// the language manager writes them.</summary>
+internal static class MenuLayout
+{
+    private const float TabWidth = 330;
+
+    private static readonly Vector2 PanelCentre = new(900, 515);
+    private static readonly Vector2 PanelSize = new(1560, 790);
+    private static readonly Color4 Ink = Color4.FromRgb(0x4A2E1C);
+    private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
+
+    public static void Build(Scene scene, PanelOnOffManager panels, UpgradeManager tabs, LanguageManager labels)
+    {
+        GameObject ui = scene.Ui;
+
+        // A cover: while a panel is open the training ground under it takes no taps.
+        panels.GrayImage = ui.CreateChild("GrayImage", new Vector2(960, 540));
+        panels.GrayImage.AddComponent(new Image { Sprite = CombatSprites.GreyBackdrop, Size = new Vector2(1920, 1080) });
+
+        panels.UpgradePanel = Shell(ui, "UpgradePanel", panels.UpgradePanelOnOff, labels, tip: null);
+        (tabs.AbilityPanel, tabs.AbilityTabBtnImage) = Page(panels.UpgradePanel, "AbilityPanel", 0, 1, tabs.AbilityPanelOn, labels);
+        (tabs.SkillPanel, tabs.SkillTabBtnImage) = Page(panels.UpgradePanel, "SkillPanel", 1, 2, tabs.SkillPanelOn, labels);
+        (tabs.SuperAbilityPanel, tabs.SuperTabBtnImage) = Page(panels.UpgradePanel, "SuperAbilityPanel", 2, 3, tabs.SuperAbilityPanelOn, labels);
+
+        panels.DummyPanel = Shell(ui, "DummyPanel", panels.DummyPanelOnOff, labels, tip: 0);
+        (tabs.DummyPanel, tabs.Dummy01TabBtnImage) = Page(panels.DummyPanel, "Dummy01Page", 0, 4, tabs.DummyPanelOn, labels);
+        (tabs.Dummy02Panel, tabs.Dummy02TabBtnImage) = Page(panels.DummyPanel, "Dummy02Page", 1, 5, tabs.Dummy02PanelOn, labels);
+
+        panels.ItemPanel = Shell(ui, "ItemPanel", panels.ItemPanelOnOff, labels, tip: 1);
+        (tabs.SwordItemPanel, tabs.SwordTabBtnImage) = Page(panels.ItemPanel, "SwordItemPanel", 0, 6, tabs.SwordItemPanelOn, labels);
+        (tabs.CostumeItemPanel, tabs.CostumeTabBtnImage) = Page(panels.ItemPanel, "CostumeItemPanel", 1, 7, tabs.CostumeItemPanelOn, labels);
+        (tabs.DefenceItemPanel, tabs.DefenceTabBtnImage) = Page(panels.ItemPanel, "DefenceItemPanel", 2, 8, tabs.DefenceItemPanelOn, labels);
+        (tabs.HelmetItemPanel, tabs.HelmetTabBtnImage) = Page(panels.ItemPanel, "HelmetItemPanel", 3, 9, tabs.HelmetItemPanelOn, labels);
+
+        panels.RelicPanel = Shell(ui, "RelicPanel", panels.RelicPanelOnOff, labels, tip: 2);
+        Heading(panels.RelicPanel, 10, labels);
+        panels.PetPanel = Shell(ui, "PetPanel", panels.PetPanelOnOff, labels, tip: 5);
+        Heading(panels.PetPanel, 19, labels);
+
+        // The ad offer is smaller and has no backdrop; its own close button closes all panels.
+        panels.AutoTouchPanel = ui.CreateChild("AutoTouchPanel", new Vector2(960, 500));
+        panels.AutoTouchPanel.AddComponent(new Image { Sprite = "panel", Size = new Vector2(1000, 520) });
+        Text adsTip = panels.AutoTouchPanel.CreateChild("AutoTouchTipText", new Vector2(0, 170))
+            .AddComponent(new Text { Size = new Vector2(900, 60), FontSize = 30, Color = Ink, Wrap = true });
+        Bind(ref labels.AdsPanelText, 0, adsTip);
+        CloseButton(panels.AutoTouchPanel, new Vector2(450, -210), () => panels.AllPanelOff(1));
+
+        MenuRow(ui, panels, labels);
+        ExitDialog(ui, panels, labels);
+    }
+
+    /// <summary>A menu panel, hidden, with its close button and its tip line.</summary>
+    private static GameObject Shell(GameObject ui, string name, Action close, LanguageManager labels, int? tip)
+    {
+        GameObject panel = ui.CreateChild(name, PanelCentre);
+        panel.AddComponent(new Image { Sprite = "panel", Size = PanelSize });
+        CloseButton(panel, new Vector2((PanelSize.X / 2) - 50, (-PanelSize.Y / 2) + 50), close);
+        if (tip is int index)
+        {
+            Text line = panel.CreateChild("PanelTipText", new Vector2(0, (PanelSize.Y / 2) - 45))
+                .AddComponent(new Text { Size = new Vector2(PanelSize.X - 120, 60), FontSize = 28, Color = Ink, Wrap = true });
+            Bind(ref labels.PanelTipText, index, line);
+        }
+
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>Tab <paramref name="slot"/> of a panel and its page: the tab button with its caption
+    /// (<paramref name="label"/> of the tab labels), and the page's empty area under the tab row.</summary>
+    private static (GameObject Page, Image Tab) Page(GameObject panel, string name, int slot, int label, Action show, LanguageManager labels)
+    {
+        Vector2 at = new((-PanelSize.X / 2) + 60 + (TabWidth / 2) + (slot * (TabWidth + 16)), (-PanelSize.Y / 2) + 60);
+        GameObject tab = panel.CreateChild(name + "TabBtn", at);
+        Image image = tab.AddComponent(new Image { Sprite = CombatSprites.ButtonBlue, Size = new Vector2(TabWidth, 80) });
+        tab.AddComponent(new Button { Size = new Vector2(TabWidth, 80) }).Click += show;
+        Text caption = tab.CreateChild("Label").AddComponent(new Text { Size = new Vector2(TabWidth - 20, 70), FontSize = 34, Color = Light });
+        Bind(ref labels.PanelTabBtnText, label, caption);
+
+        GameObject page = panel.CreateChild(name, new Vector2(0, 20));
+        page.SetActive(false);
+        return (page, image);
+    }
+
+    /// <summary>The caption of a panel without tabs.</summary>
+    private static void Heading(GameObject panel, int label, LanguageManager labels)
+    {
+        Text caption = panel.CreateChild("PanelTitle", new Vector2(0, (-PanelSize.Y / 2) + 60))
+            .AddComponent(new Text { Size = new Vector2(600, 80), FontSize = 48, Color = Ink });
+        Bind(ref labels.PanelTabBtnText, label, caption);
+    }
+
+    private static void CloseButton(GameObject parent, Vector2 at, Action close)
+    {
+        GameObject o = parent.CreateChild("CloseBtn", at);
+        o.AddComponent(new Image { Sprite = CombatSprites.RoundButton, Size = new Vector2(80, 80) });
+        o.AddComponent(new Button { Size = new Vector2(80, 80) }).Click += close;
+        o.CreateChild("Label").AddComponent(new Text { Value = MenuLabels.Close, Size = new Vector2(70, 70), FontSize = 40, Color = Light });
+    }
+
+    /// <summary>The round menu buttons along the bottom-right corner, right to left.</summary>
+    private static void MenuRow(GameObject ui, PanelOnOffManager panels, LanguageManager labels)
+    {
+        (string Name, int? Label, Action Press)[] row =
+        [
+            ("PetBtn", 6, panels.PetPanelOnOff),
+            ("RelicBtn", 5, panels.RelicPanelOnOff),
+            ("ItemBtn", 4, panels.ItemPanelOnOff),
+            ("DummyBtn", 2, panels.DummyPanelOnOff),
+            ("UpgradeBtn", 1, panels.UpgradePanelOnOff),
+            ("AutoTouchBtn", null, panels.AutoTouchPanelOn),
+        ];
+        for (int i = 0; i < row.Length; i++)
+        {
+            GameObject o = ui.CreateChild(row[i].Name, new Vector2(1855 - (i * 122), 1000));
+            o.AddComponent(new Image { Sprite = CombatSprites.RoundButton, Size = new Vector2(112, 112) });
+            o.AddComponent(new Button { Size = new Vector2(112, 112) }).Click += row[i].Press;
+            Text caption = o.CreateChild("Label").AddComponent(new Text { Size = new Vector2(108, 40), FontSize = 19, Color = Light });
+            if (row[i].Label is int label)
+            {
+                Bind(ref labels.BottomBtnText, label, caption);
+            }
+            else
+            {
+                panels.AutoTouchBtnText = caption;
+            }
+        }
+    }
+
+    /// <summary>The exit question, centred over everything of the menus, hidden.</summary>
+    private static void ExitDialog(GameObject ui, PanelOnOffManager panels, LanguageManager labels)
+    {
+        panels.ExitPanel = ui.CreateChild("ExitPanel", new Vector2(960, 540));
+        panels.ExitPanel.AddComponent(new Image { Sprite = "panel", Size = new Vector2(900, 420) });
+        panels.ExitInfoText = panels.ExitPanel.CreateChild("ExitInfoText", new Vector2(0, -70))
+            .AddComponent(new Text { Size = new Vector2(800, 120), FontSize = 44, Color = Ink, Wrap = true });
+        Bind(ref labels.ExitText, 0, panels.ExitInfoText);
+        DialogButton(panels.ExitPanel, "ExitYesBtn", new Vector2(-200, 110), 1, () => ClickScreen.clickScreen.SaveRecordTimeStamp(), labels);
+        DialogButton(panels.ExitPanel, "ExitNoBtn", new Vector2(200, 110), 2, panels.ExitPanelOnOff, labels);
+        panels.ExitPanel.SetActive(false);
+    }
+
+    private static void DialogButton(GameObject dialog, string name, Vector2 at, int label, Action press, LanguageManager labels)
+    {
+        GameObject o = dialog.CreateChild(name, at);
+        o.AddComponent(new Image { Sprite = CombatSprites.ButtonBlue, Size = new Vector2(320, 100) });
+        o.AddComponent(new Button { Size = new Vector2(320, 100) }).Click += press;
+        Text caption = o.CreateChild("Label").AddComponent(new Text { Size = new Vector2(300, 80), FontSize = 40, Color = Light });
+        Bind(ref labels.ExitText, label, caption);
+    }
+
+    /// <summary>Puts a text object into slot <paramref name="index"/> of a label array of the language
+    /// manager, growing the array when needed and keeping what other builders put there.</summary>
+    private static void Bind(ref Text?[] slots, int index, Text text)
+    {
+        if (slots.Length <= index)
+        {
+            Array.Resize(ref slots, index + 1);
+        }
+
+        slots[index] = text;
+    }
+}

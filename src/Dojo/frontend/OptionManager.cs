@@ -1,0 +1,159 @@
+using Dojo.Dungeons;
+using Dojo.Equipment;
+using Dojo.Growth;
+using Dojo.Platform;
+using Dojo.State;
+
+namespace Dojo.Frontend;
+
+/// <summary>The options: music and effect sounds on or off, the screen shake and the four visual
+/// effects, the language, and the explicit save of the store. Every choice is stored at once; the
+/// parts of the game that play sounds or effects read it when they act. The click of a button is
+/// <see cref="AudioManager.Btn02"/> on the effect channel, heard only while effect sounds are on.</summary>
+public sealed class OptionManager : Component
+{
+    public static OptionManager optionManager = null!;
+
+    protected internal override void Awake() => optionManager = this;
+
+    /// <summary>The click; then, when music is off, it is switched on and the training music starts,
+    /// also inside a dungeon. Music that is on is not restarted.</summary>
+    public void BGMOnBtn()
+    {
+        Click();
+        DataCtrl data = DataCtrl.dataCtrl;
+        if (data.isBGM == 0)
+        {
+            data.isBGM = 1;
+            AudioManager.audioManager.PlayMusic(AudioManager.TraningBGM);
+        }
+    }
+
+    /// <summary>The click; then, when music is on, it is switched off and the music stops.</summary>
+    public void BGMOffBtn()
+    {
+        Click();
+        DataCtrl data = DataCtrl.dataCtrl;
+        if (data.isBGM == 1)
+        {
+            data.isBGM = 0;
+            AudioManager.audioManager.musicSource.Stop();
+        }
+    }
+
+    /// <summary>Effect sounds on, then the click, which is heard.</summary>
+    public void EFXSoundOnBtn()
+    {
+        DataCtrl data = DataCtrl.dataCtrl;
+        if (data.isEFXSound == 0)
+        {
+            data.isEFXSound = 1;
+        }
+
+        Click();
+    }
+
+    /// <summary>Effect sounds off, then the click, which is no longer heard.</summary>
+    public void EFXSoundOffBtn()
+    {
+        DataCtrl data = DataCtrl.dataCtrl;
+        if (data.isEFXSound == 1)
+        {
+            data.isEFXSound = 0;
+        }
+
+        Click();
+    }
+
+    /// <summary>The screen shake on hits, on or off.</summary>
+    public void VibrationBtn()
+    {
+        Click();
+        DataCtrl data = DataCtrl.dataCtrl;
+        if (Flipped(data.isShaking) is int v)
+        {
+            data.isShaking = v;
+        }
+    }
+
+    /// <summary>The broken dummy's debris, on or off.</summary>
+    public void DummyPartsEffectBtn()
+    {
+        Click();
+        DataCtrl data = DataCtrl.dataCtrl;
+        if (Flipped(data.dummyPartsEffect) is int v)
+        {
+            data.dummyPartsEffect = v;
+        }
+    }
+
+    /// <summary>Gold and gems flying to their counters before they are paid, on or off.</summary>
+    public void GoldDialEffectBtn()
+    {
+        Click();
+        DataCtrl data = DataCtrl.dataCtrl;
+        if (Flipped(data.goldUIEffect) is int v)
+        {
+            data.goldUIEffect = v;
+        }
+    }
+
+    /// <summary>The particles of hits, on or off.</summary>
+    public void HitEffectBtn()
+    {
+        Click();
+        DataCtrl data = DataCtrl.dataCtrl;
+        if (Flipped(data.hitEffect) is int v)
+        {
+            data.hitEffect = v;
+        }
+    }
+
+    /// <summary>The floating damage numbers, on or off.</summary>
+    public void DamageNumEffectBtn()
+    {
+        Click();
+        DataCtrl data = DataCtrl.dataCtrl;
+        if (Flipped(data.damageNumEffect) is int v)
+        {
+            data.damageNumEffect = v;
+        }
+    }
+
+    /// <summary>Korean: the language is stored and every text is rebuilt in it.</summary>
+    public void KorLanguageBtn() => SetLanguage(1);
+
+    /// <summary>English: the language is stored and every text is rebuilt in it.</summary>
+    public void EngLanguageBtn() => SetLanguage(2);
+
+    /// <summary>Makes every write so far durable on the device. Nothing goes to the back end.</summary>
+    public void SaveGameBtn() => Engine.Prefs.Flush();
+
+    private static void SetLanguage(int language)
+    {
+        DataCtrl.dataCtrl.LanguageSetting = language;
+        RebuildTexts();
+        Click();
+    }
+
+    /// <summary>Relabels the interface and rebuilds the name tables in the current language (the
+    /// test mode's language key runs this without the click). The monster and skill names join
+    /// when the dungeons and the skills arrive.</summary>
+    public static void RebuildTexts()
+    {
+        LanguageManager.languageManager.UpdateLanguageText();
+        DeonGeonManager.deongeonManager.DeongeonNameSetting();
+        ItemData.itemData.UpdateItemDate();
+        UpgradeDummy.upgradeDummy.DummyNameSetting();
+    }
+
+    private static void Click() => AudioManager.audioManager.PlayEfx(AudioManager.Btn02);
+
+    // A toggle turns 1 into 0 and 0 into 1; any other stored value is left as it is.
+    private static int? Flipped(int value) => value switch
+    {
+        0 => 1,
+        1 => 0,
+        _ => null,
+    };
+}
