@@ -24,6 +24,14 @@ internal static class DesktopGame
         void Log(string message) => errors.WriteLine(message);
 
         var startup = Stopwatch.StartNew();
+        StartupTrace.Mark("run");
+
+        // What start-up bakes and paints needs no window: it is read from the cache or made on
+        // workers while the window opens.
+        using var disk = new DiskCache(DiskCache.DefaultRoot(), Log);
+        Task<GameFont.Prepared> fontAtlases = GameFont.Prepare(GameFont.DefaultPath, disk);
+        var sprites = new SpriteCache(Log, disk);
+        _ = sprites.Prewarm(Prewarmed(o));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(o.Width, o.Height, "Dummy Dojo");
@@ -34,12 +42,14 @@ internal static class DesktopGame
             Raylib.ToggleFullscreen();
         }
 
+        StartupTrace.Mark("window");
+
         // The frame is drawn straight into the window; the canvas texture is only for snapshots.
         RenderTexture2D canvas = default;
         GameFont font;
         try
         {
-            font = GameFont.Load(GameFont.DefaultPath);
+            font = GameFont.Load(fontAtlases.GetAwaiter().GetResult());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
         {
@@ -49,12 +59,12 @@ internal static class DesktopGame
         }
 
         font.Log = Log;
+        StartupTrace.Mark("font");
 
-        // Painting the sprites is all CPU: it starts once the font is baked, so as not to slow that down.
-        var sprites = new SpriteCache(Log);
-        _ = sprites.Prewarm(Prewarmed(o));
         RaylibAudio audio = RaylibAudio.Open(Log);
+        StartupTrace.Mark("audio");
         using SqlitePreferences prefs = SqlitePreferences.Open(Path.Combine(dataFolder, "prefs.db"));
+        StartupTrace.Mark("prefs");
         string? notice = null;
         double noticeLeft = 0;
         if (prefs.OpenProblem is string problem)
@@ -68,6 +78,7 @@ internal static class DesktopGame
         window.SetTargetFrameRate(device.TargetFrameRate);
         var engine = new Engine(prefs, device, new SeededRandom(o.Seed), audio);
         GameScenes.RegisterAll(engine);
+        StartupTrace.Mark("engine");
         var renderer = new Renderer(sprites, font);
         var feeder = new InputFeeder();
         var drawList = new DrawList();
@@ -77,6 +88,7 @@ internal static class DesktopGame
         try
         {
             engine.LoadScene(o.Scene);
+            StartupTrace.Mark("scene loaded");
             if (o.Smoke)
             {
                 output.WriteLine(FormattableString.Invariant($"smoke: startup-ms={startup.ElapsedMilliseconds} font-load-ms={font.LoadTime.TotalMilliseconds:F0} glyphs={font.GlyphCount} audio={(audio.Ready ? "on" : "off")}"));
@@ -109,8 +121,17 @@ internal static class DesktopGame
                     drawList.Build(scene);
                 }
 
+                if (frames == 0)
+                {
+                    StartupTrace.Mark("first step and draw list");
+                }
+
                 bool showNotice = notice is not null && noticeLeft > 0;
                 DrawCanvas(renderer, box, scene is null ? null : drawList, showNotice ? notice : null, (float)Math.Min(1, noticeLeft));
+                if (frames == 0)
+                {
+                    StartupTrace.Mark("first frame's commands");
+                }
                 if (o.Smoke && frames + 1 == o.Frames)
                 {
                     if (o.WindowSnapshot is string windowPng)
@@ -137,6 +158,11 @@ internal static class DesktopGame
                 }
 
                 Raylib.EndDrawing();
+                if (frames == 0)
+                {
+                    StartupTrace.Mark("first frame drawn");
+                }
+
                 figures?.FrameDrawn();
                 frames++;
             }
@@ -155,7 +181,7 @@ internal static class DesktopGame
                     output.WriteLine(FormattableString.Invariant($"smoke: audio-synthesis-ms={synthesis.TotalMilliseconds:F0}"));
                 }
 
-                output.WriteLine(FormattableString.Invariant($"smoke: sprite-paint-ms={sprites.PaintTime.TotalMilliseconds:F0} sprites-painted={sprites.Painted}"));
+                output.WriteLine(FormattableString.Invariant($"smoke: sprite-paint-ms={sprites.PaintTime.TotalMilliseconds:F0} sprites-painted={sprites.Painted} cache-read={disk.Reads} cache-rejected={disk.Rejected}"));
                 if (font.Missing.Count > 0)
                 {
                     output.WriteLine("smoke: missing " + string.Join(' ', font.Missing.Select(c => string.Create(CultureInfo.InvariantCulture, $"U+{c:X4}"))));

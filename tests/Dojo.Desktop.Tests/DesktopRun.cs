@@ -26,7 +26,11 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
         }
     }
 
-    /// <summary>A fresh, empty data folder for one run.</summary>
+    /// <summary>The cache folder the runs share (XDG_CACHE_HOME), apart from the user's own: the
+    /// first run fills it, and the others read from it as a player's later starts do.</summary>
+    public static string CacheHome { get; } = Path.Combine(Path.GetTempPath(), "dojo-desktop-tests", "cache-" + Guid.NewGuid().ToString("N"));
+
+        /// <summary>A fresh, empty data folder for one run.</summary>
     public static string NewDataFolder()
     {
         string dir = Path.Combine(Path.GetTempPath(), "dojo-desktop-tests", Guid.NewGuid().ToString("N"));
@@ -34,9 +38,12 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
         return dir;
     }
 
-    public static DesktopRun Start(params string[] args)
+    public static DesktopRun Start(params string[] args) => StartIn(CacheHome, args);
+
+    /// <summary>A run of the game with its cache in the given XDG_CACHE_HOME.</summary>
+    public static DesktopRun StartIn(string cacheHome, params string[] args)
     {
-        using Process p = Launch(args);
+        using Process p = Launch(cacheHome, args);
         Task<string> output = p.StandardOutput.ReadToEndAsync();
         Task<string> errors = p.StandardError.ReadToEndAsync();
         return Finish(p, output, errors, args);
@@ -56,7 +63,9 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
     }
 
     /// <summary>Starts the game in its own process without waiting for it.</summary>
-    public static Process Launch(params string[] args)
+    public static Process Launch(params string[] args) => Launch(CacheHome, args);
+
+    private static Process Launch(string cacheHome, string[] args)
     {
         Assert.True(File.Exists(Program), $"the game is not built beside the tests: {Program}");
         string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
@@ -67,6 +76,7 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        start.Environment["XDG_CACHE_HOME"] = cacheHome;
         start.ArgumentList.Add(Program);
         foreach (string a in args)
         {
@@ -77,12 +87,15 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
     }
 
     /// <summary>A smoke run: N frames, then the canvas as a PNG in the snapshot folder.</summary>
-    public static (DesktopRun Run, PngImage Canvas, string Path) Smoke(string name, int frames, params string[] args)
+    public static (DesktopRun Run, PngImage Canvas, string Path) Smoke(string name, int frames, params string[] args) => SmokeIn(CacheHome, name, frames, args);
+
+    /// <summary>A smoke run with its cache in the given XDG_CACHE_HOME.</summary>
+    public static (DesktopRun Run, PngImage Canvas, string Path) SmokeIn(string cacheHome, string name, int frames, params string[] args)
     {
         Directory.CreateDirectory(SnapshotFolder);
         string png = System.IO.Path.Combine(SnapshotFolder, name + ".png");
         File.Delete(png);
-        DesktopRun run = Start([.. args, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--snapshot", png]);
+        DesktopRun run = StartIn(cacheHome, [.. args, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--snapshot", png]);
         Assert.True(run.ExitCode == 0, $"the game exited with {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.True(File.Exists(png), $"no snapshot was written\n{run.Output}\n{run.Errors}");
         return (run, PngImage.Load(png), png);
