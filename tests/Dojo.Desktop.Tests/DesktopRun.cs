@@ -30,7 +30,7 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
     /// first run fills it, and the others read from it as a player's later starts do.</summary>
     public static string CacheHome { get; } = Path.Combine(Path.GetTempPath(), "dojo-desktop-tests", "cache-" + Guid.NewGuid().ToString("N"));
 
-        /// <summary>A fresh, empty data folder for one run.</summary>
+    /// <summary>A fresh, empty data folder for one run.</summary>
     public static string NewDataFolder()
     {
         string dir = Path.Combine(Path.GetTempPath(), "dojo-desktop-tests", Guid.NewGuid().ToString("N"));
