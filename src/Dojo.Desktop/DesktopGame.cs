@@ -172,6 +172,11 @@ internal static class DesktopGame
                 output.WriteLine($"run: {figures.Summary(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())} scene={engine.ActiveScene?.Name ?? "none"}");
             }
 
+            if (o.Smoke && o.EngineCheck && DeveloperCommands.EngineCheckState() is string check)
+            {
+                output.WriteLine("smoke: " + check);
+            }
+
             if (o.Smoke)
             {
                 output.WriteLine(FormattableString.Invariant($"smoke: frames={frames} scene={engine.ActiveScene?.Name ?? "none"} quit={device.QuitRequested}"));
@@ -246,7 +251,7 @@ internal static class DesktopGame
     /// null when they ran, else the exit code (2: they cannot act on this scene).</summary>
     private static int? RunDeveloperCommands(DesktopOptions o, Engine engine, TextWriter errors)
     {
-        if (o.Hunt is null && o.Message is null)
+        if (o.Hunt is null && o.Message is null && !o.EngineCheck)
         {
             return null;
         }
@@ -254,7 +259,13 @@ internal static class DesktopGame
         string? scene = engine.ActiveScene?.Name;
         if (scene != GameScenes.Main)
         {
-            errors.WriteLine($"Dojo.Desktop: --hunt and --message act on the scene Main, but the scene is {scene ?? "none"}");
+            errors.WriteLine($"Dojo.Desktop: --hunt, --message and --engine-check act on the scene Main, but the scene is {scene ?? "none"}");
+            return 2;
+        }
+
+        if (o.EngineCheck && !DeveloperCommands.AddEngineCheck())
+        {
+            errors.WriteLine("Dojo.Desktop: the engine check could not be added: this scene has no shaking area");
             return 2;
         }
 

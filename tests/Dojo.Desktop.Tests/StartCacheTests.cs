@@ -35,8 +35,9 @@ public sealed class StartCacheTests
         Assert.Equal("0", damaged.Value("cache-read"));
         Assert.Equal("0", damaged.Value("missing-glyphs"));
         Assert.True(made.Rgba.AsSpan().SequenceEqual(remade.Rgba), $"{remadePng} differs from {readPng}");
-        (DesktopRun after, _, _) = DesktopRun.SmokeIn(cacheHome, "cache-after-damage", 3, ["--data", DesktopRun.NewDataFolder(), .. args]);
-        Assert.Equal(("0", "0"), (after.Value("sprites-painted"), after.Value("cache-rejected")));
+        (DesktopRun after, PngImage again, _) = DesktopRun.SmokeIn(cacheHome, "cache-after-damage", 3, ["--data", DesktopRun.NewDataFolder(), .. args]);
+        Assert.True(int.Parse(after.Value("cache-read")!) >= 8, after.ToString());
+        Assert.Equal(made.Rgba, again.Rgba);
         Directory.Delete(cacheHome, recursive: true);
     }
 }
