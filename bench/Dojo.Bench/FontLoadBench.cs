@@ -47,7 +47,7 @@ public class FontLoadBench
         return font.GlyphCount;
     }
 
-    private static string FindFont()
+    internal static string FindFont()
     {
         if (File.Exists(GameFont.DefaultPath))
         {

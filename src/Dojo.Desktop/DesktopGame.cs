@@ -34,6 +34,14 @@ internal static class DesktopGame
         }
 
         var startup = Stopwatch.StartNew();
+        StartupTrace.Mark("run");
+
+        // What start-up bakes and paints needs no window: it is read from the cache or made on
+        // workers while the window opens.
+        using var disk = new DiskCache(DiskCache.DefaultRoot(), Log);
+        Task<GameFont.Prepared> fontAtlases = GameFont.Prepare(GameFont.DefaultPath, disk);
+        var sprites = new SpriteCache(Log, disk);
+        _ = sprites.Prewarm(Prewarmed(o));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(o.Width, o.Height, "Dummy Dojo");
@@ -50,12 +58,14 @@ internal static class DesktopGame
             Raylib.ToggleFullscreen();
         }
 
+        StartupTrace.Mark("window");
+
         // The frame is drawn straight into the window; the canvas texture is only for snapshots.
         RenderTexture2D canvas = default;
         GameFont font;
         try
         {
-            font = GameFont.Load(GameFont.DefaultPath);
+            font = GameFont.Load(fontAtlases.GetAwaiter().GetResult());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
         {
@@ -65,12 +75,12 @@ internal static class DesktopGame
         }
 
         font.Log = Log;
+        StartupTrace.Mark("font");
 
-        // Painting the sprites is all CPU: it starts once the font is baked, so as not to slow that down.
-        var sprites = new SpriteCache(Log);
-        _ = sprites.Prewarm(Prewarmed(o));
         RaylibAudio audio = RaylibAudio.Open(Log);
+        StartupTrace.Mark("audio");
         using SqlitePreferences prefs = SqlitePreferences.Open(Path.Combine(dataFolder, "prefs.db"));
+        StartupTrace.Mark("prefs");
         string? notice = null;
         double noticeLeft = 0;
 
@@ -81,6 +91,7 @@ internal static class DesktopGame
         var effectsRandom = new SeededRandom(o.Seed is int seed ? unchecked(seed + 1) : null);
         var engine = new Engine(prefs, device, new SeededRandom(o.Seed), audio, effectsRandom);
         GameScenes.RegisterAll(engine);
+        StartupTrace.Mark("engine");
         var renderer = new Renderer(sprites, font);
         var feeder = new InputFeeder();
         var drawList = new DrawList();
@@ -104,6 +115,7 @@ internal static class DesktopGame
                 Tell(opened);
             }
 
+            StartupTrace.Mark("scene loaded");
             if (o.Smoke)
             {
                 output.WriteLine(FormattableString.Invariant($"smoke: startup-ms={startup.ElapsedMilliseconds} font-load-ms={font.LoadTime.TotalMilliseconds:F0} glyphs={font.GlyphCount} audio={(audio.Ready ? "on" : "off")}"));
@@ -135,8 +147,17 @@ internal static class DesktopGame
                     drawList.Build(scene);
                 }
 
+                if (frames == 0)
+                {
+                    StartupTrace.Mark("first step and draw list");
+                }
+
                 bool showNotice = notice is not null && noticeLeft > 0;
                 DrawCanvas(renderer, box, scene is null ? null : drawList, showNotice ? notice : null, (float)Math.Min(1, noticeLeft));
+                if (frames == 0)
+                {
+                    StartupTrace.Mark("first frame's commands");
+                }
                 if (o.Smoke && frames + 1 == o.Frames)
                 {
                     if (o.WindowSnapshot is string windowPng)
@@ -163,6 +184,11 @@ internal static class DesktopGame
                 }
 
                 Raylib.EndDrawing();
+                if (frames == 0)
+                {
+                    StartupTrace.Mark("first frame drawn");
+                }
+
                 figures?.FrameDrawn();
                 frames++;
             }
@@ -170,6 +196,11 @@ internal static class DesktopGame
             if (figures is not null)
             {
                 output.WriteLine($"run: {figures.Summary(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())} scene={engine.ActiveScene?.Name ?? "none"}");
+            }
+
+            if (o.Smoke && o.EngineCheck && DeveloperCommands.EngineCheckState() is string check)
+            {
+                output.WriteLine("smoke: " + check);
             }
 
             if (o.Smoke)
@@ -181,7 +212,7 @@ internal static class DesktopGame
                     output.WriteLine(FormattableString.Invariant($"smoke: audio-synthesis-ms={synthesis.TotalMilliseconds:F0}"));
                 }
 
-                output.WriteLine(FormattableString.Invariant($"smoke: sprite-paint-ms={sprites.PaintTime.TotalMilliseconds:F0} sprites-painted={sprites.Painted}"));
+                output.WriteLine(FormattableString.Invariant($"smoke: sprite-paint-ms={sprites.PaintTime.TotalMilliseconds:F0} sprites-painted={sprites.Painted} cache-read={disk.Reads} cache-rejected={disk.Rejected}"));
                 if (font.Missing.Count > 0)
                 {
                     output.WriteLine("smoke: missing " + string.Join(' ', font.Missing.Select(c => string.Create(CultureInfo.InvariantCulture, $"U+{c:X4}"))));
@@ -246,7 +277,7 @@ internal static class DesktopGame
     /// null when they ran, else the exit code (2: they cannot act on this scene).</summary>
     private static int? RunDeveloperCommands(DesktopOptions o, Engine engine, TextWriter errors)
     {
-        if (o.Hunt is null && o.Message is null)
+        if (o.Hunt is null && o.Message is null && !o.EngineCheck)
         {
             return null;
         }
@@ -254,7 +285,13 @@ internal static class DesktopGame
         string? scene = engine.ActiveScene?.Name;
         if (scene != GameScenes.Main)
         {
-            errors.WriteLine($"Dojo.Desktop: --hunt and --message act on the scene Main, but the scene is {scene ?? "none"}");
+            errors.WriteLine($"Dojo.Desktop: --hunt, --message and --engine-check act on the scene Main, but the scene is {scene ?? "none"}");
+            return 2;
+        }
+
+        if (o.EngineCheck && !DeveloperCommands.AddEngineCheck())
+        {
+            errors.WriteLine("Dojo.Desktop: the engine check could not be added: this scene has no shaking area");
             return 2;
         }
 

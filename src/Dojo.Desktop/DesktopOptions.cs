@@ -31,6 +31,9 @@ internal sealed record DesktopOptions
                              has started (developer option, for snapshots)
           --message N        with --scene Main: show pop-up message N (1..64) once the scene has
                              started (developer option, for snapshots)
+          --engine-check     with --scene Main: add a practice target with a health bar and a
+                             name to the shaking area, shake it, and burst particles over an
+                             interface panel (developer option, for window checks of the engine)
           --seconds S        run S seconds at the game's own pace, then print the start time,
                              the CPU time and the allocations per frame and exit (benchmark)
           --help             show this text
@@ -62,6 +65,9 @@ internal sealed record DesktopOptions
 
     /// <summary>The pop-up message (1..64) shown once the start scene has started.</summary>
     public int? Message { get; init; }
+
+    /// <summary>Whether the start scene gets the engine check's target, shake and burst.</summary>
+    public bool EngineCheck { get; init; }
 
     /// <summary>A timed run: this many seconds from the first drawn frame, then its figures.</summary>
     public double? Seconds { get; init; }
@@ -96,6 +102,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--fullscreen":
                     o = o with { FullScreen = true };
+                    break;
+                case "--engine-check":
+                    o = o with { EngineCheck = true };
                     break;
                 case "--data":
                     {
@@ -267,6 +276,12 @@ internal sealed record DesktopOptions
         if ((o.Hunt is not null || o.Message is not null) && o.Scene != "Main")
         {
             error = $"{(o.Hunt is not null ? "--hunt" : "--message")} needs --scene Main (the maps and messages are shown over the training ground)";
+            return null;
+        }
+
+        if (o.EngineCheck && o.Scene != "Main")
+        {
+            error = "--engine-check needs --scene Main (the check is added to the training ground)";
             return null;
         }
 

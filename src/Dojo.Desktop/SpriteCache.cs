@@ -5,17 +5,24 @@ using Raylib_cs;
 namespace Dojo.Desktop;
 
 /// <summary>The sprites as textures, painted from their routines on first use (or ahead of time on
-/// worker threads) and uploaded once. A name no routine draws is reported once.</summary>
+/// worker threads) and uploaded once.
+/// A painted sprite is kept in the disk cache under its name, size and the build of the painting
+/// code, so a later start reads it instead of painting it. A name no routine draws is reported once.</summary>
 internal sealed unsafe class SpriteCache : IDisposable
 {
     private readonly Dictionary<string, SpriteTexture?> textures = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, Lazy<Painter>> painting = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<SpritePixels>> painting = new(StringComparer.Ordinal);
     private readonly HashSet<string> unknown = new(StringComparer.Ordinal);
     private readonly Action<string> log;
+    private readonly DiskCache disk;
     private long paintTicks;
     private int painted;
 
-    public SpriteCache(Action<string> log) => this.log = log;
+    public SpriteCache(Action<string> log, DiskCache disk)
+    {
+        this.log = log;
+        this.disk = disk;
+    }
 
     /// <summary>Names drawn that no routine knows.</summary>
     public IReadOnlyCollection<string> Unknown => unknown;
@@ -31,12 +38,12 @@ internal sealed unsafe class SpriteCache : IDisposable
     /// one who wants it.</summary>
     public Task Prewarm(IEnumerable<string> names)
     {
-        var queue = new List<Lazy<Painter>>();
+        var queue = new List<Lazy<SpritePixels>>();
         foreach (string name in names)
         {
             if (SpriteBook.Find(name) is SpriteRecipe recipe)
             {
-                queue.Add(painting.GetOrAdd(name, _ => new Lazy<Painter>(() => Render(recipe), LazyThreadSafetyMode.ExecutionAndPublication)));
+                queue.Add(painting.GetOrAdd(name, _ => new Lazy<SpritePixels>(() => Pixels(name, recipe), LazyThreadSafetyMode.ExecutionAndPublication)));
             }
         }
 
@@ -47,7 +54,7 @@ internal sealed unsafe class SpriteCache : IDisposable
 
         return Task.Run(() =>
         {
-            foreach (Lazy<Painter> p in queue)
+            foreach (Lazy<SpritePixels> p in queue)
             {
                 _ = p.Value;
             }
@@ -73,8 +80,8 @@ internal sealed unsafe class SpriteCache : IDisposable
 
         // A map's other picture is wanted in the same frame: it is painted on a worker meanwhile.
         _ = Prewarm(SpriteBook.ShownWith(name).Where(n => !textures.ContainsKey(n)));
-        Painter picture = painting.TryRemove(name, out Lazy<Painter>? ahead) ? ahead.Value : Render(recipe);
-        t = new SpriteTexture(Upload(picture, out bool opaque, out TileMap? tiles), recipe.Slice, opaque, tiles);
+        SpritePixels pixels = painting.TryRemove(name, out Lazy<SpritePixels>? ahead) ? ahead.Value : Pixels(name, recipe);
+        t = new SpriteTexture(Upload(pixels), recipe.Slice, pixels.Opaque, pixels.Tiles);
         textures[name] = t;
         return t;
     }
@@ -89,45 +96,54 @@ internal sealed unsafe class SpriteCache : IDisposable
         textures.Clear();
     }
 
-    private Painter Render(SpriteRecipe recipe)
+    /// <summary>A full-canvas picture (a backdrop) is only ever drawn at the canvas's own size: it
+    /// is sampled bilinear from its one level, as the canvas itself is scaled into the window; any
+    /// other sprite gets its smaller levels and is filtered for any drawn size.</summary>
+    internal static SpritePixels Prepare(int width, int height, ArraySegment<byte> rgba)
     {
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        Painter p = recipe.Render();
-        Interlocked.Add(ref paintTicks, System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks);
-        Interlocked.Increment(ref painted);
-        return p;
+        bool full = width >= Dojo.Platform.Scene.CanvasWidth;
+        bool opaque = IsOpaque(rgba);
+        TileMap? tiles = !opaque && full ? TileMap.Of(rgba, width, height, 60) : null;
+        return full
+            ? new SpritePixels(width, height, rgba, 1, opaque, tiles)
+            : new SpritePixels(width, height, MipChain.Build(rgba, width, height, 4), MipChain.Levels(width, height), opaque, tiles);
     }
 
-    /// <summary>Makes a GPU texture of painted pixels. A full-canvas picture (a backdrop) is only ever
-    /// drawn at the canvas's own size: it is sampled bilinear from its one level, as the canvas itself
-    /// is scaled into the window; any other sprite is mipmapped and filtered for any drawn size.</summary>
-    internal static Texture2D Upload(Painter painted, out bool opaque, out TileMap? tiles)
+    /// <summary>Makes a GPU texture of prepared pixels.</summary>
+    internal static Texture2D Upload(SpritePixels p)
     {
-        byte[] bytes = painted.ToPremultipliedBytes();
-        opaque = IsOpaque(bytes);
-        tiles = !opaque && painted.Width >= Dojo.Platform.Scene.CanvasWidth ? TileMap.Of(bytes, painted.Width, painted.Height, 60) : null;
         Texture2D tex;
-        fixed (byte* data = bytes)
+        fixed (byte* data = p.Data.AsSpan())
         {
-            var image = new Image { Data = data, Width = painted.Width, Height = painted.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = p.Width, Height = p.Height, Mipmaps = p.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(image);
         }
 
-        if (painted.Width >= Dojo.Platform.Scene.CanvasWidth)
-        {
-            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-        }
-        else
-        {
-            Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        }
-
+        Raylib.SetTextureFilter(tex, p.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
     }
 
-    private static bool IsOpaque(byte[] rgba)
+    /// <summary>The sprite's pixels: from the disk cache when a good entry is there, else painted
+    /// (and kept there for the next start). Runs on workers too.</summary>
+    private SpritePixels Pixels(string name, SpriteRecipe recipe)
+    {
+        string key = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{name}|{recipe.Width}x{recipe.Height}|{recipe.Slice}");
+        int bytes = recipe.Width * recipe.Height * 4;
+        if (disk.Read("sprite", key) is ArraySegment<byte> kept && kept.Count == bytes)
+        {
+            return Prepare(recipe.Width, recipe.Height, kept);
+        }
+
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        byte[] rgba = recipe.Render().ToPremultipliedBytes();
+        Interlocked.Add(ref paintTicks, System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks);
+        Interlocked.Increment(ref painted);
+        disk.Write("sprite", key, rgba);
+        return Prepare(recipe.Width, recipe.Height, rgba);
+    }
+
+    private static bool IsOpaque(ReadOnlySpan<byte> rgba)
     {
         for (int i = 3; i < rgba.Length; i += 4)
         {

@@ -29,7 +29,7 @@ internal sealed class TileMap
     public byte this[int column, int row] => kinds[(row * Columns) + column];
 
     /// <summary>Classifies the tiles of premultiplied RGBA pixels.</summary>
-    public static TileMap Of(byte[] rgba, int width, int height, int size)
+    public static TileMap Of(ReadOnlySpan<byte> rgba, int width, int height, int size)
     {
         int columns = (width + size - 1) / size;
         int rows = (height + size - 1) / size;

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Dojo.Dungeons;
 using Dojo.Platform;
 using Dojo.State;
@@ -34,5 +36,63 @@ public static class DeveloperCommands
 
         pop.MessageOn(message);
         return true;
+    }
+
+    /// <summary>Adds to the running main scene what a window check of the engine's mixed trees
+    /// looks at: a practice target in the shaking area (a sprite with a half-full health slider and a
+    /// name text over it), a camera shake that lasts the run, and a particle burst on an interface
+    /// anchor over a panel. Returns false (changing nothing) outside the main scene.</summary>
+    public static bool AddEngineCheck()
+    {
+        Scene? scene = Engine.Current.ActiveScene;
+        if (scene is null || Engine.Current.ActiveSceneIndex != 1 || scene.Find("ShakingArea") is not GameObject area
+            || area.GetComponent<CameraShake>() is not CameraShake shake)
+        {
+            return false;
+        }
+
+        GameObject target = area.CreateChild("EngineCheckTarget", new Vector2(-400, -220));
+        target.AddComponent(new SpriteRenderer { Sprite = "dummy/2", Size = new Vector2(120, 168), SortingOrder = 5 });
+        target.CreateChild("Health", new Vector2(0, -110))
+            .AddComponent(new Slider { Size = new Vector2(160, 20), Value = 0.5f, FillColor = new Color4(1, 0.12f, 0.12f), SortingOrder = 6 });
+        target.CreateChild("Name", new Vector2(0, -145))
+            .AddComponent(new Text { Value = "Practice target", Size = new Vector2(240, 40), FontSize = 30, Color = new Color4(1, 0.9f, 0.2f), SortingOrder = 6 });
+        shake.ShakeCamera(600);
+
+        GameObject panel = scene.CreateUiObject("EngineCheckPanel", new Vector2(1500, 620));
+        panel.AddComponent(new Image { Sprite = "panel_dark", Size = new Vector2(360, 220) });
+        panel.CreateChild("EngineCheckAnchor").AddComponent(new ParticleBurst
+        {
+            Count = 40,
+            MinSpeed = 30,
+            MaxSpeed = 90,
+            MinLifetime = 600,
+            MaxLifetime = 600,
+            StartSize = 14,
+            EndSize = 14,
+            StartColor = new Color4(0.2f, 0.9f, 1f),
+            EndColor = new Color4(0.2f, 0.9f, 1f),
+        });
+        return true;
+    }
+
+    /// <summary>Where the engine check's parts stand now, in canvas pixels, as key=value pairs: the
+    /// slider, its place without the shake, the name text, the panel under the burst, the shake's
+    /// offset and how many particles are alive. Null when no check was added.</summary>
+    public static string? EngineCheckState()
+    {
+        Scene? scene = Engine.Current.ActiveScene;
+        if (scene?.Find("EngineCheckTarget") is not GameObject target || scene.Find("ShakingArea") is not GameObject area
+            || area.GetComponent<CameraShake>() is not CameraShake shake || scene.Find("EngineCheckPanel") is not GameObject panel)
+        {
+            return null;
+        }
+
+        static string R(RectF r) => string.Create(CultureInfo.InvariantCulture, $"{r.X:F1},{r.Y:F1},{r.Width:F1},{r.Height:F1}");
+        Vector2 offset = shake.isShaking ? area.Transform.LocalPosition - shake.OriginalPos : Vector2.Zero;
+        RectF slider = target.Find("Health")!.GetComponent<Slider>()!.Rect;
+        RectF text = target.Find("Name")!.GetComponent<Text>()!.Rect;
+        int alive = panel.Find("EngineCheckAnchor")!.GetComponent<ParticleBurst>()!.AliveCount;
+        return string.Create(CultureInfo.InvariantCulture, $"check-slider={R(slider)} check-slider-still={R(slider.Offset(-offset))} check-text={R(text)} check-panel={R(panel.GetComponent<Image>()!.Rect)} check-shake={offset.X:F1},{offset.Y:F1} check-particles={alive}");
     }
 }

@@ -44,6 +44,7 @@ public sealed class CommandLineTests
     [InlineData("--message needs a message number", "--scene", "Main", "--message", "2.5")]
     [InlineData("--hunt needs --scene Main", "--hunt", "35")]
     [InlineData("--message needs --scene Main", "--scene", "Title", "--message", "5")]
+    [InlineData("--engine-check needs --scene Main", "--engine-check")]
     public void A_bad_developer_snapshot_option_is_named(string message, params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out string? error));

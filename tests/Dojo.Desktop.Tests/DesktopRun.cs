@@ -26,6 +26,10 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
         }
     }
 
+    /// <summary>The cache folder the runs share (XDG_CACHE_HOME), apart from the user's own: the
+    /// first run fills it, and the others read from it as a player's later starts do.</summary>
+    public static string CacheHome { get; } = Path.Combine(Path.GetTempPath(), "dojo-desktop-tests", "cache-" + Guid.NewGuid().ToString("N"));
+
     /// <summary>A fresh, empty data folder for one run.</summary>
     public static string NewDataFolder()
     {
@@ -35,6 +39,10 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
     }
 
     public static DesktopRun Start(params string[] args) => StartWith(new Dictionary<string, string?>(), args);
+
+    /// <summary>A run of the game with its cache in the given XDG_CACHE_HOME.</summary>
+    public static DesktopRun StartIn(string cacheHome, params string[] args) =>
+        StartWith(new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = cacheHome }, args);
 
     /// <summary>A run with some environment variables changed (a null value removes one).</summary>
     public static DesktopRun StartWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
@@ -80,6 +88,8 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
             start.ArgumentList.Add(a);
         }
 
+        // The runs share a cache folder of their own, never the user's.
+        start.Environment["XDG_CACHE_HOME"] = CacheHome;
         foreach ((string name, string? value) in environment)
         {
             if (value is null)
@@ -96,12 +106,15 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
     }
 
     /// <summary>A smoke run: N frames, then the canvas as a PNG in the snapshot folder.</summary>
-    public static (DesktopRun Run, PngImage Canvas, string Path) Smoke(string name, int frames, params string[] args)
+    public static (DesktopRun Run, PngImage Canvas, string Path) Smoke(string name, int frames, params string[] args) => SmokeIn(CacheHome, name, frames, args);
+
+    /// <summary>A smoke run with its cache in the given XDG_CACHE_HOME.</summary>
+    public static (DesktopRun Run, PngImage Canvas, string Path) SmokeIn(string cacheHome, string name, int frames, params string[] args)
     {
         Directory.CreateDirectory(SnapshotFolder);
         string png = System.IO.Path.Combine(SnapshotFolder, name + ".png");
         File.Delete(png);
-        DesktopRun run = Start([.. args, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--snapshot", png]);
+        DesktopRun run = StartIn(cacheHome, [.. args, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--snapshot", png]);
         Assert.True(run.ExitCode == 0, $"the game exited with {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.True(File.Exists(png), $"no snapshot was written\n{run.Output}\n{run.Errors}");
         return (run, PngImage.Load(png), png);

@@ -79,8 +79,9 @@ public sealed class WarriorLookTests
         try
         {
             RenderTexture2D canvas = Raylib.LoadRenderTexture((int)Scene.CanvasWidth, (int)Scene.CanvasHeight);
-            using GameFont font = GameFont.Load(GameFont.DefaultPath);
-            using var sprites = new SpriteCache(unknown.Add);
+            using var disk = new DiskCache(null, unknown.Add);
+            using GameFont font = GameFont.Load(File.ReadAllBytes(GameFont.DefaultPath));
+            using var sprites = new SpriteCache(unknown.Add, disk);
             var renderer = new Renderer(sprites, font);
             Raylib.BeginTextureMode(canvas);
             Raylib.ClearBackground(Color.Black);

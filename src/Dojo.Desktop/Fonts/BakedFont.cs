@@ -37,9 +37,16 @@ internal sealed unsafe class BakedFont : IDisposable
     /// drawn size.</summary>
     public static BakedFont Bake(byte[] ttf, int size, IEnumerable<int> codepoints)
     {
-        const int Padding = 4;
         var set = new HashSet<int>(codepoints);
-        int[] cps = [.. set.Order()];
+        FontAtlas atlas = Rasterize(ttf, size, set);
+        return Upload(atlas, atlas.GreyAlphaChain(), set);
+    }
+
+    /// <summary>Rasterizes the codepoints at the size into one atlas. Needs no window.</summary>
+    public static FontAtlas Rasterize(byte[] ttf, int size, IReadOnlySet<int> codepoints)
+    {
+        const int Padding = 4;
+        int[] cps = [.. codepoints.Order()];
         GlyphInfo* glyphs;
         fixed (byte* data = ttf)
         fixed (int* cp = cps)
@@ -54,41 +61,67 @@ internal sealed unsafe class BakedFont : IDisposable
 
         Rectangle* recs = null;
         Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, size, Padding, 0);
-        for (int i = 0; i < cps.Length; i++)
+        try
         {
-            // The glyphs' own images are not needed once the atlas holds them.
-            Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = default;
-        }
+            if (atlas.Data == null || recs == null || atlas.Format != PixelFormat.UncompressedGrayAlpha)
+            {
+                throw new InvalidOperationException($"the font atlas could not be made at {size} px");
+            }
 
-        if (atlas.Data == null || recs == null || atlas.Format != PixelFormat.UncompressedGrayAlpha)
+            var table = new FontAtlas.Glyph[cps.Length];
+            for (int i = 0; i < cps.Length; i++)
+            {
+                table[i] = new FontAtlas.Glyph(glyphs[i].Value, glyphs[i].OffsetX, glyphs[i].OffsetY, glyphs[i].AdvanceX, recs[i]);
+            }
+
+            // Grey and alpha of white glyphs: the alpha says it all.
+            byte* px = (byte*)atlas.Data;
+            var alpha = new byte[atlas.Width * atlas.Height];
+            for (int i = 0; i < alpha.Length; i++)
+            {
+                alpha[i] = px[(2 * i) + 1];
+            }
+
+            return new FontAtlas(size, Padding, atlas.Width, atlas.Height, alpha, table);
+        }
+        finally
         {
             Raylib.UnloadImage(atlas);
             Raylib.UnloadFontData(glyphs, cps.Length);
             Raylib.MemFree(recs);
-            throw new InvalidOperationException($"the font atlas could not be made at {size} px");
         }
+    }
 
-        // Grey and alpha: white glyphs premultiplied are grey = alpha.
-        byte* px = (byte*)atlas.Data;
-        int count = atlas.Width * atlas.Height;
-        for (int i = 0; i < count; i++)
+    /// <summary>Makes the GPU font of an atlas and its grey-and-alpha chain; the codepoints are those
+    /// it was asked to bake. Needs the window.</summary>
+    public static BakedFont Upload(FontAtlas atlas, byte[] chain, HashSet<int> codepoints)
+    {
+        int n = atlas.Glyphs.Length;
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(n * sizeof(GlyphInfo)));
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(n * sizeof(Rectangle)));
+        for (int i = 0; i < n; i++)
         {
-            px[2 * i] = px[(2 * i) + 1];
+            FontAtlas.Glyph g = atlas.Glyphs[i];
+            glyphs[i] = new GlyphInfo { Value = g.Value, OffsetX = g.OffsetX, OffsetY = g.OffsetY, AdvanceX = g.AdvanceX };
+            recs[i] = g.Rec;
         }
 
-        var font = new Font { BaseSize = size, GlyphCount = cps.Length, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs, Texture = Raylib.LoadTextureFromImage(atlas) };
-        Raylib.UnloadImage(atlas);
+        var font = new Font { BaseSize = atlas.Size, GlyphCount = n, GlyphPadding = atlas.Padding, Glyphs = glyphs, Recs = recs };
+        fixed (byte* data = chain)
+        {
+            var image = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = MipChain.Levels(atlas.Width, atlas.Height), Format = PixelFormat.UncompressedGrayAlpha };
+            font.Texture = Raylib.LoadTextureFromImage(image);
+        }
+
         if (font.Texture.Id == 0)
         {
             Raylib.UnloadFont(font);
-            throw new InvalidOperationException($"the font atlas could not be uploaded at {size} px");
+            throw new InvalidOperationException($"the font atlas could not be uploaded at {atlas.Size} px");
         }
 
-        Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
-        return new BakedFont(font, size, set);
+        return new BakedFont(font, atlas.Size, codepoints);
     }
 
     public bool TryGlyph(int codepoint, out int glyph) => index.TryGetValue(codepoint, out glyph);

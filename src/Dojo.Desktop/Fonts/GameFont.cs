@@ -106,9 +106,7 @@ internal sealed class GameFont : IDisposable
         }
     }
 
-    /// <summary>Reads the font file and bakes the atlases. Only after the window exists.</summary>
-    public static GameFont Load(string path) => Load(File.ReadAllBytes(path));
-
+    /// <summary>Reads the font file and bakes the atlases, without a cache. Only after the window exists.</summary>
     public static GameFont Load(byte[] ttf)
     {
         var watch = Stopwatch.StartNew();
@@ -116,6 +114,39 @@ internal sealed class GameFont : IDisposable
         BakedFont normal = BakedFont.Bake(ttf, NormalSize, BaseCodepoints().Where(coverage.Has));
         BakedFont large = BakedFont.Bake(ttf, LargeSize, Enumerable.Range(0x20, 0x5F).Where(coverage.Has));
         return new GameFont(ttf, coverage, normal, large, watch.Elapsed);
+    }
+
+    /// <summary>Starts making the start-up atlases on workers, before the window exists: the font
+    /// file is read and each atlas is read from the disk cache (keyed by the font file's hash, the
+    /// size and the codepoints) or rasterized there and kept for the next start.</summary>
+    public static Task<Prepared> Prepare(string path, DiskCache disk) => Task.Run(async () =>
+    {
+        long start = Stopwatch.GetTimestamp();
+        byte[] ttf = await File.ReadAllBytesAsync(path).ConfigureAwait(false);
+        FontCoverage coverage = FontCoverage.Read(ttf);
+        string fileHash = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(ttf));
+        Task<(FontAtlas, byte[], HashSet<int>)> normal = Task.Run(() => Atlas(disk, ttf, fileHash, NormalSize, [.. BaseCodepoints().Where(coverage.Has)]));
+        Task<(FontAtlas, byte[], HashSet<int>)> large = Task.Run(() => Atlas(disk, ttf, fileHash, LargeSize, [.. Enumerable.Range(0x20, 0x5F).Where(coverage.Has)]));
+        await Task.WhenAll(normal, large).ConfigureAwait(false);
+        return new Prepared(ttf, coverage, normal.Result, large.Result, start);
+    });
+
+    /// <summary>Makes the font of prepared atlases. Only after the window exists.</summary>
+    public static GameFont Load(Prepared p)
+    {
+        BakedFont normal = BakedFont.Upload(p.Normal.Atlas, p.Normal.Chain, p.Normal.Codepoints);
+        BakedFont large;
+        try
+        {
+            large = BakedFont.Upload(p.Large.Atlas, p.Large.Chain, p.Large.Codepoints);
+        }
+        catch (InvalidOperationException)
+        {
+            normal.Dispose();
+            throw;
+        }
+
+        return new GameFont(p.Ttf, p.Coverage, normal, large, Stopwatch.GetElapsedTime(p.Started));
     }
 
     /// <summary>Notes the codepoints of a text about to be drawn; new ones are baked by <see cref="Commit"/>.
@@ -320,6 +351,22 @@ internal sealed class GameFont : IDisposable
         pending.Clear();
         return baked;
     }
+
+    private static (FontAtlas Atlas, byte[] Chain, HashSet<int> Codepoints) Atlas(DiskCache disk, byte[] ttf, string fileHash, int size, HashSet<int> codepoints)
+    {
+        string key = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{fileHash}|{size}|{string.Join(',', codepoints.Order())}");
+        FontAtlas? atlas = disk.Read("font", key) is ArraySegment<byte> kept ? FontAtlas.FromBytes(kept, size) : null;
+        if (atlas is null || atlas.Glyphs.Length != codepoints.Count)
+        {
+            atlas = BakedFont.Rasterize(ttf, size, codepoints);
+            disk.Write("font", key, atlas.ToBytes());
+        }
+
+        return (atlas, atlas.GreyAlphaChain(), codepoints);
+    }
+
+    /// <summary>The start-up atlases made on workers, ready to upload.</summary>
+    internal sealed record Prepared(byte[] Ttf, FontCoverage Coverage, (FontAtlas Atlas, byte[] Chain, HashSet<int> Codepoints) Normal, (FontAtlas Atlas, byte[] Chain, HashSet<int> Codepoints) Large, long Started);
 
     private readonly record struct LayoutKey(string Text, float Size, bool Wrap, float Width);
 
