@@ -96,6 +96,9 @@ public static class GameScenes
         ClickScreen.BuildUi(scene, click);
         CombatScene.BuildUi(scene, click, ui, dummy, particles, labels);
         PanelOnOffManager.BuildUi(scene, panels, tabs, labels);
+
+        // The dummy badge is drawn on its menu button.
+        ui.CallIconForDummy.SetParent(scene.Find("DummyBtn"));
         BGManager.BuildFade(scene, bg);
         MessageManager.BuildUi(scene, message);
     }

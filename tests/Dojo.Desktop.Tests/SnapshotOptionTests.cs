@@ -52,10 +52,11 @@ public sealed class SnapshotOptionTests
         Assert.Equal("0", messageRun.Value("missing-glyphs"));
         Assert.Equal("0", plainRun.Value("missing-glyphs"));
 
-        // The dark banner covers the sky there, and only there: the rest of the scene is as it was.
+        // The training ground greets the warrior with its own pop-up, so the plain run shows the
+        // banner too: message 22 changes its text there, and nothing of the scene below it.
         double banner = Differing(plain, message, Banner.X0, Banner.Y0, Banner.X1, Banner.Y1, 40);
         double below = Differing(plain, message, 0, 420, 1920, 1080, 40);
-        Assert.True(banner > 0.8, $"the banner covers only {banner:P0} of its place in {png}");
+        Assert.True(banner > 0.03, $"the banner's text differs in only {banner:P0} of its place in {png}");
         Assert.True(below < 0.01, $"{below:P1} of the scene below the banner changed in {png}");
 
         // Its text: light strokes on the dark banner, spread over most of its width (a long line).

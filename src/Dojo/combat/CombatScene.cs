@@ -205,16 +205,17 @@ internal static class CombatScene
         GameObject speed = hud.CreateChild("TimeScaleBtn", new Vector2(1836, 76));
         speed.AddComponent(new Image { Sprite = CombatSprites.RoundButton, Size = new Vector2(112, 112) });
         speed.AddComponent(new Button { Size = new Vector2(112, 112) }).Click += click.TimeScaleBtn;
-        click.TimeScaleText = speed.CreateChild("TimeScaleText").AddComponent(new Text { Size = new Vector2(112, 112), FontSize = 40, Color = Color4.White });
+        click.TimeScaleText = speed.CreateChild("TimeScaleText").AddComponent(new Text { Size = new Vector2(112, 112), FontSize = 40, Color = Color4.FromRgb(0x4A2E1C) });
 
         GameObject test = hud.CreateChild("TestModeUI", new Vector2(960, 130));
         test.AddComponent(new Text { Value = "TEST MODE", Size = new Vector2(400, 40), FontSize = 28, Color = Color4.FromRgb(0xFF6B6B) });
         test.SetActive(false);
         ui.TestModeUI = test;
 
-        // Placed where the menu buttons stand; the menus move them onto their buttons.
-        ui.CallIconForAchieve = Badge(hud, "CallIconForAchieve", new Vector2(1880, 960));
-        ui.CallIconForDummy = Badge(hud, "CallIconForDummy", new Vector2(1760, 960));
+        // The dummy badge sits on the dummy menu button; the achievement badge waits beside the
+        // speed button for the achievements' own button.
+        ui.CallIconForAchieve = Badge(hud, "CallIconForAchieve", new Vector2(1762, 40));
+        ui.CallIconForDummy = Badge(hud, "CallIconForDummy", new Vector2(1529, 958));
 
         BuildReLogInPanel(scene, click, labels);
     }
