@@ -91,6 +91,9 @@ internal static class DesktopGame
         var effectsRandom = new SeededRandom(o.Seed is int seed ? unchecked(seed + 1) : null);
         var engine = new Engine(prefs, device, new SeededRandom(o.Seed), audio, effectsRandom);
         GameScenes.RegisterAll(engine);
+
+        // A normal start has no hidden cheat: the test mode's chord exists only when asked for.
+        Combat.ClickScreen.TestModeChord = o.TestKeys ? (Key.LeftControl, Key.LeftShift, Key.T) : null;
         StartupTrace.Mark("engine");
         var renderer = new Renderer(sprites, font);
         var feeder = new InputFeeder();

@@ -34,6 +34,9 @@ internal sealed record DesktopOptions
           --engine-check     with --scene Main: add a practice target with a health bar and a
                              name to the shaking area, shake it, and burst particles over an
                              interface panel (developer option, for window checks of the engine)
+          --test-keys        developer option: the hidden test mode switches on and off with
+                             Ctrl+Shift+T (its debug keys: L language, I items, G gold, P pet,
+                             D dungeon, O offline catch-up, Q quit); without it there is none
           --seconds S        run S seconds at the game's own pace, then print the start time,
                              the CPU time and the allocations per frame and exit (benchmark)
           --help             show this text
@@ -68,6 +71,9 @@ internal sealed record DesktopOptions
 
     /// <summary>Whether the start scene gets the engine check's target, shake and burst.</summary>
     public bool EngineCheck { get; init; }
+
+    /// <summary>The hidden test mode answers its chord (Ctrl+Shift+T) in this run.</summary>
+    public bool TestKeys { get; init; }
 
     /// <summary>A timed run: this many seconds from the first drawn frame, then its figures.</summary>
     public double? Seconds { get; init; }
@@ -105,6 +111,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--engine-check":
                     o = o with { EngineCheck = true };
+                    break;
+                case "--test-keys":
+                    o = o with { TestKeys = true };
                     break;
                 case "--data":
                     {
