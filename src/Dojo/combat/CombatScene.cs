@@ -77,7 +77,11 @@ internal static class CombatScene
         {
             o.AddComponent(new Image { Size = new Vector2(90, 90), RaycastTarget = false });
             o.AddComponent(new Rigidbody { GravityScale = 0.6f });
-        });
+            o.AddComponent<DummyPartsMoveManager>();
+        })
+        {
+            Pooled = true,
+        };
 
         particles.EffectRoot = effects.CreateChild("ParticleRoot", dummyOnCanvas + new Vector2(0, -60));
         particles.DummyParticleSpawnPos =
@@ -97,26 +101,41 @@ internal static class CombatScene
 
         ui.DamageTextSpawnPos = effects.CreateChild("DamageTextSpawnPos", dummyOnCanvas + new Vector2(0, -200));
         ui.PlayerDamageTextSpawnPos = effects.CreateChild("PlayerDamageTextSpawnPos", warriorOnCanvas + new Vector2(0, -200));
-        ui.DamageText = new Template("DamageText", o =>
-        {
-            o.AddComponent(new Text { Size = new Vector2(600, 120), Wrap = false, RaycastTarget = false });
-            o.AddComponent(new Rigidbody { Mass = 0.1f });
-        });
+        ui.DamageText = FloatingTextTemplate<DamageTextMoveManager>("DamageText");
+        ui.PlayerDamageText = FloatingTextTemplate<PlayerDamageTextMoveManager>("PlayerDamageText");
 
         ui.GoldSpawnPos = effects.CreateChild("GoldSpawnPos", dummyOnCanvas + new Vector2(0, -80));
-        ui.GoldObject = Pickup("GoldObject", CombatSprites.Coin);
-        ui.GoldDeongeonObject = Pickup("GoldDeongeonObject", CombatSprites.Coin);
-        ui.GemObject = Pickup("GemObject", CombatSprites.Gem);
-        ui.GemDeongeonObject = Pickup("GemDeongeonObject", CombatSprites.Gem);
+        ui.GoldObject = Pickup<GoldSpawnMove>("GoldObject", CombatSprites.Coin);
+        ui.GoldDeongeonObject = Pickup<GoldDeongeonSpawnMove>("GoldDeongeonObject", CombatSprites.Coin);
+        ui.GemObject = Pickup<GemSpawnMove>("GemObject", CombatSprites.Gem);
+        ui.GemDeongeonObject = Pickup<GemDeongeonSpawnMove>("GemDeongeonObject", CombatSprites.Gem);
 
         BuildDisplay(scene, click, ui, labels);
     }
 
-    private static Template Pickup(string name, string sprite) => new(name, o =>
+    /// <summary>A drop: its picture, a body for its burst, and its mover.</summary>
+    private static Template Pickup<T>(string name, string sprite)
+        where T : PickupMove, new() => new(name, o =>
     {
         o.AddComponent(new Image { Sprite = sprite, Size = new Vector2(96, 96), RaycastTarget = false });
         o.AddComponent(new Rigidbody { GravityScale = 0, Drag = 2.5f });
-    });
+        o.AddComponent<T>();
+    })
+    {
+        Pooled = true,
+    };
+
+    /// <summary>A floating text: its text, a light body for its push, and its mover.</summary>
+    private static Template FloatingTextTemplate<T>(string name)
+        where T : FloatingText, new() => new(name, o =>
+    {
+        o.AddComponent(new Text { Size = new Vector2(600, 120), Wrap = false, RaycastTarget = false });
+        o.AddComponent(new Rigidbody { Mass = 0.1f });
+        o.AddComponent<T>();
+    })
+    {
+        Pooled = true,
+    };
 
     private static void BuildParticleTemplates(ParticleManager particles)
     {
@@ -148,7 +167,10 @@ internal static class CombatScene
             MaxLifetime = 0.5f,
             Radius = inward ? 60 : 8,
             Gravity = inward ? Vector2.Zero : new Vector2(0, 600),
-        }));
+        }))
+    {
+        Pooled = true,
+    };
 
     /// <summary>Gold, gems and play time on the left; the fever gauge in the middle; the speed
     /// button on the right; the test mode's label and the re-login notice.</summary>

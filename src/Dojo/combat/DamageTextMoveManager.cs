@@ -13,7 +13,9 @@ public sealed class DamageTextMoveManager : FloatingText
     public static readonly Color4 FeverColour = new(0f / 255, 219f / 255, 146f / 255, 1);
 
     /// <summary>The hit this number shows, given when it was made.</summary>
-    public HitInfo Hit { get; init; }
+    public HitInfo Hit { get; set; }
+
+
 
     /// <summary>The damage shown.</summary>
     public double DamageTemp;
@@ -43,9 +45,29 @@ public sealed class DamageTextMoveManager : FloatingText
             };
         }
 
+        Show(text, Formatted(DamageTemp), colour, size);
+    }
+
+    /// <summary>Number-text slot 21 of the damage, formatted once per recent value.</summary>
+    private static string Formatted(double damage)
+    {
+        bool korean = DataCtrl.IsKorean;
+        UIManager ui = UIManager.uiManager;
+        (double Value, bool Korean, string Text)[] recent = ui.RecentDamageTexts;
+        foreach ((double value, bool k, string t) in recent)
+        {
+            if (t is not null && k == korean && value.Equals(damage))
+            {
+                return t;
+            }
+        }
+
         TempToGoldManager slots = TempToGoldManager.tempToGoldManager;
-        slots.tempGold[21] = DamageTemp;
+        slots.tempGold[21] = damage;
         slots.TempGoldFun(21, 21);
-        Show(text, slots.tempGoldString[21], colour, size);
+        string text = slots.tempGoldString[21];
+        recent[ui.RecentDamageNext] = (damage, korean, text);
+        ui.RecentDamageNext = (ui.RecentDamageNext + 1) % recent.Length;
+        return text;
     }
 }

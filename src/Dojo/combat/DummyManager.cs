@@ -43,6 +43,12 @@ public sealed class DummyManager : Component
 
     private (double Current, double Max)? shownHp;
 
+    // The respawn call, made once rather than at every break.
+    private Action? reset;
+
+    private readonly (double Current, double Max, string? Text)[] recentHp = new (double, double, string?)[8];
+    private int recentHpNext;
+
     protected internal override void Awake() => dummyManager = this;
 
     protected internal override void Start()
@@ -140,7 +146,7 @@ public sealed class DummyManager : Component
 
         data.dummyCurrentHp = 0;
         float respawn = (ItemData.itemData.relicsLv_DummySpawn * -0.01f) + 1.0f;
-        Invoke(DummyReset, respawn);
+        Invoke(reset ??= DummyReset, respawn);
         DummyKillCountAdd();
         if (RunningScene.Of(PanelOnOffManager.panelOnOffManaer)?.DummyPanel.ActiveSelf == true)
         {
@@ -228,11 +234,12 @@ public sealed class DummyManager : Component
     private void DummyPartsAppear()
     {
         GameObject piece = DummyParts.Instantiate(DummyPartsSpawnPos);
-        piece.AddComponent<DummyPartsMoveManager>();
         if (piece.GetComponent<Image>() is Image image)
         {
             image.Sprite = DummyPartsSprite[DummyGuard.Index(DataCtrl.dataCtrl.isDummy)];
         }
+
+        piece.GetComponent<DummyPartsMoveManager>()!.Launch();
     }
 
     private void UpdateDummyHpSlider()
@@ -246,8 +253,27 @@ public sealed class DummyManager : Component
         if (shownHp != now)
         {
             shownHp = now;
-            DummyHpText.Value = Whole(data.dummyCurrentHp) + " / " + Whole(data.dummyMaxHp);
+            DummyHpText.Value = HpText(data.dummyCurrentHp, data.dummyMaxHp);
         }
+    }
+
+    /// <summary>"current / maximum"; a dummy goes through the same few figures break after break,
+    /// so each is formatted once.</summary>
+    private string HpText(double current, double max)
+    {
+        for (int i = 0; i < recentHp.Length; i++)
+        {
+            (double c, double m, string? t) = recentHp[i];
+            if (t is not null && c.Equals(current) && m.Equals(max))
+            {
+                return t;
+            }
+        }
+
+        string text = Whole(current) + " / " + Whole(max);
+        recentHp[recentHpNext] = (current, max, text);
+        recentHpNext = (recentHpNext + 1) % recentHp.Length;
+        return text;
     }
 
     private void DestroyDummyImageChange()

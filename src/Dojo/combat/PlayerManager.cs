@@ -50,6 +50,9 @@ public sealed class PlayerManager : Component
 
     private (double Current, double Max)? shownHp;
 
+    // The colour's reset call, made once rather than at every blow.
+    private Action? colorReset;
+
     protected internal override void Awake() => playerManager = this;
 
     protected internal override void Start()
@@ -90,8 +93,9 @@ public sealed class PlayerManager : Component
     public void PlayerRed()
     {
         Rig.SetTint(new Color4(1, 0, 0, 1));
-        CancelInvoke(PlayerColorReset);
-        Invoke(PlayerColorReset, 0.05f);
+        colorReset ??= PlayerColorReset;
+        CancelInvoke(colorReset);
+        Invoke(colorReset, 0.05f);
     }
 
     public void PlayerColorReset() => Rig.SetTint(Color4.White);

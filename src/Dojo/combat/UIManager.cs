@@ -28,6 +28,9 @@ public sealed class UIManager : Component
 
     public Template DamageText = null!;
 
+    /// <summary>The floating text over the warrior.</summary>
+    public Template PlayerDamageText = null!;
+
     public GameObject DamageTextSpawnPos = null!;
 
     public GameObject PlayerDamageTextSpawnPos = null!;
@@ -57,6 +60,12 @@ public sealed class UIManager : Component
     public GameObject CallIconForAchieve = null!;
 
     public GameObject CallIconForDummy = null!;
+
+    /// <summary>The last damage numbers formatted: a fight shows the same few numbers again and
+    /// again, so each is formatted once.</summary>
+    internal readonly (double Value, bool Korean, string Text)[] RecentDamageTexts = new (double, bool, string)[4];
+
+    internal int RecentDamageNext;
 
     private (double Gold, bool Korean)? shownGold;
     private int? shownGem;
@@ -154,8 +163,10 @@ public sealed class UIManager : Component
             return;
         }
 
-        GameObject copy = DamageText.Instantiate(DamageTextSpawnPos);
-        copy.AddComponent(new DamageTextMoveManager { Hit = hit });
+        DamageTextMoveManager number = DamageText.Instantiate(DamageTextSpawnPos).GetComponent<DamageTextMoveManager>()!;
+        DamageTextMoveManager.damageTextMoveManager = number;
+        number.Hit = hit;
+        number.Launch();
     }
 
     /// <summary>A floating text over the warrior: the blow, its defence or its evasion.</summary>
@@ -166,26 +177,16 @@ public sealed class UIManager : Component
             return;
         }
 
-        GameObject copy = DamageText.Instantiate(PlayerDamageTextSpawnPos);
-        copy.AddComponent<PlayerDamageTextMoveManager>();
+        PlayerDamageText.Instantiate(PlayerDamageTextSpawnPos).GetComponent<PlayerDamageTextMoveManager>()!.Launch();
     }
 
     /// <summary>One drop of the kind <see cref="rewardKind"/> says, flying to its counter.</summary>
     public void GoldSpawn()
     {
         bool hunting = DataCtrl.dataCtrl.isHunting == 1;
-        GameObject copy;
-        if (rewardKind == 2)
-        {
-            copy = (hunting ? GemDeongeonObject : GemObject).Instantiate(GoldSpawnPos);
-            copy.AddComponent<PickupMove>(hunting ? new GemDeongeonSpawnMove() : new GemSpawnMove());
-        }
-        else
-        {
-            copy = (hunting ? GoldDeongeonObject : GoldObject).Instantiate(GoldSpawnPos);
-            copy.AddComponent<PickupMove>(hunting ? new GoldDeongeonSpawnMove() : new GoldSpawnMove());
-        }
-
+        Template drop = rewardKind == 2 ? (hunting ? GemDeongeonObject : GemObject) : (hunting ? GoldDeongeonObject : GoldObject);
+        GameObject copy = drop.Instantiate(GoldSpawnPos);
+        copy.GetComponent<PickupMove>()!.Launch();
         instance = copy;
     }
 

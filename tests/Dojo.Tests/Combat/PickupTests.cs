@@ -57,18 +57,29 @@ public class PickupTests
     }
 
     [Fact]
-    public void Bursts_texts_debris_and_drops_leave_nothing_behind()
+    public void Bursts_texts_debris_and_drops_leave_nothing_behind_and_are_made_again_from_what_was_put_away()
     {
         Training t = Training.Start(p => p.SetString("playerAttack", "40"));
         t.Step(30);
-        int baseline = t.ObjectCount();
-        ClickScreen.clickScreen.autoTouch = true;
-        t.StepSeconds(6);
-        Assert.True(Training.Data.gold > 0);
+        int shown = t.ObjectCount(shownOnly: true);
+        void Fight()
+        {
+            ClickScreen.clickScreen.autoTouch = true;
+            t.StepSeconds(6);
 
-        // Tapping stops; what the hits made ends by itself.
-        ClickScreen.clickScreen.autoTouch = false;
-        t.StepSeconds(6);
-        Assert.Equal(baseline, t.ObjectCount());
+            // Tapping stops; what the hits made ends by itself.
+            ClickScreen.clickScreen.autoTouch = false;
+            t.StepSeconds(6);
+        }
+
+        Fight();
+        Assert.True(Training.Data.gold > 0);
+        Assert.Equal(shown, t.ObjectCount(shownOnly: true));
+        int kept = t.ObjectCount();
+
+        // A second fight of the same kind makes nothing new: it reuses what the first put away.
+        Fight();
+        Assert.Equal(shown, t.ObjectCount(shownOnly: true));
+        Assert.InRange(t.ObjectCount(), kept - 5, kept + 5);
     }
 }

@@ -52,11 +52,17 @@ internal sealed class Training
         return -1;
     }
 
-    /// <summary>Objects under the interface and the world, to see that effects leave nothing behind.</summary>
-    public int ObjectCount()
+    /// <summary>Objects under the interface and the world (only those shown, when asked), to see
+    /// that effects leave nothing behind.</summary>
+    public int ObjectCount(bool shownOnly = false)
     {
-        static int Count(GameObject o)
+        int Count(GameObject o)
         {
+            if (shownOnly && !o.ActiveSelf)
+            {
+                return 0;
+            }
+
             int n = 1;
             foreach (GameObject c in o.Children)
             {

@@ -205,4 +205,82 @@ public class LifecycleTests
         Assert.Equal(["body", "arm", "hand", "shadow"], monster.GetComponentsInChildren<SpriteRenderer>(includeHidden: true).Select(r => r.Sprite));
         Assert.Null(host.Find("Arm").GetComponentInChildren<Slider>());
     }
+
+    private sealed class Effect : Component, IReusable
+    {
+        public int Reuses { get; private set; }
+
+        public int Releases { get; private set; }
+
+        public int Destroys { get; private set; }
+
+        public void Reuse() => Reuses++;
+
+        public void Released() => Releases++;
+
+        protected internal override void OnDestroy() => Destroys++;
+
+        public void Never() => Releases += 1000;
+    }
+
+    [Fact]
+    public void A_pooled_template_hands_a_released_copy_out_again_reset_under_its_new_anchor()
+    {
+        var host = new HeadlessHost(frameStep: 0.01);
+        host.Load(s =>
+        {
+            s.CreateUiObject("A", new System.Numerics.Vector2(100, 100));
+            s.CreateUiObject("B", new System.Numerics.Vector2(300, 200));
+        });
+        var template = new Template("Spark", o => o.AddComponent<Effect>()) { Pooled = true };
+        GameObject first = template.Instantiate(host.Find("A"));
+        Effect effect = first.GetComponent<Effect>()!;
+        first.Transform.LocalScale = new System.Numerics.Vector2(2, 2);
+        effect.Invoke(effect.Never, 0.05f);
+
+        first.Release();
+        first.Release();
+        Assert.False(first.ActiveSelf);
+        Assert.Equal(1, effect.Releases);
+        Assert.Equal(1, template.FreeCount);
+        host.Step(10);
+
+        GameObject second = template.Instantiate(host.Find("B"));
+        Assert.Same(first, second);
+        Assert.True(second.ActiveSelf);
+        Assert.Equal(new System.Numerics.Vector2(300, 200), second.Transform.Position);
+        Assert.Equal(System.Numerics.Vector2.One, second.Transform.LocalScale);
+        Assert.Equal(1, effect.Reuses);
+        Assert.Equal(1, effect.Releases);
+
+        // A delayed release asked twice happens once, when first due.
+        second.Release(0.1f);
+        host.StepSeconds(0.05);
+        second.Release(0.5f);
+        host.StepSeconds(0.1);
+        Assert.False(second.ActiveSelf);
+        Assert.Equal(2, effect.Releases);
+
+        // The end of the scene destroys copies out and put away alike, once each.
+        GameObject other = template.Instantiate(host.Find("A"));
+        GameObject third = template.Instantiate(host.Find("A"));
+        host.Engine.RegisterScene(new SceneDefinition("Next", 1, s => s.CreateWorldObject("Empty"), [], []));
+        host.Engine.LoadScene("Next");
+        Assert.Equal(1, effect.Destroys);
+        Assert.Equal(1, third.GetComponent<Effect>()!.Destroys);
+        Assert.Same(first, other);
+    }
+
+    [Fact]
+    public void Releasing_a_copy_of_a_template_that_is_not_pooled_destroys_it()
+    {
+        var host = new HeadlessHost();
+        host.Load(s => s.CreateUiObject("A"));
+        var template = new Template("Plain", o => o.AddComponent<Effect>());
+        GameObject copy = template.Instantiate(host.Find("A"));
+        copy.Release();
+        host.Step();
+        Assert.True(copy.IsDestroyed);
+        Assert.Equal(0, template.FreeCount);
+    }
 }

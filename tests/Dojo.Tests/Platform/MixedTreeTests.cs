@@ -74,4 +74,25 @@ public class MixedTreeTests
         host.Scene.CreateUiObject("Cover", new Vector2(960, 540)).AddComponent(new Image { Size = new Vector2(1920, 1080), RaycastTarget = true });
         Assert.Equal("Cover", host.Engine.Ui.HitTest(host.Scene, new Vector2(1260, 410))?.GameObject.Name);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0.5f, 100f, 100f)]
+    [InlineData(90f, 0f, 0.5f, 50f, 50f)]
+    [InlineData(180f, 0f, 0.5f, 0f, 100f)]
+    [InlineData(90f, 0.5f, 0.5f, 50f, 100f)]
+    public void A_turned_sprite_turns_about_its_pivot(float degrees, float pivotX, float pivotY, float centreX, float centreY)
+    {
+        // A 100 x 20 arm whose pivot (its shoulder) stands at the world point (50, 100) of the canvas.
+        var host = new HeadlessHost();
+        SpriteRenderer arm = null!;
+        host.Load(s =>
+        {
+            GameObject o = s.Ui.CreateChild("Arm", new Vector2(50, 100));
+            o.Transform.LocalRotation = degrees;
+            arm = o.AddComponent(new SpriteRenderer { Size = new Vector2(100, 20), Pivot = new Vector2(pivotX, pivotY) });
+        });
+        RectF drawn = arm.DrawnRect;
+        Assert.Equal(centreX, drawn.Center.X, 3);
+        Assert.Equal(centreY, drawn.Center.Y, 3);
+    }
 }

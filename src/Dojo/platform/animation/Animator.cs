@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Dojo.Platform;
@@ -27,7 +28,7 @@ public sealed class Animator : Component
     private const int MaxTransitionsPerStep = 64;
 
     // Shared by every engine (tests run several at once), so it must take concurrent readers and writers.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type Type, string Name), MethodInfo?> Handlers = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type Type, string Name), Action<Component>?> Handlers = new();
 
     private readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimationTrack, GameObject> targets = new(ReferenceEqualityComparer.Instance);
@@ -318,7 +319,7 @@ public sealed class Animator : Component
         for (int i = 0; i < count && i < components.Count; i++)
         {
             Component c = components[i];
-            if (c.IsDestroyed || FindHandler(c.GetType(), handler) is not MethodInfo method)
+            if (c.IsDestroyed || FindHandler(c.GetType(), handler) is not Action<Component> call)
             {
                 continue;
             }
@@ -326,7 +327,7 @@ public sealed class Animator : Component
             found = true;
             try
             {
-                method.Invoke(c, BindingFlags.DoNotWrapExceptions, null, null, null);
+                call(c);
             }
             catch (Exception e)
             {
@@ -340,20 +341,28 @@ public sealed class Animator : Component
         }
     }
 
-    private static MethodInfo? FindHandler(Type type, string name)
+    /// <summary>The handler of that name on a component type, as a compiled call (made once per
+    /// type and name: an event that lands many times a second allocates nothing).</summary>
+    private static Action<Component>? FindHandler(Type type, string name)
     {
-        if (!Handlers.TryGetValue((type, name), out MethodInfo? method))
+        if (!Handlers.TryGetValue((type, name), out Action<Component>? call))
         {
-            method = type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
+            MethodInfo? method = type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
             if (method is not null && (method.DeclaringType == typeof(object) || method.ContainsGenericParameters))
             {
                 method = null;
             }
 
-            Handlers[(type, name)] = method;
+            if (method is not null)
+            {
+                ParameterExpression target = Expression.Parameter(typeof(Component), "target");
+                call = Expression.Lambda<Action<Component>>(Expression.Call(Expression.Convert(target, type), method), target).Compile();
+            }
+
+            Handlers[(type, name)] = call;
         }
 
-        return method;
+        return call;
     }
 
     /// <summary>Takes the first transition whose conditions hold (exit-at-end ones only once a

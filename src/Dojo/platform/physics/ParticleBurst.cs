@@ -13,7 +13,7 @@ namespace Dojo.Platform;
 /// (<see cref="Engine.EffectsRandom"/>); a particle is drawn on the frame it was emitted and moves
 /// from the next frame on. Over its life its
 /// colour and size go linearly from the start to the end values.</para></summary>
-public sealed class ParticleBurst : Component, IWorldDrawable
+public sealed class ParticleBurst : Component, IWorldDrawable, IReusable
 {
     /// <summary>Slack for sums of frame steps that land a hair short of a lifetime.</summary>
     private const float Epsilon = 1e-6f;
@@ -66,7 +66,22 @@ public sealed class ParticleBurst : Component, IWorldDrawable
     /// <summary>Emitted, and every particle has died.</summary>
     public bool IsFinished => emitted && particles.Count == 0;
 
-    protected internal override void Start() => Emit();
+    protected internal override void Start()
+    {
+        if (!emitted)
+        {
+            Emit();
+        }
+    }
+
+    /// <summary>A pooled burst handed out again emits anew at once.</summary>
+    void IReusable.Reuse()
+    {
+        particles.Clear();
+        Emit();
+    }
+
+    void IReusable.Released() => particles.Clear();
 
     internal static void StepAll(Scene scene, float deltaTime)
     {
@@ -111,7 +126,7 @@ public sealed class ParticleBurst : Component, IWorldDrawable
     {
         if (particles.Count == 0)
         {
-            GameObject.Destroy();
+            GameObject.Release();
             return;
         }
 
@@ -138,7 +153,7 @@ public sealed class ParticleBurst : Component, IWorldDrawable
 
         if (particles.Count == 0)
         {
-            GameObject.Destroy();
+            GameObject.Release();
         }
     }
 
@@ -152,8 +167,9 @@ public sealed class ParticleBurst : Component, IWorldDrawable
         Vector2 origin = Transform.Position;
         Vector2 scale = Transform.Scale;
         Vector2 absScale = new(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        foreach (Particle p in particles)
+        for (int i = 0; i < particles.Count; i++)
         {
+            Particle p = particles[i];
             float t = p.Lifetime > 0 ? Math.Clamp(p.Age / p.Lifetime, 0f, 1f) : 1f;
             float size = StartSize + ((EndSize - StartSize) * t);
             Vector2 extent = size * absScale;

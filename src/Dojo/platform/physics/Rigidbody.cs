@@ -77,6 +77,15 @@ public sealed class Rigidbody : Component
     /// <summary>The torque waiting for the next fixed step.</summary>
     public float PendingTorque => torque;
 
+    /// <summary>Stops the body: no motion, no spin, no pending force (a pooled copy put away).</summary>
+    public void Stop()
+    {
+        Velocity = Vector2.Zero;
+        AngularVelocity = 0;
+        force = Vector2.Zero;
+        torque = 0;
+    }
+
     /// <summary>An impulse changes the velocity at once by <paramref name="value"/> / mass; a force
     /// acts through the next fixed step. World units, y up; values that are not finite are ignored.</summary>
     public void AddForce(Vector2 value, ForceMode mode = ForceMode.Force)

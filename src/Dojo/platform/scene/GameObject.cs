@@ -57,6 +57,18 @@ public sealed class GameObject
 
     private bool childrenDirty;
 
+    /// <summary>The pooled template this object is a copy of, if any.</summary>
+    internal Template? Pool { get; set; }
+
+    /// <summary>A pending delayed end releases (true) rather than destroys.</summary>
+    internal bool ReleaseWhenDue { get; private set; }
+
+    /// <summary>Put away in its template's pool, waiting to be handed out again.</summary>
+    internal bool InPool { get; set; }
+
+    /// <summary>In the scene's list of delayed ends.</summary>
+    internal bool InTimedList { get; set; }
+
     public void SetActive(bool value) => activeSelf = value;
 
     /// <summary>Creates a child object.</summary>
@@ -242,11 +254,91 @@ public sealed class GameObject
             return;
         }
 
-        bool queued = !double.IsPositiveInfinity(DestroyAt);
         DestroyAt = at;
-        if (!queued)
+        ReleaseWhenDue = false;
+        Scene.QueueTimedDestroy(this);
+    }
+
+    /// <summary>Ends a copy of a pooled template by putting it away for the next copy (hidden, its
+    /// tasks and calls dropped, its reusable components told); any other object is destroyed.</summary>
+    public void Release()
+    {
+        if (IsDestroyed || DestroyPending)
         {
-            Scene.QueueTimedDestroy(this);
+            return;
+        }
+
+        if (Pool is null)
+        {
+            Destroy();
+            return;
+        }
+
+        if (InPool)
+        {
+            return;
+        }
+
+        InPool = true;
+        DestroyAt = double.PositiveInfinity;
+        ReleaseWhenDue = false;
+        Scheduler? scheduler = Engine.CurrentOrNull?.Scheduler;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            scheduler?.DropOwner(c);
+            if (c is IReusable reusable)
+            {
+                reusable.Released();
+            }
+
+            if (c is Rigidbody body)
+            {
+                body.Stop();
+            }
+        }
+
+        activeSelf = false;
+        Pool.Keep(this);
+    }
+
+    /// <summary>Releases the object once <paramref name="delay"/> game seconds have passed; asking
+    /// again never postpones it and never releases twice.</summary>
+    public void Release(float delay)
+    {
+        if (Pool is null)
+        {
+            Destroy(delay);
+            return;
+        }
+
+        if (!(delay > 0))
+        {
+            Release();
+            return;
+        }
+
+        double at = (Engine.CurrentOrNull?.Clock.Time ?? 0) + delay;
+        if (at >= DestroyAt)
+        {
+            return;
+        }
+
+        DestroyAt = at;
+        ReleaseWhenDue = true;
+        Scene.QueueTimedDestroy(this);
+    }
+
+    /// <summary>The delayed end fell due.</summary>
+    internal void EndWhenDue()
+    {
+        if (ReleaseWhenDue)
+        {
+            Release();
+        }
+        else
+        {
+            Destroy();
         }
     }
 

@@ -237,7 +237,14 @@ public sealed class Scene
 
     internal void QueueDestroy(GameObject o) => destroyQueue.Add(o);
 
-    internal void QueueTimedDestroy(GameObject o) => timedDestroys.Add(o);
+    internal void QueueTimedDestroy(GameObject o)
+    {
+        if (!o.InTimedList)
+        {
+            o.InTimedList = true;
+            timedDestroys.Add(o);
+        }
+    }
 
     /// <summary>Queues the objects whose delayed destruction fell due.</summary>
     internal void RunTimedDestroys(double now)
@@ -245,14 +252,16 @@ public sealed class Scene
         for (int i = timedDestroys.Count - 1; i >= 0; i--)
         {
             GameObject o = timedDestroys[i];
-            if (o.IsDestroyed)
+            if (o.IsDestroyed || double.IsPositiveInfinity(o.DestroyAt))
             {
+                o.InTimedList = false;
                 timedDestroys.RemoveAt(i);
             }
             else if (o.DestroyAt <= now + 1e-6)
             {
+                o.InTimedList = false;
                 timedDestroys.RemoveAt(i);
-                o.Destroy();
+                o.EndWhenDue();
             }
         }
     }

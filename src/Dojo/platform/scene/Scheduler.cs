@@ -26,6 +26,7 @@ public sealed class Scheduler
 
     private readonly PriorityQueue<Work, (double At, long Seq)> timeline = new();
     private readonly List<Work> deferred = [];
+    private readonly Stack<DelayedCall> freeCalls = new();
     private List<TimedTask> frameWaiters = [];
     private List<TimedTask> frameWaitersRunning = [];
     private readonly GameClock clock;
@@ -70,12 +71,13 @@ public sealed class Scheduler
         }
 
         double wait = delay > 0 ? delay : 0;
-        var call = new DelayedCall(owner, name, method)
-        {
-            At = clock.Time + wait,
-            QueuedAt = clock.Time,
-            QueuedFrame = clock.FrameCount,
-        };
+
+        // Calls that ran are kept for the next one: a call made many times a second allocates nothing.
+        DelayedCall call = freeCalls.TryPop(out DelayedCall? kept) ? kept : new DelayedCall();
+        call.Set(owner, name, method);
+        call.At = clock.Time + wait;
+        call.QueuedAt = clock.Time;
+        call.QueuedFrame = clock.FrameCount;
         owner.OwnWork.Add(call);
         PendingCallCount++;
         Enqueue(call);
@@ -115,6 +117,7 @@ public sealed class Scheduler
                 if (work.Dead)
                 {
                     deadInTimeline--;
+                    Recycle(work);
                     continue;
                 }
 
@@ -223,13 +226,16 @@ public sealed class Scheduler
 
         Finish(call);
         clock.RunAt(Math.Min(call.At, clock.FrameTime));
+        Action method = call.Method;
+        Component owner = call.Owner;
+        Recycle(call);
         try
         {
-            call.Method();
+            method();
         }
         catch (Exception e)
         {
-            onError(call.Owner, e);
+            onError(owner, e);
         }
     }
 
@@ -264,6 +270,16 @@ public sealed class Scheduler
 
         t.At = clock.Time + wait;
         Enqueue(t);
+    }
+
+    /// <summary>A call off the timeline and out of its owner's list is kept for reuse.</summary>
+    private void Recycle(Work w)
+    {
+        if (w is DelayedCall call && !w.InTimeline)
+        {
+            call.Set(null!, string.Empty, null!);
+            freeCalls.Push(call);
+        }
     }
 
     private void Enqueue(Work w)
@@ -366,9 +382,9 @@ public sealed class Scheduler
     /// <summary>A task or a call, filed under its owner and placed on the timeline by its due time.</summary>
     internal abstract class Work(Component owner, string name)
     {
-        public Component Owner { get; } = owner;
+        public Component Owner { get; protected set; } = owner;
 
-        public string Name { get; } = name;
+        public string Name { get; protected set; } = name;
 
         /// <summary>Game time it falls due.</summary>
         public double At { get; set; }
@@ -391,10 +407,20 @@ public sealed class Scheduler
         public int ResumesThisFrame { get; set; }
     }
 
-    private sealed class DelayedCall(Component owner, string name, Action method) : Work(owner, name)
+    private sealed class DelayedCall() : Work(null!, string.Empty)
     {
-        public Action Method { get; } = method;
+        public Action Method { get; private set; } = null!;
 
-        public double QueuedAt { get; init; }
+        public double QueuedAt { get; set; }
+
+        /// <summary>Makes the call (again) one of <paramref name="owner"/>'s, alive.</summary>
+        public void Set(Component owner, string name, Action method)
+        {
+            Owner = owner;
+            Name = name;
+            Method = method;
+            Dead = false;
+            InTimeline = false;
+        }
     }
 }
