@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Dojo.Combat;
 using Dojo.Desktop.Art;
 using Dojo.Desktop.Audio;
 using Dojo.Desktop.Fonts;
@@ -321,7 +322,14 @@ internal static class DesktopGame
         string[] ground = o.Hunt is int dungeon
             ? [$"bg_back/{DungeonRegions.MapOf(dungeon)}", $"bg_front/{DungeonRegions.MapOf(dungeon)}", "treasure_box"]
             : ["bg_back/0", "bg_front/0"];
-        string[] main = [.. ground, "dummy/1", "warrior", "panel_dark", "coin"];
+        // The training ground's figures and display as a fresh game shows them (grade E, dummy 1).
+        string[] main =
+        [
+            .. ground, "dummy/1", .. CombatSprites.WarriorParts.Select(p => CombatSprites.WarriorPart(p) + "/0"), "pet/0",
+            CombatSprites.DummyShadow, CombatSprites.HpBack, CombatSprites.PlayerHpFill, CombatSprites.DummyHpFill,
+            CombatSprites.LevelBadge, CombatSprites.FeverBack, CombatSprites.FeverFill, CombatSprites.RoundButton,
+            CombatSprites.Gem, "panel_dark", CombatSprites.Coin, CombatSprites.HitSpark, "dummy_broken/1", "dummy_part/1",
+        ];
         return o.Scene == "Main" ? main.Concat(title) : title.Concat(main);
     }
 }

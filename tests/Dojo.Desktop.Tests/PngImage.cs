@@ -122,6 +122,42 @@ internal sealed class PngImage
         return set.Count;
     }
 
+    /// <summary>The share of pixels of a region (every other row and column) whose colour differs
+    /// from <paramref name="other"/>'s by more than a threshold in some channel.</summary>
+    public double Differing(PngImage other, (int X0, int Y0, int X1, int Y1) region, int threshold)
+    {
+        int differ = 0;
+        int all = 0;
+        for (int y = region.Y0; y < region.Y1; y += 2)
+        {
+            for (int x = region.X0; x < region.X1; x += 2)
+            {
+                (byte ar, byte ag, byte ab, _) = this[x, y];
+                (byte br, byte bg, byte bb, _) = other[x, y];
+                all++;
+                differ += Math.Max(Math.Abs(ar - br), Math.Max(Math.Abs(ag - bg), Math.Abs(ab - bb))) > threshold ? 1 : 0;
+            }
+        }
+
+        return (double)differ / all;
+    }
+
+    /// <summary>Pixels of a region in the gold of coins and chests.</summary>
+    public int Gold((int X0, int Y0, int X1, int Y1) region)
+    {
+        int n = 0;
+        for (int y = region.Y0; y < region.Y1; y++)
+        {
+            for (int x = region.X0; x < region.X1; x++)
+            {
+                (byte r, byte g, byte b, _) = this[x, y];
+                n += r > 200 && g > 150 && b < 120 && r - b > 110 ? 1 : 0;
+            }
+        }
+
+        return n;
+    }
+
     private static int Paeth(int a, int b, int c)
     {
         int p = a + b - c;

@@ -32,12 +32,12 @@ public sealed class SnapshotOptionTests
         (double R, double G, double B) day = Mean(training, 460, 90, 1620, 300);
         (double R, double G, double B) night = Mean(ship, 460, 90, 1620, 300);
         Assert.True(day.B > 180 && night.B < 150, $"the sky is not day in {trainingPng} ({day}) and night in {shipPng} ({night})");
-        double differing = Differing(training, ship, 0, 80, 1920, 1080, 60);
+        double differing = training.Differing(ship, (0, 80, 1920, 1080), 60);
         Assert.True(differing > 0.6, $"only {differing:P0} of {shipPng} differs from {trainingPng}");
 
         // The chest shows while hunting, gold on its bands and lock, and not on the training ground.
-        int goldShip = Gold(ship, Chest);
-        int goldGround = Gold(training, Chest);
+        int goldShip = ship.Gold(Chest);
+        int goldGround = training.Gold(Chest);
         Assert.True(goldShip > 800 && goldGround < goldShip / 10, $"gold pixels where the chest stands: {goldShip} hunting, {goldGround} training");
     }
 
@@ -54,8 +54,8 @@ public sealed class SnapshotOptionTests
 
         // The training ground greets the warrior with its own pop-up, so the plain run shows the
         // banner too: message 22 changes its text there, and nothing of the scene below it.
-        double banner = Differing(plain, message, Banner.X0, Banner.Y0, Banner.X1, Banner.Y1, 40);
-        double below = Differing(plain, message, 0, 420, 1920, 1080, 40);
+        double banner = plain.Differing(message, (Banner.X0, Banner.Y0, Banner.X1, Banner.Y1), 40);
+        double below = plain.Differing(message, (0, 420, 1920, 1080), 40);
         Assert.True(banner > 0.03, $"the banner's text differs in only {banner:P0} of its place in {png}");
         Assert.True(below < 0.01, $"{below:P1} of the scene below the banner changed in {png}");
 
@@ -97,39 +97,5 @@ public sealed class SnapshotOptionTests
         }
 
         return (Math.Round(r / n), Math.Round(g / n), Math.Round(b / n));
-    }
-
-    /// <summary>The share of pixels in a region whose colour differs by more than a threshold in some channel.</summary>
-    private static double Differing(PngImage a, PngImage b, int x0, int y0, int x1, int y1, int threshold)
-    {
-        int differ = 0;
-        int all = 0;
-        for (int y = y0; y < y1; y += 2)
-        {
-            for (int x = x0; x < x1; x += 2)
-            {
-                (byte ar, byte ag, byte ab, _) = a[x, y];
-                (byte br, byte bg, byte bb, _) = b[x, y];
-                all++;
-                differ += Math.Max(Math.Abs(ar - br), Math.Max(Math.Abs(ag - bg), Math.Abs(ab - bb))) > threshold ? 1 : 0;
-            }
-        }
-
-        return (double)differ / all;
-    }
-
-    private static int Gold(PngImage p, (int X0, int Y0, int X1, int Y1) area)
-    {
-        int n = 0;
-        for (int y = area.Y0; y < area.Y1; y++)
-        {
-            for (int x = area.X0; x < area.X1; x++)
-            {
-                (byte r, byte g, byte b, _) = p[x, y];
-                n += r > 200 && g > 150 && b < 120 && r - b > 110 ? 1 : 0;
-            }
-        }
-
-        return n;
     }
 }

@@ -45,13 +45,13 @@ public sealed class TrainingFightTests
         Assert.Equal("0", run.Value("missing-glyphs"));
 
         // The gauge's fill covers its left half and not its right.
-        double left = Differing(still, fight, FeverLeft, 30);
-        double right = Differing(still, fight, FeverRight, 30);
+        double left = still.Differing(fight, FeverLeft, 30);
+        double right = still.Differing(fight, FeverRight, 30);
         Assert.True(left > 0.5 && right < 0.1, $"fever gauge filled {left:P0} left, {right:P0} right in {png}");
 
         // Numbers and bursts over the dummy, and coins on their way to the counter.
-        Assert.True(Differing(still, fight, Dummy, 40) > 0.01, $"nothing happens over the dummy in {png}");
-        int coins = Gold(fight, CoinPath) - Gold(still, CoinPath);
+        Assert.True(still.Differing(fight, Dummy, 40) > 0.01, $"nothing happens over the dummy in {png}");
+        int coins = fight.Gold(CoinPath) - still.Gold(CoinPath);
         Assert.True(coins > 150, $"only {coins} more gold-coloured pixels on the coins' way in {png}");
     }
 
@@ -69,40 +69,7 @@ public sealed class TrainingFightTests
 
         // The dummy's upper body is gone (the stump is low), and pieces fly beside it.
         (int X0, int Y0, int X1, int Y1) head = (1150, 500, 1290, 600);
-        Assert.True(Differing(whole, broken, head, 50) > 0.3, $"the dummy's head still stands in {png}");
-        Assert.True(Differing(whole, broken, (1000, 200, 1700, 700), 50) > 0.05, $"no debris in flight in {png}");
-    }
-
-    private static double Differing(PngImage a, PngImage b, (int X0, int Y0, int X1, int Y1) r, int threshold)
-    {
-        int differ = 0;
-        int all = 0;
-        for (int y = r.Y0; y < r.Y1; y += 2)
-        {
-            for (int x = r.X0; x < r.X1; x += 2)
-            {
-                (byte ar, byte ag, byte ab, _) = a[x, y];
-                (byte br, byte bg, byte bb, _) = b[x, y];
-                all++;
-                differ += Math.Max(Math.Abs(ar - br), Math.Max(Math.Abs(ag - bg), Math.Abs(ab - bb))) > threshold ? 1 : 0;
-            }
-        }
-
-        return (double)differ / all;
-    }
-
-    private static int Gold(PngImage p, (int X0, int Y0, int X1, int Y1) r)
-    {
-        int n = 0;
-        for (int y = r.Y0; y < r.Y1; y++)
-        {
-            for (int x = r.X0; x < r.X1; x++)
-            {
-                (byte cr, byte cg, byte cb, _) = p[x, y];
-                n += cr > 200 && cg > 150 && cb < 120 && cr - cb > 110 ? 1 : 0;
-            }
-        }
-
-        return n;
+        Assert.True(whole.Differing(broken, head, 50) > 0.3, $"the dummy's head still stands in {png}");
+        Assert.True(whole.Differing(broken, (1000, 200, 1700, 700), 50) > 0.05, $"no debris in flight in {png}");
     }
 }

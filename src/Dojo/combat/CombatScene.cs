@@ -32,15 +32,8 @@ internal static class CombatScene
         dummyObject.AddComponent(new Animator { Controller = WarriorClips.DummyMachine() });
         click.Dummy = dummyObject;
 
-        GameObject dummyBar = area.CreateChild("DummyHpSlider", DummyPlace + new Vector2(0, -255));
-        dummy.DummyHpSlider = dummyBar.AddComponent(new Slider
-        {
-            Size = new Vector2(300, 30),
-            BackSprite = CombatSprites.HpBack,
-            FillSprite = CombatSprites.DummyHpFill,
-            SortingOrder = 40,
-        });
-        dummy.DummyHpText = dummyBar.CreateChild("DummyHpText").AddComponent(new Text { Size = new Vector2(300, 36), FontSize = 24, Color = Cream, SortingOrder = 41 });
+        (dummy.DummyHpSlider, dummy.DummyHpText) = HealthBar(area, "DummyHp", DummyPlace + new Vector2(0, -255), new Vector2(300, 30), CombatSprites.DummyHpFill);
+        GameObject dummyBar = dummy.DummyHpSlider.GameObject;
         GameObject badge = dummyBar.CreateChild("DummyLvImage", new Vector2(-178, 0));
         badge.AddComponent(new Image { Sprite = CombatSprites.LevelBadge, Size = new Vector2(58, 58), SortingOrder = 41 });
         dummy.DummyLvImage = badge;
@@ -53,15 +46,16 @@ internal static class CombatScene
         warrior.AddComponent<PlayerAnimationEventManager>();
         click.Player = warrior;
 
-        GameObject warriorBar = area.CreateChild("PlayerHpSlider", WarriorPlace + new Vector2(0, -260));
-        player.PlayerHpSlider = warriorBar.AddComponent(new Slider
-        {
-            Size = new Vector2(280, 26),
-            BackSprite = CombatSprites.HpBack,
-            FillSprite = CombatSprites.PlayerHpFill,
-            SortingOrder = 40,
-        });
-        player.PlayerHpText = warriorBar.CreateChild("PlayerHpText").AddComponent(new Text { Size = new Vector2(280, 32), FontSize = 22, Color = Cream, SortingOrder = 41 });
+        (player.PlayerHpSlider, player.PlayerHpText) = HealthBar(area, "PlayerHp", WarriorPlace + new Vector2(0, -260), new Vector2(280, 26), CombatSprites.PlayerHpFill);
+    }
+
+    /// <summary>A health bar over a figure on the map, with its "current / maximum" text on it.</summary>
+    private static (Slider Bar, Text Figures) HealthBar(GameObject area, string name, Vector2 at, Vector2 size, string fill)
+    {
+        GameObject bar = area.CreateChild(name + "Slider", at);
+        Slider slider = bar.AddComponent(new Slider { Size = size, BackSprite = CombatSprites.HpBack, FillSprite = fill, SortingOrder = 40 });
+        Text text = bar.CreateChild(name + "Text").AddComponent(new Text { Size = size + new Vector2(0, 6), FontSize = size.Y - 6, Color = Cream, SortingOrder = 41 });
+        return (slider, text);
     }
 
     /// <summary>The interface side: the anchors of effects, numbers and drops over the map (so they
