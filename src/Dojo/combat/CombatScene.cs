@@ -115,9 +115,9 @@ internal static class CombatScene
         o.AddComponent(new Rigidbody { GravityScale = 0, Drag = 2.5f });
         o.AddComponent<T>();
     })
-    {
-        Pooled = true,
-    };
+        {
+            Pooled = true,
+        };
 
     /// <summary>A floating text: its text, a light body for its push, and its mover.</summary>
     private static Template FloatingTextTemplate<T>(string name)
@@ -127,9 +127,9 @@ internal static class CombatScene
         o.AddComponent(new Rigidbody { Mass = 0.1f });
         o.AddComponent<T>();
     })
-    {
-        Pooled = true,
-    };
+        {
+            Pooled = true,
+        };
 
     private static void BuildParticleTemplates(ParticleManager particles)
     {
