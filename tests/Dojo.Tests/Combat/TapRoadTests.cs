@@ -83,4 +83,24 @@ public class TapRoadTests
         double hits = (before - Training.Data.dummyCurrentHp) / Training.Data.playerAttackSum;
         Assert.InRange(hits, (10 * pace / 0.5) - 1.5, (10 * pace / 0.5) + 1.5);
     }
+
+    [Fact]
+    public void The_back_key_asks_first_and_quits_on_the_second_press()
+    {
+        Training t = Training.Start();
+        t.Step();
+        t.Game.Audio.Clear();
+        Dojo.Platform.InputState input = t.Host.Engine.Input;
+        input.KeyDown(Dojo.Platform.Key.Escape);
+        t.Step();
+        input.KeyUp(Dojo.Platform.Key.Escape);
+        Assert.True(Dojo.Frontend.PanelOnOffManager.panelOnOffManaer.ExitPanel.ActiveSelf);
+        Assert.Equal(AudioManager.Btn02, t.Game.LastClip("panelSource"));
+        Assert.False(t.Game.Device.QuitRequested);
+
+        t.Step();
+        input.KeyDown(Dojo.Platform.Key.Escape);
+        t.Step();
+        Assert.True(t.Game.Device.QuitRequested);
+    }
 }
