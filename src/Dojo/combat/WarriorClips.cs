@@ -12,8 +12,12 @@ public static class WarriorClips
     public const string AttackTrigger = "Attack_t";
     public const string IdleTrigger = "Idle";
     public const string DeadTrigger = "Dead";
-    public const string WinTrigger = "Win";
-    public const string RunAwayTrigger = "RunAway";
+    public const string WinTrigger = "Win_t";
+    public const string RunAwayTrigger = "RunAway_t";
+
+    /// <summary>Set when the warrior is back on the training ground after a retreat: the run-away
+    /// clip ends.</summary>
+    public const string RunAwayEnd = "RunAwayEnd_b";
     public const string AttackSpeed = "AttackSpeed_f";
     public const string DummyHitTrigger = "Hit_t";
 
@@ -96,7 +100,7 @@ public static class WarriorClips
     /// skills, death, the win and the retreat; the "Idle" trigger brings it back from anywhere.</summary>
     public static AnimatorController WarriorMachine()
     {
-        var machine = new AnimatorController().AddFloat(AttackSpeed, 1f).AddTrigger(IdleTrigger);
+        var machine = new AnimatorController().AddFloat(AttackSpeed, 1f).AddTrigger(IdleTrigger).AddBool(RunAwayEnd, true);
         foreach (ClipRow row in Rows)
         {
             machine.AddState(row.State, row.Clip, speedParameter: row.Trigger == AttackTrigger ? AttackSpeed : null);
@@ -121,6 +125,7 @@ public static class WarriorClips
         }
 
         machine.AddAnyStateTransition("Idle", AnimatorCondition.Trigger(IdleTrigger));
+        machine.AddTransition("RunAway", "Idle", AnimatorCondition.BoolIs(RunAwayEnd, true));
         return machine;
     }
 
