@@ -285,4 +285,18 @@ public sealed class UpgradeAbilityTests
         game.Step(10);
         Assert.Equal(released, Data.attackLv);
     }
+
+    [Fact]
+    public void The_eight_rows_scroll_within_the_page_and_every_button_stays_reachable()
+    {
+        OpenPage();
+        ScrollList list = game.Component<ScrollList>("AbilityList");
+        Assert.True(list.MaxOffset > 0);
+
+        list.ScrollTo(list.MaxOffset);
+        game.Step();
+        Data.gold = Rich;
+        game.Tap("UpgradeFeverCountBtn");
+        Assert.Equal(499, Data.feverCount);
+    }
 }
