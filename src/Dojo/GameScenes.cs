@@ -81,6 +81,8 @@ public static class GameScenes
         ClickScreen click = managers.AddComponent<ClickScreen>();
         PanelOnOffManager panels = managers.AddComponent<PanelOnOffManager>();
         UpgradeManager tabs = managers.AddComponent<UpgradeManager>();
+        UpgradeAbility ability = managers.AddComponent<UpgradeAbility>();
+        UpgradeSuperAbility super = managers.AddComponent<UpgradeSuperAbility>();
         managers.AddComponent<OptionManager>();
         managers.AddComponent<AchieveManager>();
         managers.AddComponent<ShopManager>();
@@ -96,6 +98,7 @@ public static class GameScenes
         ClickScreen.BuildUi(scene, click);
         CombatScene.BuildUi(scene, click, ui, dummy, particles, labels);
         PanelOnOffManager.BuildUi(scene, panels, tabs, labels);
+        UpgradePages.Build(panels.UpgradePanel, tabs.AbilityPanel, tabs.SuperAbilityPanel, ability, super);
 
         // The dummy badge is drawn on its menu button.
         ui.CallIconForDummy.SetParent(scene.Find("DummyBtn"));
