@@ -12,10 +12,10 @@ namespace Dojo.Growth;
 internal static class DummyPanelLayout
 {
     private const float RowWidth = 750;
-    private const float RowHeight = 116;
-    private const float RowStep = 122;
+    private const float RowHeight = 120;
+    private const float RowStep = 124;
     private const float ColumnX = 385;
-    private const float FirstRowY = -249;
+    private const float FirstRowY = -250;
 
     private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
     private static readonly Color4 Gold = Color4.FromRgb(0xFFD873);
@@ -47,10 +47,10 @@ internal static class DummyPanelLayout
 
         const float textLeft = (-RowWidth / 2) + 100;
         const float textWidth = 405;
-        dummies.DummyNameText[i] = row.CreateChild("DummyNameText", new Vector2(textLeft + (textWidth / 2), -40))
-            .AddComponent(new Text { Size = new Vector2(textWidth, 32), FontSize = 27, Color = Gold, Align = TextAlign.Left });
-        dummies.DummyInfoText[i] = row.CreateChild("DummyInfoText", new Vector2(textLeft + (textWidth / 2), 15))
-            .AddComponent(new Text { Size = new Vector2(textWidth, 82), FontSize = 18, Color = Light, Align = TextAlign.Left });
+        dummies.DummyNameText[i] = row.CreateChild("DummyNameText", new Vector2(textLeft + (textWidth / 2), -44))
+            .AddComponent(new Text { Size = new Vector2(textWidth, 30), FontSize = 25, Color = Gold, Align = TextAlign.Left });
+        dummies.DummyInfoText[i] = row.CreateChild("DummyInfoText", new Vector2(textLeft + (textWidth / 2), 14))
+            .AddComponent(new Text { Size = new Vector2(textWidth, 86), FontSize = 19, Color = Light, Align = TextAlign.Left, VAlign = TextVAlign.Top });
 
         Action select = k <= 10 ? SelectHandler(dummies, k) : () => dummies.EquipDummy02Set(k);
         (dummies.EquipBtnImage[i], dummies.EquipBtnText[i]) = Button(row, "EquipBtn", new Vector2((RowWidth / 2) - 115, -28), select);
