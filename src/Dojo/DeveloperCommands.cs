@@ -62,15 +62,27 @@ public static class DeveloperCommands
                 break;
             case "dummy":
                 panels.DummyPanelOnOff();
-                tabs.DummyPanelOn();
+                if (panels.DummyPanel.ActiveSelf)
+                {
+                    tabs.DummyPanelOn();
+                }
+
                 break;
             case "dummy2":
                 panels.DummyPanelOnOff();
-                tabs.Dummy02PanelOn();
+                if (panels.DummyPanel.ActiveSelf)
+                {
+                    tabs.Dummy02PanelOn();
+                }
+
                 break;
             case "sword":
                 panels.ItemPanelOnOff();
-                tabs.SwordItemPanelOn();
+                if (panels.ItemPanel.ActiveSelf)
+                {
+                    tabs.SwordItemPanelOn();
+                }
+
                 break;
             case "relic":
                 panels.RelicPanelOnOff();

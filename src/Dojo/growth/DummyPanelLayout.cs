@@ -62,7 +62,7 @@ internal static class DummyPanelLayout
         dummies.DummyNameText[i] = row.CreateChild("DummyNameText", new Vector2(textLeft + (textWidth / 2), -60))
             .AddComponent(new Text { Size = new Vector2(textWidth, 34), FontSize = 30, Color = Gold, Align = TextAlign.Left });
         dummies.DummyInfoText[i] = row.CreateChild("DummyInfoText", new Vector2(textLeft + (textWidth / 2), 16))
-            .AddComponent(new Text { Size = new Vector2(textWidth, 118), FontSize = 24, Color = Light, Align = TextAlign.Left, VAlign = TextVAlign.Top });
+            .AddComponent(new Text { Size = new Vector2(textWidth, 118), FontSize = UpgradeDummy.InfoSize, Color = Light, Align = TextAlign.Left, VAlign = TextVAlign.Top });
 
         Action select = k <= 10 ? SelectHandler(dummies, k) : () => dummies.EquipDummy02Set(k);
         (dummies.EquipBtnImage[i], dummies.EquipBtnText[i]) = Button(row, "EquipBtn", new Vector2((RowWidth / 2) - 125, -38), select);

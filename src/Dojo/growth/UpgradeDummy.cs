@@ -58,6 +58,10 @@ public sealed class UpgradeDummy : Component
     public string RedBtnImage = CombatSprites.ButtonRed;
     public string YellowBtnImage = CombatSprites.ButtonYellow;
 
+    /// <summary>The size of the info texts, and the smaller one for the test mode's five lines.</summary>
+    public const float InfoSize = 24;
+    public const float TestModeInfoSize = 20;
+
     // The single-precision 0.01 of the gem chance, widened once.
     private const double GemStep = 0.01f;
 
@@ -270,6 +274,8 @@ public sealed class UpgradeDummy : Component
             string health = gold.tempGoldString[slot + 20];
             string gem = ((level + (10 * (k - 1))) * GemStep).ToString("0.00", CultureInfo.InvariantCulture);
             string kills = DataCtrl.DummyKillCount[k].ToString("#,###0", CultureInfo.InvariantCulture);
+            // The test mode's extra health line takes a smaller size to stay inside the row.
+            info.FontSize = testMode ? TestModeInfoSize : InfoSize;
             info.Value = testMode
                 ? "타격보상: " + hit + " 골드\n파괴보상: " + destruction + " 골드\n체력: " + health + "\n다이아 파밍확률: " + gem + "%\n파괴수: " + kills + "개"
                 : korean

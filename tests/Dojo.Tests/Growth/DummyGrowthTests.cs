@@ -275,6 +275,13 @@ public sealed class DummyGrowthTests
             Assert.Equal("Unlock when\nCrest Dummy\nLv.10 is achieved", Dummies.LockText[k - 1]!.Value);
         }
 
+        // The test mode shows the Korean info with the health line, whatever the language.
+        ClickScreen.clickScreen.isTestMode = true;
+        Dummies.UpdateDummyPanelText();
+        Assert.Equal("타격보상: 1 골드\n파괴보상: 100 골드\n체력: 100\n다이아 파밍확률: 0.01%\n파괴수: 12,345개", Dummies.DummyInfoText[0]!.Value);
+        Assert.Equal("Crest Dummy Lv.1", Dummies.DummyNameText[0]!.Value);
+        ClickScreen.clickScreen.isTestMode = false;
+
         Assert.Equal((CombatSprites.ButtonGreen, "Training"), (Dummies.EquipBtnImage[0]!.Sprite, Dummies.EquipBtnText[0]!.Value));
         Assert.Equal((CombatSprites.ButtonBlue, "Select"), (Dummies.EquipBtnImage[1]!.Sprite, Dummies.EquipBtnText[1]!.Value));
 
