@@ -281,7 +281,7 @@ internal static class DesktopGame
     /// null when they ran, else the exit code (2: they cannot act on this scene).</summary>
     private static int? RunDeveloperCommands(DesktopOptions o, Engine engine, TextWriter errors)
     {
-        if (o.Hunt is null && o.Message is null && !o.EngineCheck)
+        if (o.Hunt is null && o.Message is null && o.Panel is null && !o.EngineCheck)
         {
             return null;
         }
@@ -289,7 +289,7 @@ internal static class DesktopGame
         string? scene = engine.ActiveScene?.Name;
         if (scene != GameScenes.Main)
         {
-            errors.WriteLine($"Dojo.Desktop: --hunt, --message and --engine-check act on the scene Main, but the scene is {scene ?? "none"}");
+            errors.WriteLine($"Dojo.Desktop: --hunt, --message, --panel and --engine-check act on the scene Main, but the scene is {scene ?? "none"}");
             return 2;
         }
 
@@ -302,6 +302,12 @@ internal static class DesktopGame
         if (o.Hunt is int dungeon && !DeveloperCommands.ShowDungeonMap(dungeon))
         {
             errors.WriteLine(FormattableString.Invariant($"Dojo.Desktop: the map of dungeon {dungeon} could not be shown in this scene"));
+            return 2;
+        }
+
+        if (o.Panel is string panel && !DeveloperCommands.ShowPanel(panel))
+        {
+            errors.WriteLine($"Dojo.Desktop: the panel {panel} could not be opened in this scene");
             return 2;
         }
 

@@ -31,6 +31,9 @@ internal sealed record DesktopOptions
                              has started (developer option, for snapshots)
           --message N        with --scene Main: show pop-up message N (1..64) once the scene has
                              started (developer option, for snapshots)
+          --panel NAME       with --scene Main: open a menu panel once the scene has started:
+                             upgrade, dummy, dummy2 (its second page), sword, relic or pet
+                             (developer option, for snapshots)
           --engine-check     with --scene Main: add a practice target with a health bar and a
                              name to the shaking area, shake it, and burst particles over an
                              interface panel (developer option, for window checks of the engine)
@@ -68,6 +71,10 @@ internal sealed record DesktopOptions
 
     /// <summary>The pop-up message (1..64) shown once the start scene has started.</summary>
     public int? Message { get; init; }
+
+    /// <summary>The menu panel (upgrade, dummy, dummy2, sword, relic or pet) opened once the start
+    /// scene has started.</summary>
+    public string? Panel { get; init; }
 
     /// <summary>Whether the start scene gets the engine check's target, shake and burst.</summary>
     public bool EngineCheck { get; init; }
@@ -251,6 +258,19 @@ internal sealed record DesktopOptions
                         break;
                     }
 
+                case "--panel":
+                    {
+                        string? v = Value();
+                        if (v is null || !DeveloperCommands.PanelNames.Contains(v))
+                        {
+                            error = $"--panel needs one of {string.Join(", ", DeveloperCommands.PanelNames)} (got '{v ?? string.Empty}')";
+                            return null;
+                        }
+
+                        o = o with { Panel = v };
+                        break;
+                    }
+
                 case "--seconds":
                     {
                         string? v = Value();
@@ -285,6 +305,12 @@ internal sealed record DesktopOptions
         if ((o.Hunt is not null || o.Message is not null) && o.Scene != "Main")
         {
             error = $"{(o.Hunt is not null ? "--hunt" : "--message")} needs --scene Main (the maps and messages are shown over the training ground)";
+            return null;
+        }
+
+        if (o.Panel is not null && o.Scene != "Main")
+        {
+            error = "--panel needs --scene Main (the panels are opened over the training ground)";
             return null;
         }
 

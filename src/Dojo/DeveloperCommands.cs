@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Dojo.Dungeons;
+using Dojo.Frontend;
 using Dojo.Platform;
 using Dojo.State;
 
@@ -35,6 +36,62 @@ public static class DeveloperCommands
         }
 
         pop.MessageOn(message);
+        return true;
+    }
+
+    /// <summary>The panels and pages <see cref="ShowPanel"/> opens.</summary>
+    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "dummy", "dummy2", "sword", "relic", "pet"];
+
+    /// <summary>Opens a menu panel through its own switch, as its menu button does: "upgrade" (the
+    /// ability page), "dummy" and "dummy2" (the dummy panel's first and second page), "sword" (the
+    /// item panel's sword page), "relic" or "pet". Returns false (changing nothing) outside the main
+    /// scene or for another name; a run refuses it as it refuses the buttons.</summary>
+    public static bool ShowPanel(string panel)
+    {
+        if (Engine.Current.ActiveSceneIndex != 1 || !PanelNames.Contains(panel))
+        {
+            return false;
+        }
+
+        PanelOnOffManager panels = PanelOnOffManager.panelOnOffManaer;
+        UpgradeManager tabs = UpgradeManager.upgradeManager;
+        switch (panel)
+        {
+            case "upgrade":
+                panels.UpgradePanelOnOff();
+                break;
+            case "dummy":
+                panels.DummyPanelOnOff();
+                if (panels.DummyPanel.ActiveSelf)
+                {
+                    tabs.DummyPanelOn();
+                }
+
+                break;
+            case "dummy2":
+                panels.DummyPanelOnOff();
+                if (panels.DummyPanel.ActiveSelf)
+                {
+                    tabs.Dummy02PanelOn();
+                }
+
+                break;
+            case "sword":
+                panels.ItemPanelOnOff();
+                if (panels.ItemPanel.ActiveSelf)
+                {
+                    tabs.SwordItemPanelOn();
+                }
+
+                break;
+            case "relic":
+                panels.RelicPanelOnOff();
+                break;
+            default:
+                panels.PetPanelOnOff();
+                break;
+        }
+
         return true;
     }
 

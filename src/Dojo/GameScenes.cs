@@ -74,7 +74,7 @@ public static class GameScenes
         managers.AddComponent<MonsterData>();
         managers.AddComponent<SkillManager>();
         PlayerManager player = managers.AddComponent<PlayerManager>();
-        managers.AddComponent<UpgradeDummy>();
+        UpgradeDummy dummies = managers.AddComponent<UpgradeDummy>();
         DummyManager dummy = managers.AddComponent<DummyManager>();
         UIManager ui = managers.AddComponent<UIManager>();
         ParticleManager particles = managers.AddComponent<ParticleManager>();
@@ -99,6 +99,7 @@ public static class GameScenes
         CombatScene.BuildUi(scene, click, ui, dummy, particles, labels);
         PanelOnOffManager.BuildUi(scene, panels, tabs, labels);
         UpgradePages.Build(panels.UpgradePanel, tabs.AbilityPanel, tabs.SuperAbilityPanel, ability, super);
+        DummyPanelLayout.Build(dummies, panels.DummyPanel, tabs.DummyPanel, tabs.Dummy02Panel);
 
         // The dummy badge is drawn on its menu button.
         ui.CallIconForDummy.SetParent(scene.Find("DummyBtn"));
