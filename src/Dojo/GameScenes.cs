@@ -31,7 +31,7 @@ public static class GameScenes
         typeof(DataCtrl), typeof(AudioManager), typeof(DeonGeonManager), typeof(BGManager), typeof(CameraShake),
         typeof(TempToGoldManager), typeof(ItemData), typeof(MessageManager), typeof(LanguageManager), typeof(MonsterData),
         typeof(SkillManager), typeof(PlayerManager), typeof(UpgradeDummy), typeof(DummyManager), typeof(UIManager),
-        typeof(ParticleManager), typeof(ClickScreen),
+        typeof(ParticleManager), typeof(ClickScreen), typeof(ItemManager),
     ];
 
     public static IReadOnlyList<SceneDefinition> All { get; } =
@@ -81,6 +81,7 @@ public static class GameScenes
         ClickScreen click = managers.AddComponent<ClickScreen>();
         PanelOnOffManager panels = managers.AddComponent<PanelOnOffManager>();
         UpgradeManager tabs = managers.AddComponent<UpgradeManager>();
+        ItemManager items = managers.AddComponent<ItemManager>();
         managers.AddComponent<OptionManager>();
         managers.AddComponent<AchieveManager>();
         managers.AddComponent<ShopManager>();
@@ -96,6 +97,7 @@ public static class GameScenes
         ClickScreen.BuildUi(scene, click);
         CombatScene.BuildUi(scene, click, ui, dummy, particles, labels);
         PanelOnOffManager.BuildUi(scene, panels, tabs, labels);
+        ItemPanels.Build(panels, tabs, items);
 
         // The dummy badge is drawn on its menu button.
         ui.CallIconForDummy.SetParent(scene.Find("DummyBtn"));
