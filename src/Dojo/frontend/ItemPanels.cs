@@ -14,6 +14,9 @@ internal static class ItemPanels
     private const float ListWidth = 1480;
     private const float ListHeight = 590;
 
+    // The relic and pet panels have a heading and a tip of two lines.
+    private const float BareListHeight = 540;
+
     private static readonly Color4 RowBack = Color4.FromRgb(0x3B2618, 0.92f);
     private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
 
@@ -25,13 +28,13 @@ internal static class ItemPanels
             var kind = (ItemKind)(k + 1);
             string word = kind.ToString();
             ItemRows rows = items.Rows(kind);
-            GameObject content = List(pages[k], word, new Vector2(0, 10), rows.Count);
+            GameObject content = List(pages[k], word, new Vector2(0, 10), ListHeight, rows.Count);
             for (int i = 0; i < rows.Count; i++)
             {
                 GameObject row = Row(content, word, i, rows);
-                Button equip = RowButton(row, word + "EquipBtn" + N(i), 450, rows.EquipBtn, rows.EquipBtnText, i);
+                Button equip = RowButton(row, word + "EquipBtn" + N(i), 400, rows.EquipBtn, rows.EquipBtnText, i);
                 equip.Click += items.EquipHandler(kind, i + 1);
-                Button combine = RowButton(row, word + "CombineBtn" + N(i), 660, rows.CombineBtn, rows.CombineBtnText, i);
+                Button combine = RowButton(row, word + "CombineBtn" + N(i), 600, rows.CombineBtn, rows.CombineBtnText, i);
                 combine.Click += items.CombineHandler(kind, i + 1);
 
                 // Only the four lowest grades are combined often enough to repeat while held.
@@ -43,26 +46,26 @@ internal static class ItemPanels
         }
 
         ItemRows pets = items.Rows(ItemKind.Pet);
-        GameObject petList = List(panels.PetPanel, "Pet", new Vector2(0, 30), pets.Count);
+        GameObject petList = List(panels.PetPanel, "Pet", Vector2.Zero, BareListHeight, pets.Count);
         for (int i = 0; i < pets.Count; i++)
         {
             int grade = i + 1;
             GameObject row = Row(petList, "Pet", i, pets);
-            RowButton(row, "PetEquipBtn" + N(i), 450, pets.EquipBtn, pets.EquipBtnText, i).Click += items.EquipHandler(ItemKind.Pet, grade);
-            Button evolve = RowButton(row, "PetCombineBtn" + N(i), 660, pets.CombineBtn, pets.CombineBtnText, i);
+            RowButton(row, "PetEquipBtn" + N(i), 400, pets.EquipBtn, pets.EquipBtnText, i).Click += items.EquipHandler(ItemKind.Pet, grade);
+            Button evolve = RowButton(row, "PetCombineBtn" + N(i), 600, pets.CombineBtn, pets.CombineBtnText, i);
             evolve.Click += items.CombineHandler(ItemKind.Pet, grade);
             evolve.PointerDown += () => items.IsRefinePetBtnDown(grade);
             pets.Hold[i] = HoldRepeat.On(evolve);
         }
 
         ItemRows relics = items.RelicRows;
-        GameObject relicList = List(panels.RelicPanel, "Relic", new Vector2(0, 30), relics.Count);
+        GameObject relicList = List(panels.RelicPanel, "Relic", Vector2.Zero, BareListHeight, relics.Count);
         for (int i = 0; i < relics.Count; i++)
         {
             int index = i;
             GameObject row = Row(relicList, "Relic", i, relics);
-            relics.LvText[i] = RowText(row, "RelicLvText", new Vector2(450, 0), new Vector2(200, 50), 32, TextAlign.Center);
-            Button enhance = RowButton(row, "RelicRefineBtn" + N(i), 660, relics.CombineBtn, relics.CombineBtnText, i);
+            relics.LvText[i] = RowText(row, "RelicLvText", new Vector2(400, 0), new Vector2(190, 50), 32, TextAlign.Center);
+            Button enhance = RowButton(row, "RelicRefineBtn" + N(i), 600, relics.CombineBtn, relics.CombineBtnText, i);
             enhance.Click += () => items.RefineRelic(index + 1);
             enhance.PointerDown += () => items.IsRefineRelicBtnDown(index);
             relics.Hold[i] = HoldRepeat.On(enhance);
@@ -72,10 +75,10 @@ internal static class ItemPanels
     private static string N(int i) => i.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>A scrolling list under the tab row of a page or the heading of a panel.</summary>
-    private static GameObject List(GameObject parent, string word, Vector2 at, int count)
+    private static GameObject List(GameObject parent, string word, Vector2 at, float height, int count)
     {
         GameObject o = parent.CreateChild(word + "List", at);
-        ScrollList list = o.AddComponent(new ScrollList { Size = new Vector2(ListWidth, ListHeight) });
+        ScrollList list = o.AddComponent(new ScrollList { Size = new Vector2(ListWidth, height) });
         list.ContentHeight = count * RowHeight;
         return list.Content;
     }
@@ -92,9 +95,9 @@ internal static class ItemPanels
             .AddComponent(new Image { Color = Color4.Black, Size = new Vector2(84, 84) });
 
         rows.NameText[i] = RowText(row, word + "NameText" + N(i), new Vector2(-450, 0), new Vector2(300, 100), 30, TextAlign.Left);
-        rows.InfoText[i] = RowText(row, word + "InfoText" + N(i), new Vector2(-60, 0), new Vector2(460, 104), 24, TextAlign.Left);
+        rows.InfoText[i] = RowText(row, word + "InfoText" + N(i), new Vector2(-90, 0), new Vector2(440, 104), 24, TextAlign.Left);
         rows.InfoText[i].Wrap = true;
-        rows.SumText[i] = RowText(row, word + "SumText" + N(i), new Vector2(260, 0), new Vector2(200, 60), 32, TextAlign.Center);
+        rows.SumText[i] = RowText(row, word + "SumText" + N(i), new Vector2(220, 0), new Vector2(180, 60), 32, TextAlign.Center);
         return row;
     }
 
