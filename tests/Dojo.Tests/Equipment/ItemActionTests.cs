@@ -108,6 +108,7 @@ public sealed class ItemActionTests
         Items.SetCount(ItemKind.Pet, 4, 1);
         Manager.EquipPet(4);
         Assert.Equal(4, Data.currentPet);
+        Assert.Equal(4, Player.Pet.Frame);
     }
 
     [Fact]
@@ -201,6 +202,20 @@ public sealed class ItemActionTests
         Manager.AddPet();
         Assert.Equal(1, Items.GetCount(ItemKind.Pet, 13));
         Assert.Equal(1, Items.GetCheck(ItemKind.Pet, 13));
+    }
+
+    [Fact]
+    public void The_test_mode_relic_key_adds_a_copy_every_frame_while_held()
+    {
+        ClickScreen.clickScreen.isTestMode = true;
+        scene.Random.Value = 4;
+        scene.Game.Host.HoldKey(Dojo.Platform.Key.R);
+        scene.Game.Step(3);
+        scene.Game.Host.ReleaseKey(Dojo.Platform.Key.R);
+        scene.Game.Step(3);
+
+        Assert.Equal(3, Items.GetRelicCopies(RelicKind.Defence));
+        Assert.Equal(0, Items.GetRelicLevel(RelicKind.Defence));
     }
 
     private static void SetEquipped(ItemKind kind, int grade) =>
