@@ -64,7 +64,8 @@ internal static class ItemPanels
         {
             int index = i;
             GameObject row = Row(relicList, "Relic", i, relics);
-            relics.LvText[i] = RowText(row, "RelicLvText", new Vector2(400, 0), new Vector2(190, 50), 32, TextAlign.Center);
+            relics.LvText[i] = RowText(row, "RelicLvText" + N(i), new Vector2(400, 0), new Vector2(190, 50), 32, TextAlign.Center);
+            relics.LvText[i].Color = Light;
             Button enhance = RowButton(row, "RelicRefineBtn" + N(i), 600, relics.CombineBtn, relics.CombineBtnText, i);
             enhance.Click += () => items.RefineRelic(index + 1);
             enhance.PointerDown += () => items.IsRefineRelicBtnDown(index);
