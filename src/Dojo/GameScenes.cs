@@ -25,13 +25,14 @@ public static class GameScenes
     // store and the sound come before everything that uses them. The warrior builds the item
     // tables and the first stat sums before the dummy tables and the display read them; the dummy
     // tables give the dummy its health before the dummy refills a broken one; the taps' start-up
-    // (the welcome, the backup) comes last.
+    // (the welcome, the backup) comes last. The menu tabs rebuild an item page's base texts each
+    // frame before the item panel writes its rows and their copy bonus.
     private static readonly Type[] MainOrder =
     [
         typeof(DataCtrl), typeof(AudioManager), typeof(DeonGeonManager), typeof(BGManager), typeof(CameraShake),
         typeof(TempToGoldManager), typeof(ItemData), typeof(MessageManager), typeof(LanguageManager), typeof(MonsterData),
         typeof(SkillManager), typeof(PlayerManager), typeof(UpgradeDummy), typeof(DummyManager), typeof(UIManager),
-        typeof(ParticleManager), typeof(ClickScreen),
+        typeof(ParticleManager), typeof(ClickScreen), typeof(UpgradeManager), typeof(ItemManager),
     ];
 
     public static IReadOnlyList<SceneDefinition> All { get; } =
@@ -83,6 +84,7 @@ public static class GameScenes
         UpgradeManager tabs = managers.AddComponent<UpgradeManager>();
         UpgradeAbility ability = managers.AddComponent<UpgradeAbility>();
         UpgradeSuperAbility super = managers.AddComponent<UpgradeSuperAbility>();
+        ItemManager items = managers.AddComponent<ItemManager>();
         managers.AddComponent<OptionManager>();
         managers.AddComponent<AchieveManager>();
         managers.AddComponent<ShopManager>();
@@ -100,6 +102,7 @@ public static class GameScenes
         PanelOnOffManager.BuildUi(scene, panels, tabs, labels);
         UpgradePages.Build(panels.UpgradePanel, tabs.AbilityPanel, tabs.SuperAbilityPanel, ability, super);
         DummyPanelLayout.Build(dummies, panels.DummyPanel, tabs.DummyPanel, tabs.Dummy02Panel);
+        ItemPanels.Build(panels, tabs, items);
 
         // The dummy badge is drawn on its menu button.
         ui.CallIconForDummy.SetParent(scene.Find("DummyBtn"));

@@ -1,11 +1,13 @@
 using Dojo.Combat;
+using Dojo.Equipment;
 
 namespace Dojo.Desktop.Art;
 
 /// <summary>Every sprite the game can name, as a table from name to drawing routine. A family row
 /// answers its variants: "dummy/1".."dummy/20", the maps' "bg_back/0".."bg_back/8" and
 /// "bg_front/0".."bg_front/8"; the combat's broken dummies, debris, skill effects, pets and the
-/// warrior's ten parts by grade (names in <see cref="CombatSprites"/>). New sprites are new rows.</summary>
+/// warrior's ten parts by grade (names in <see cref="CombatSprites"/>), the equipment pictures
+/// (names in <see cref="ItemSprites"/>). New sprites are new rows.</summary>
 internal static class SpriteBook
 {
     private static readonly Dictionary<string, SpriteRecipe> Rows = new(StringComparer.Ordinal)
@@ -52,7 +54,9 @@ internal static class SpriteBook
         [CombatSprites.DummyPart] = WreckArt.Chunk,
         [CombatSprites.Pet] = PetArt.Frame,
         [CombatSprites.SkillSpark] = EffectArt.Skill,
+        ["relic"] = ItemIconArt.Relic,
     }.Concat(CombatSprites.WarriorParts.Select(p => KeyValuePair.Create(CombatSprites.WarriorPart(p), GearArt.Family(p))))
+        .Concat(ItemCatalogue.Kinds.Select(k => KeyValuePair.Create("item/" + k.Word, ItemIconArt.Family(k.Word))))
         .ToDictionary(StringComparer.Ordinal);
 
     /// <summary>Every single sprite and every family member, by its own name.</summary>
@@ -63,7 +67,8 @@ internal static class SpriteBook
             .Concat(Enumerable.Range(0, Backdrops.Count).Select(i => $"bg_front/{i}"))
             .Concat(Enumerable.Range(1, DummyMaterial.All.Count).SelectMany(i => new[] { $"{CombatSprites.DummyBroken}/{i}", $"{CombatSprites.DummyPart}/{i}" }))
             .Concat(Enumerable.Range(1, 3).Select(i => $"{CombatSprites.SkillSpark}/{i}"))
-            .Concat(Enumerable.Range(0, CombatSprites.Grades).SelectMany(g => CombatSprites.WarriorParts.Select(CombatSprites.WarriorPart).Append(CombatSprites.Pet).Select(f => $"{f}/{g}")));
+            .Concat(Enumerable.Range(0, CombatSprites.Grades).SelectMany(g => CombatSprites.WarriorParts.Select(CombatSprites.WarriorPart).Append(CombatSprites.Pet).Select(f => $"{f}/{g}")))
+            .Concat(ItemSprites.All);
 
     /// <summary>Sprites always shown together with this one (a map's background and its foreground),
     /// so that a painter can start on them as soon as this one is wanted.</summary>

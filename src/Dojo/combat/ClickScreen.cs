@@ -241,7 +241,7 @@ public sealed class ClickScreen : Component
 
     /// <summary>The test mode's debug keys: L flips the language, I adds a copy of every item grade
     /// D..R, G adds gold, P picks the next pet, D opens the next dungeon, O runs the offline
-    /// catch-up, Q quits through the quit path.</summary>
+    /// catch-up, Q quits through the quit path; R, while held, adds a random relic copy every frame.</summary>
     private void KeyBoard()
     {
         InputState input = Engine.Input;
@@ -293,6 +293,11 @@ public sealed class ClickScreen : Component
         {
             data.deongeonLv = Math.Min(data.deongeonLv + 1, DungeonRegions.DungeonCount);
             player.UpdateSum();
+        }
+
+        if (input.GetKey(Key.R))
+        {
+            RunningScene.Of(Equipment.ItemManager.itemManager)?.AddRelic();
         }
 
         if (input.GetKeyDown(Key.O))
