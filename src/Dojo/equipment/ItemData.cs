@@ -128,6 +128,12 @@ public sealed class ItemData : Component
     // The per-kind tables, by kind - 1; the named fields above are these same arrays.
     private readonly string[][] names;
     private readonly string[][] infos;
+
+    // The info texts made last, with what they were made from (copies held, language): the panels
+    // ask for the base text and the text with the copies every frame, and a text is made again
+    // only when what it shows has changed.
+    private readonly (double Held, bool Korean, string? Text)[][] baseInfos = [.. Enumerable.Range(0, 5).Select(_ => new (double, bool, string?)[Grades])];
+    private readonly (double Held, bool Korean, string? Text)[][] heldInfos = [.. Enumerable.Range(0, 5).Select(_ => new (double, bool, string?)[Grades])];
     private readonly float[][] effects;
     private readonly float[]?[] secondEffects;
     private readonly string[][] sprites;
@@ -518,7 +524,7 @@ public sealed class ItemData : Component
         for (int g = 0; g < Grades; g++)
         {
             names[k][g] = row.Names[g].In(korean);
-            infos[k][g] = InfoText(row, g, 1, korean);
+            SetInfo(row, k, g, 1, korean);
         }
     }
 
@@ -530,8 +536,21 @@ public sealed class ItemData : Component
         bool korean = Korean;
         for (int g = 0; g < Grades; g++)
         {
-            infos[k][g] = InfoText(row, g, held?[g] ?? 1, korean);
+            SetInfo(row, k, g, held?[g] ?? 1, korean);
         }
+    }
+
+    private void SetInfo(KindRow row, int k, int g, double held, bool korean)
+    {
+        // Below two copies a text shows the base effect, whatever the count.
+        double shown = held > 1 ? held : 1;
+        ref (double Held, bool Korean, string? Text) made = ref (shown > 1 ? heldInfos : baseInfos)[k][g];
+        if (made.Text is null || made.Held != shown || made.Korean != korean)
+        {
+            made = (shown, korean, InfoText(row, g, shown, korean));
+        }
+
+        infos[k][g] = made.Text;
     }
 
     // The info text of grade g of a kind holding n copies of it; n of 1 or less gives the base text.
