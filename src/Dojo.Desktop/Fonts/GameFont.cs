@@ -380,12 +380,18 @@ internal sealed class GameFont : IDisposable
             return kept;
         }
 
+        return layouts[key] = NewLayout(c, key);
+    }
+
+    /// <summary>Lays a text out (apart from <see cref="LayoutOf"/>: the measuring lambda's closure
+    /// would otherwise be made on every call, the kept ones too).</summary>
+    private Layout NewLayout(in DrawCommand c, LayoutKey key)
+    {
         BakedFont f = key.Size >= LargeFrom ? large : normal;
         float scale = key.Size / f.Size;
         List<TextLine> lines = TextLayout.Lines(c.Text, c.Rect.Width, c.Wrap, cp => AdvanceOf(f, cp) * scale);
         var layout = new Layout(lines) { Frame = frame };
         Measure(f, c.Text, scale, layout);
-        layouts[key] = layout;
         return layout;
     }
 
