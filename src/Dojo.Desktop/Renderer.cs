@@ -13,8 +13,17 @@ namespace Dojo.Desktop;
 /// are drawn with blending off. Everything is clipped to the canvas, so nothing spills into the bars.</summary>
 internal sealed class Renderer
 {
+    /// <summary>How many batches back a command looks for one it may join.</summary>
+    private const int LookBack = 16;
+
+    /// <summary>How many commands a command is compared with before it gives up joining.</summary>
+    private const int MaxCompared = 96;
+
     private readonly SpriteCache sprites;
     private readonly GameFont font;
+    private readonly List<Batch> batches = [];
+    private int[] next = [];
+    private Box[] extents = [];
     private Blend blend = Blend.None;
     private RectF? scissor;
     private Letterbox box = new(1, 0, 0);
@@ -30,6 +39,21 @@ internal sealed class Renderer
         None,
         Premultiplied,
         Opaque,
+    }
+
+    /// <summary>What a batch is drawn with; a command not <paramref name="Joinable"/> is a batch of its own.</summary>
+    private readonly record struct BatchKey(bool Joinable, uint Texture, Blend Blend, RectF Clip);
+
+    /// <summary>The commands of a batch, linked from <paramref name="Head"/> to <paramref name="Tail"/>
+    /// in their order, and the bounds of their extents.</summary>
+    private readonly record struct Batch(BatchKey Key, int Head, int Tail, Box Bounds);
+
+    /// <summary>Where a command can touch the canvas, as edges.</summary>
+    private readonly record struct Box(float X0, float Y0, float X1, float Y1)
+    {
+        public bool Overlaps(Box o) => X0 < o.X1 && o.X0 < X1 && Y0 < o.Y1 && o.Y0 < Y1;
+
+        public Box Union(Box o) => new(MathF.Min(X0, o.X0), MathF.Min(Y0, o.Y0), MathF.Max(X1, o.X1), MathF.Max(Y1, o.Y1));
     }
 
     /// <summary>Clamps a float colour to bytes, which only happens here, when it is drawn.</summary>
@@ -70,23 +94,151 @@ internal sealed class Renderer
         }
 
         font.Commit();
-        for (int i = 0; i < all.Length; i++)
+        Plan(all);
+        foreach (Batch batch in batches)
         {
-            ref readonly DrawCommand c = ref all[i];
-            SetScissor(c.Clip ?? RectF.Canvas);
-            if (c.Kind == DrawKind.Sprite)
+            for (int m = batch.Head; m >= 0; m = next[m])
             {
-                DrawSprite(c);
-            }
-            else if (c.Text.Length > 0)
-            {
-                UseBlend(Blend.Premultiplied);
-                font.Draw(c);
+                ref readonly DrawCommand c = ref all[m];
+                SetScissor(c.Clip ?? RectF.Canvas);
+                if (c.Kind == DrawKind.Sprite)
+                {
+                    DrawSprite(c);
+                }
+                else
+                {
+                    UseBlend(Blend.Premultiplied);
+                    font.Draw(c);
+                }
             }
         }
 
         font.EndFrame();
     }
+
+    /// <summary>How many batches drew the last <see cref="Draw"/> (a batch: commands of one texture,
+    /// blend and clip, one draw call of the GL when nothing else breaks it).</summary>
+    public int BatchCount => batches.Count;
+
+    /// <summary>Groups the commands into batches in the order they are drawn. A command joins the
+    /// last batch of its texture, blend and clip when what it is drawn ahead of by that (the commands
+    /// of the batches after it) overlaps it nowhere, so every pair of commands that share a pixel is
+    /// still drawn in the list's order and the picture is the same; each switch of texture otherwise
+    /// costs a draw call, and a software GL does part of each on this thread. The look-back is
+    /// bounded in batches and in commands compared, so the cost stays linear.</summary>
+    private void Plan(ReadOnlySpan<DrawCommand> all)
+    {
+        batches.Clear();
+        if (next.Length < all.Length)
+        {
+            next = new int[all.Length];
+            extents = new Box[all.Length];
+        }
+
+        // Quads that merely touch share no pixel; a target pixel of margin keeps rounding out of it.
+        float margin = 1 / box.Scale;
+        for (int i = 0; i < all.Length; i++)
+        {
+            if (!KeyOf(all[i], out BatchKey key, out RectF drawn))
+            {
+                continue;
+            }
+
+            var e = new Box(drawn.X - margin, drawn.Y - margin, drawn.Right + margin, drawn.Bottom + margin);
+            extents[i] = e;
+            next[i] = -1;
+            int target = key.Joinable ? Target(key, e) : -1;
+            if (target < 0)
+            {
+                batches.Add(new Batch(key, i, i, e));
+                continue;
+            }
+
+            Batch b = batches[target];
+            next[b.Tail] = i;
+            batches[target] = b with { Tail = i, Bounds = b.Bounds.Union(e) };
+        }
+    }
+
+    /// <summary>The batch a command of the key and extent may join, or -1.</summary>
+    private int Target(in BatchKey key, Box e)
+    {
+        int compared = 0;
+        for (int b = batches.Count - 1, seen = 0; b >= 0 && seen < LookBack; b--, seen++)
+        {
+            Batch batch = batches[b];
+            if (batch.Key == key)
+            {
+                return b;
+            }
+
+            if (!batch.Bounds.Overlaps(e))
+            {
+                continue;
+            }
+
+            for (int m = batch.Head; m >= 0; m = next[m])
+            {
+                if (++compared > MaxCompared || extents[m].Overlaps(e))
+                {
+                    return -1;
+                }
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>What a command is drawn with and where it can touch; false when it draws nothing.</summary>
+    private bool KeyOf(in DrawCommand c, out BatchKey key, out RectF drawn)
+    {
+        key = default;
+        drawn = default;
+        RectF clip = c.Clip ?? RectF.Canvas;
+        if (c.Kind != DrawKind.Sprite)
+        {
+            if (c.Text.Length == 0)
+            {
+                return false;
+            }
+
+            drawn = font.Extent(c);
+            key = new BatchKey(true, font.TextureOf(c), Blend.Premultiplied, clip);
+            return drawn.Width > 0;
+        }
+
+        RectF r = c.Rect;
+        bool filled = c.FillMethod != FillMethod.None && c.Fill < 1;
+        if (r.Width <= 0 || r.Height <= 0 || c.Color.A <= 0 || (filled && c.Fill <= 0))
+        {
+            return false;
+        }
+
+        // Turned about its centre, a sprite (and any part of it) stays inside its turned rectangle's bounds.
+        drawn = r;
+        if (c.Rotation != 0)
+        {
+            float a = c.Rotation * MathF.PI / 180f;
+            float hw = ((r.Width * MathF.Abs(MathF.Cos(a))) + (r.Height * MathF.Abs(MathF.Sin(a)))) / 2;
+            float hh = ((r.Width * MathF.Abs(MathF.Sin(a))) + (r.Height * MathF.Abs(MathF.Cos(a)))) / 2;
+            Vector2 centre = r.Center;
+            drawn = new RectF(centre.X - hw, centre.Y - hh, 2 * hw, 2 * hh);
+        }
+
+        SpriteTexture? tex = sprites.Get(c.Sprite);
+
+        // Only what is drawn with one texture and one state joins a batch: not stand-ins, radial
+        // fills (they flush), cut panels (they change the clip) or tiled pictures (two blends).
+        bool single = tex is not null
+            && !(filled && c.FillMethod == FillMethod.Radial)
+            && !(tex.Slice > 0 && filled && c.Rotation == 0)
+            && !(tex.Slice == 0 && tex.Tiles is not null && !filled && c.Rotation == 0 && !c.FlipX);
+        key = new BatchKey(single, tex?.Texture.Id ?? 0, BlendOf(tex, Premultiplied(c.Color), filled, c.Rotation), clip);
+        return true;
+    }
+
+    private static Blend BlendOf(SpriteTexture? tex, Color tint, bool filled, float rotation) =>
+        tex is { Opaque: true } && tint.A == 255 && !filled && rotation == 0 && tex.Slice == 0 ? Blend.Opaque : Blend.Premultiplied;
 
     /// <summary>Draws a host message over the canvas (for instance a save problem).</summary>
     public void DrawNotice(string text, float alpha)
@@ -122,7 +274,7 @@ internal sealed class Renderer
         SpriteTexture? tex = sprites.Get(c.Sprite);
 
         // An opaque picture drawn whole and unturned covers what lies below: no blending needed.
-        UseBlend(tex is { Opaque: true } && tint.A == 255 && !filled && c.Rotation == 0 && tex.Slice == 0 ? Blend.Opaque : Blend.Premultiplied);
+        UseBlend(BlendOf(tex, tint, filled, c.Rotation));
         if (tex is null)
         {
             Rlgl.DrawRenderBatchActive();

@@ -136,17 +136,27 @@ internal sealed unsafe class BakedFont : IDisposable
     /// <summary>Draws a glyph with its pen at (x, y) (the top of the line) at the given scale.</summary>
     public void DrawGlyph(int glyph, float x, float y, float scale, Color tint)
     {
+        if (Quad(glyph, x, y, scale) is Rectangle dst)
+        {
+            Rectangle rec = Font.Recs[glyph];
+            float pad = Font.GlyphPadding;
+            var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + (2 * pad), rec.Height + (2 * pad));
+            Raylib.DrawTexturePro(Font.Texture, src, dst, System.Numerics.Vector2.Zero, 0, tint);
+        }
+    }
+
+    /// <summary>Where a glyph with its pen at (x, y) is drawn (padding included); null when it draws nothing.</summary>
+    public Rectangle? Quad(int glyph, float x, float y, float scale)
+    {
         Rectangle rec = Font.Recs[glyph];
         if (rec.Width <= 0 || rec.Height <= 0)
         {
-            return;
+            return null;
         }
 
         GlyphInfo g = Font.Glyphs[glyph];
         float pad = Font.GlyphPadding;
-        var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + (2 * pad), rec.Height + (2 * pad));
-        var dst = new Rectangle(x + ((g.OffsetX - pad) * scale), y + ((g.OffsetY - pad) * scale), src.Width * scale, src.Height * scale);
-        Raylib.DrawTexturePro(Font.Texture, src, dst, System.Numerics.Vector2.Zero, 0, tint);
+        return new Rectangle(x + ((g.OffsetX - pad) * scale), y + ((g.OffsetY - pad) * scale), (rec.Width + (2 * pad)) * scale, (rec.Height + (2 * pad)) * scale);
     }
 
     public void Dispose() => Raylib.UnloadFont(Font);

@@ -212,13 +212,7 @@ internal sealed class GameFont : IDisposable
         string text = c.Text;
         List<TextLine> lines = LinesOf(c);
         float lineHeight = size * LineSpacing;
-        float blockHeight = size + ((lines.Count - 1) * lineHeight);
-        float top = c.VAlign switch
-        {
-            TextVAlign.Top => c.Rect.Y,
-            TextVAlign.Bottom => c.Rect.Bottom - blockHeight,
-            _ => c.Rect.Y + ((c.Rect.Height - blockHeight) / 2),
-        };
+        float top = TopOf(c, size, lines.Count);
 
         Color tint = Renderer.Premultiplied(c.Color);
         if (tint.A == 0)
@@ -233,6 +227,50 @@ internal sealed class GameFont : IDisposable
         }
 
         DrawLines(f, text, lines, c, top, scale, lineHeight, tint, 0);
+    }
+
+    /// <summary>The atlas texture a text command is drawn from.</summary>
+    public uint TextureOf(in DrawCommand c) => (SizeOf(c) >= LargeFrom ? large : normal).Font.Texture.Id;
+
+    /// <summary>Where the glyph quads of a text command fall, its shadow's too, in canvas units (its
+    /// codepoints must be prepared): the lines placed as <see cref="Draw"/> places them. Empty
+    /// (zero width) when it draws nothing.</summary>
+    public RectF Extent(in DrawCommand c)
+    {
+        float size = SizeOf(c);
+        if (Renderer.Premultiplied(c.Color).A == 0)
+        {
+            return default;
+        }
+
+        BakedFont f = size >= LargeFrom ? large : normal;
+        Layout layout = LayoutOf(c);
+        List<TextLine> lines = layout.Lines;
+        float lineHeight = size * LineSpacing;
+        float top = TopOf(c, size, lines.Count);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int pass = f == large ? 0 : 1; pass < 2; pass++)
+        {
+            // The shadow of a large text is the same lines, moved.
+            float dx = pass == 0 ? size * 0.03f : 0;
+            float y = pass == 0 ? top + (size * 0.045f) : top;
+            for (int l = 0; l < lines.Count; l++)
+            {
+                if (layout.Left[l] <= layout.Right[l])
+                {
+                    float x = SnapX(LineX(c, lines[l].Width) + dx);
+                    float ly = SnapY(y);
+                    x0 = MathF.Min(x0, x + layout.Left[l]);
+                    x1 = MathF.Max(x1, x + layout.Right[l]);
+                    y0 = MathF.Min(y0, ly + layout.Top);
+                    y1 = MathF.Max(y1, ly + layout.Bottom);
+                }
+
+                y += lineHeight;
+            }
+        }
+
+        return x0 <= x1 ? new RectF(x0, y0, x1 - x0, y1 - y0) : default;
     }
 
     /// <summary>The height a text command takes (its codepoints must be prepared).</summary>
@@ -271,13 +309,7 @@ internal sealed class GameFont : IDisposable
         float y = top;
         foreach (TextLine line in lines)
         {
-            float x = c.Align switch
-            {
-                TextAlign.Left => c.Rect.X,
-                TextAlign.Right => c.Rect.Right - line.Width,
-                _ => c.Rect.X + ((c.Rect.Width - line.Width) / 2),
-            };
-            x = SnapX(x + dx);
+            float x = SnapX(LineX(c, line.Width) + dx);
             float ly = SnapY(y);
             int i = line.Start;
             int end = line.Start + line.Length;
@@ -309,6 +341,24 @@ internal sealed class GameFont : IDisposable
         }
     }
 
+    private static float LineX(in DrawCommand c, float width) => c.Align switch
+    {
+        TextAlign.Left => c.Rect.X,
+        TextAlign.Right => c.Rect.Right - width,
+        _ => c.Rect.X + ((c.Rect.Width - width) / 2),
+    };
+
+    private static float TopOf(in DrawCommand c, float size, int lineCount)
+    {
+        float blockHeight = size + ((lineCount - 1) * size * LineSpacing);
+        return c.VAlign switch
+        {
+            TextVAlign.Top => c.Rect.Y,
+            TextVAlign.Bottom => c.Rect.Bottom - blockHeight,
+            _ => c.Rect.Y + ((c.Rect.Height - blockHeight) / 2),
+        };
+    }
+
     private static float SizeOf(in DrawCommand c) => c.FontSize > 0 ? c.FontSize : 36;
 
     /// <summary>Lines do not depend on the width of a text that does not wrap.</summary>
@@ -319,20 +369,62 @@ internal sealed class GameFont : IDisposable
     private float SnapY(float y) => (MathF.Round((y * Snap.Scale) + Snap.OffsetY) - Snap.OffsetY) / Snap.Scale;
 
     /// <summary>The text's lines, laid out when it is first drawn with its size and wrap width.</summary>
-    private List<TextLine> LinesOf(in DrawCommand c)
+    private List<TextLine> LinesOf(in DrawCommand c) => LayoutOf(c).Lines;
+
+    private Layout LayoutOf(in DrawCommand c)
     {
         LayoutKey key = Key(c);
         if (layouts.TryGetValue(key, out Layout? kept))
         {
             kept.Frame = frame;
-            return kept.Lines;
+            return kept;
         }
 
+        return layouts[key] = NewLayout(c, key);
+    }
+
+    /// <summary>Lays a text out (apart from <see cref="LayoutOf"/>: the measuring lambda's closure
+    /// would otherwise be made on every call, the kept ones too).</summary>
+    private Layout NewLayout(in DrawCommand c, LayoutKey key)
+    {
         BakedFont f = key.Size >= LargeFrom ? large : normal;
         float scale = key.Size / f.Size;
         List<TextLine> lines = TextLayout.Lines(c.Text, c.Rect.Width, c.Wrap, cp => AdvanceOf(f, cp) * scale);
-        layouts[key] = new Layout(lines) { Frame = frame };
-        return lines;
+        var layout = new Layout(lines) { Frame = frame };
+        Measure(f, c.Text, scale, layout);
+        return layout;
+    }
+
+    /// <summary>Where each line's glyph quads fall from its pen start, walked as <see cref="DrawLines"/> draws them.</summary>
+    private static void Measure(BakedFont f, string text, float scale, Layout layout)
+    {
+        for (int l = 0; l < layout.Lines.Count; l++)
+        {
+            TextLine line = layout.Lines[l];
+            float x = 0;
+            int i = line.Start;
+            int end = line.Start + line.Length;
+            while (i < end)
+            {
+                Rune.DecodeFromUtf16(text.AsSpan(i, end - i), out Rune r, out int n);
+                i += Math.Max(n, 1);
+                int cp = r.Value == '\t' ? ' ' : r.Value;
+                if (cp < 0x20 || !f.TryGlyph(cp, out int g))
+                {
+                    continue;
+                }
+
+                if (f.Quad(g, x, 0, scale) is Rectangle q)
+                {
+                    layout.Left[l] = MathF.Min(layout.Left[l], q.X);
+                    layout.Right[l] = MathF.Max(layout.Right[l], q.X + q.Width);
+                    layout.Top = MathF.Min(layout.Top, q.Y);
+                    layout.Bottom = MathF.Max(layout.Bottom, q.Y + q.Height);
+                }
+
+                x += f.Advance(g) * scale;
+            }
+        }
     }
 
     private static float AdvanceOf(BakedFont f, int codepoint) =>
@@ -370,9 +462,28 @@ internal sealed class GameFont : IDisposable
 
     private readonly record struct LayoutKey(string Text, float Size, bool Wrap, float Width);
 
-    private sealed class Layout(List<TextLine> lines)
+    private sealed class Layout
     {
-        public List<TextLine> Lines { get; } = lines;
+        public Layout(List<TextLine> lines)
+        {
+            Lines = lines;
+            Left = new float[lines.Count];
+            Right = new float[lines.Count];
+            Array.Fill(Left, float.MaxValue);
+            Array.Fill(Right, float.MinValue);
+        }
+
+        public List<TextLine> Lines { get; }
+
+        /// <summary>Per line, the left and right of its glyph quads from the pen start (left above right when it draws none).</summary>
+        public float[] Left { get; }
+
+        public float[] Right { get; }
+
+        /// <summary>The top and bottom of any line's glyph quads from the line's top.</summary>
+        public float Top { get; set; } = float.MaxValue;
+
+        public float Bottom { get; set; } = float.MinValue;
 
         public int Frame { get; set; }
     }
