@@ -91,7 +91,7 @@ internal static class UpgradePages
         for (int i = 0; i < 10; i++)
         {
             string texts = $"Skill{i:00}";
-            (Text name, Text info, Image image, Button button, Text cost) = Row(content, i, texts, texts + "Btn");
+            (Text name, Text info, Image image, Button button, Text cost) = Row(content, i, texts, texts + "UpgradeBtn");
             manager.SkillNameText[i] = name;
             manager.SkillInfoText[i] = info;
             manager.SkillCostText[i] = cost;
