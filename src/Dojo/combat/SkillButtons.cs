@@ -29,12 +29,12 @@ internal static class SkillButtons
 
             // The dial darkens the share of the cool-down left, clockwise from twelve o'clock.
             skills.CoolTimeImage[k - 1] = b.CreateChild($"CoolTimeImage0{k}")
-                .AddComponent(new Image { Sprite = "white", Color = new Color4(0, 0, 0, 0.6f), Size = new Vector2(Size, Size), FillAmount = 0f });
+                .AddComponent(new Image { Sprite = CombatSprites.RoundButton, Color = new Color4(0, 0, 0, 0.6f), Size = new Vector2(Size, Size), FillAmount = 0f });
             skills.CoolTimeBtnText[k - 1] = b.CreateChild($"CoolTimeBtnText0{k}")
                 .AddComponent(new Text { Size = new Vector2(Size, 50), FontSize = 34, Color = Color4.White });
 
             GameObject cover = b.CreateChild($"CoolTimeLockImage0{k}");
-            cover.AddComponent(new Image { Sprite = CombatSprites.GreyBackdrop, Size = new Vector2(Size, Size) });
+            cover.AddComponent(new Image { Sprite = CombatSprites.RoundButton, Color = new Color4(0.2f, 0.2f, 0.2f, 0.85f), Size = new Vector2(Size, Size) });
             cover.CreateChild("LockLabel").AddComponent(new Text { Value = "X", Size = new Vector2(Size, Size), FontSize = 48, Color = Color4.White });
             skills.CoolTimeLockImage[k - 1] = cover;
         }
