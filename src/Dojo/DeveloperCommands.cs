@@ -40,10 +40,10 @@ public static class DeveloperCommands
     }
 
     /// <summary>The panels and pages <see cref="ShowPanel"/> opens.</summary>
-    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "dummy", "dummy2", "sword", "relic", "pet"];
+    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet"];
 
     /// <summary>Opens a menu panel through its own switch, as its menu button does: "upgrade" (the
-    /// ability page), "dummy" and "dummy2" (the dummy panel's first and second page), "sword" (the
+    /// ability page), "skill" (the upgrade menu's skill page), "dummy" and "dummy2" (the dummy panel's first and second page), "sword" (the
     /// item panel's sword page), "relic" or "pet". Returns false (changing nothing) outside the main
     /// scene or for another name; a run refuses it as it refuses the buttons.</summary>
     public static bool ShowPanel(string panel)
@@ -59,6 +59,14 @@ public static class DeveloperCommands
         {
             case "upgrade":
                 panels.UpgradePanelOnOff();
+                break;
+            case "skill":
+                panels.UpgradePanelOnOff();
+                if (panels.UpgradePanel.ActiveSelf)
+                {
+                    tabs.SkillPanelOn();
+                }
+
                 break;
             case "dummy":
                 panels.DummyPanelOnOff();

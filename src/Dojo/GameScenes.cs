@@ -73,7 +73,7 @@ public static class GameScenes
         MessageManager message = managers.AddComponent<MessageManager>();
         LanguageManager labels = managers.AddComponent<LanguageManager>();
         managers.AddComponent<MonsterData>();
-        managers.AddComponent<SkillManager>();
+        SkillManager skills = managers.AddComponent<SkillManager>();
         PlayerManager player = managers.AddComponent<PlayerManager>();
         UpgradeDummy dummies = managers.AddComponent<UpgradeDummy>();
         DummyManager dummy = managers.AddComponent<DummyManager>();
@@ -99,8 +99,10 @@ public static class GameScenes
 
         ClickScreen.BuildUi(scene, click);
         CombatScene.BuildUi(scene, click, ui, dummy, particles, labels);
+        SkillButtons.Build(scene.Ui, skills);
         PanelOnOffManager.BuildUi(scene, panels, tabs, labels);
         UpgradePages.Build(panels.UpgradePanel, tabs.AbilityPanel, tabs.SuperAbilityPanel, ability, super);
+        UpgradePages.BuildSkill(panels.UpgradePanel, tabs.SkillPanel, skills);
         DummyPanelLayout.Build(dummies, panels.DummyPanel, tabs.DummyPanel, tabs.Dummy02Panel);
         ItemPanels.Build(panels, tabs, items);
 

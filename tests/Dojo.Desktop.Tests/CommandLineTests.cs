@@ -46,7 +46,7 @@ public sealed class CommandLineTests
     [InlineData("--hunt needs --scene Main", "--hunt", "35")]
     [InlineData("--message needs --scene Main", "--scene", "Title", "--message", "5")]
     [InlineData("--engine-check needs --scene Main", "--engine-check")]
-    [InlineData("--panel needs one of upgrade, dummy, dummy2, sword, relic, pet (got 'shop')", "--scene", "Main", "--panel", "shop")]
+    [InlineData("--panel needs one of upgrade, skill, dummy, dummy2, sword, relic, pet (got 'shop')", "--scene", "Main", "--panel", "shop")]
     [InlineData("--panel needs one of", "--scene", "Main", "--panel")]
     [InlineData("--panel needs --scene Main", "--panel", "dummy")]
     public void A_bad_developer_snapshot_option_is_named(string message, params string[] args)

@@ -128,12 +128,8 @@ public sealed class PlayerAnimationEventManager : Component
         }
     }
 
-    public void MonsterFreezOn()
-    {
-        SkillManager skills = SkillManager.skillManager;
-        skills.isMonsterFreez = true;
-        skills.freezTime = SkillManager.FreezeSeconds();
-    }
+    /// <summary>Skill 3's freeze starts: its countdown restarts from the stored freeze time.</summary>
+    public void MonsterFreezOn() => SkillManager.skillManager.FreezOn();
 
     public void MonsterFreezOff() => SkillManager.skillManager.isMonsterFreez = false;
 

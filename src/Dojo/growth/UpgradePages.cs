@@ -75,6 +75,39 @@ internal static class UpgradePages
         }
     }
 
+    /// <summary>Fills the skill page with its ten rows (a level row and a cool-down row per skill),
+    /// each with its cover, and binds them to the skills.</summary>
+    public static void BuildSkill(GameObject upgradePanel, GameObject page, SkillManager manager)
+    {
+        manager.UpgradePanel = upgradePanel;
+        manager.SkillPanel = page;
+        Action[] purchases =
+        [
+            manager.PurchaseSkill01, manager.PurchaseSkillCoolTime01, manager.PurchaseSkill02, manager.PurchaseSkillCoolTime02,
+            manager.PurchaseSkill03, manager.PurchaseSkillCoolTime03, manager.PurchaseSkill04, manager.PurchaseSkillCoolTime04,
+            manager.PurchaseSkill05, manager.PurchaseSkillCoolTime05,
+        ];
+        GameObject content = List(page, "SkillList", 10);
+        for (int i = 0; i < 10; i++)
+        {
+            string texts = $"Skill{i:00}";
+            (Text name, Text info, Image image, Button button, Text cost) = Row(content, i, texts, texts + "UpgradeBtn");
+            manager.SkillNameText[i] = name;
+            manager.SkillInfoText[i] = info;
+            manager.SkillCostText[i] = cost;
+            manager.SkillBtnImage[i] = image;
+            button.Click += purchases[i];
+
+            // A cover over the whole row takes the pointer, so a covered button cannot be pressed.
+            GameObject cover = name.GameObject.Parent!.CreateChild(texts + "LockImage");
+            cover.AddComponent(new Image { Sprite = CombatSprites.GreyBackdrop, Size = new Vector2(ListWidth, RowHeight) });
+            manager.LockText[i] = cover.CreateChild(texts + "LockText")
+                .AddComponent(new Text { Size = new Vector2(ListWidth - 40, RowHeight - 10), FontSize = 32, Color = Light, Wrap = true });
+            manager.LockImage[i] = cover;
+            cover.SetActive(i != 0);
+        }
+    }
+
     private static GameObject List(GameObject page, string name, int rows)
     {
         GameObject o = page.CreateChild(name, new Vector2(0, 40));
