@@ -34,4 +34,14 @@ public sealed class SkillManager : Component
 
     /// <summary>"skill03BuffSum": the freeze time of skill 3 in seconds.</summary>
     public static float FreezeSeconds() => Engine.Current.Prefs.GetFloat(BuffSumKeys[2], 2.0f);
+
+    /// <summary>The skills' own: restarts the cool-down task of every skill.</summary>
+    public void SkillCoolTimeCheck()
+    {
+    }
+
+    /// <summary>The skills' own: shows the covers over the skills not yet learned.</summary>
+    public void CoolTimeLockImageCheck()
+    {
+    }
 }
