@@ -21,7 +21,7 @@ internal static class OfflineRewardLayout
         GameObject ok = panel.CreateChild("OffLineOkBtn", new Vector2(0, 220));
         ok.AddComponent(new Image { Sprite = CombatSprites.ButtonBlue, Size = new Vector2(320, 100) });
         ok.AddComponent(new Button { Size = new Vector2(320, 100) }).Click += click.GetOffLineReward;
-        click.OffLineOkBtnText = ok.CreateChild("Label").AddComponent(new Text { Size = new Vector2(300, 80), FontSize = 40, Color = Light });
+        click.OffLineOkBtnText = ok.CreateChild("OffLineOkBtnText").AddComponent(new Text { Size = new Vector2(300, 80), FontSize = 40, Color = Light });
         panel.SetActive(false);
     }
 }
