@@ -88,6 +88,9 @@ public static class GameScenes
         managers.AddComponent<OptionManager>();
         managers.AddComponent<AchieveManager>();
         managers.AddComponent<ShopManager>();
+        managers.AddComponent<AdsBuffManager>();
+        managers.AddComponent<GachaManager>();
+        managers.AddComponent<DeongeonCoolTimeManager>();
         managers.AddComponent<PlayfabManager>();
 
         // Everything of the map shakes together: the pictures and the figures.
@@ -109,6 +112,7 @@ public static class GameScenes
         // The dummy badge is drawn on its menu button.
         ui.CallIconForDummy.SetParent(scene.Find("DummyBtn"));
         BGManager.BuildFade(scene, bg);
+        OfflineRewardLayout.Build(scene, click);
         MessageManager.BuildUi(scene, message);
     }
 }

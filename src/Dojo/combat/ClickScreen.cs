@@ -6,6 +6,7 @@ using Dojo.Equipment;
 using Dojo.Frontend;
 using Dojo.Growth;
 using Dojo.Platform;
+using Dojo.Rewards;
 using Dojo.State;
 
 namespace Dojo.Combat;
@@ -47,6 +48,18 @@ public sealed class ClickScreen : Component
     public int sec;
 
     public bool isTestMode;
+
+    /// <summary>The offline reward panel, its texts and its button's caption.</summary>
+    public GameObject OffLineRewardPanel = null!;
+    public Text OffLineRewardText = null!;
+    public Text OffLineRewardInfoText = null!;
+    public Text OffLineOkBtnText = null!;
+
+    /// <summary>Seconds spent away, measured at the start.</summary>
+    public int offlineTime;
+
+    /// <summary>The gold offered for the time away; 0 once collected.</summary>
+    public double offLineReward;
 
     private static readonly float[] Speeds = [1f, 5f, 10f];
     private static readonly string[] SpeedLabels = ["x1", "x5", "x10"];
@@ -126,10 +139,15 @@ public sealed class ClickScreen : Component
         panels?.ExitPanelOnOff();
     }
 
-    /// <summary>The quit: the store made durable, the closing sound, the end of the game. The quit
-    /// time stamp that the offline reward reads comes with the offline catch-up.</summary>
+    /// <summary>The quit: the time stamp (only with the internet reachable; without it the old
+    /// stamp stays), the closing sound, the store made durable, the end of the game.</summary>
     public void SaveRecordTimeStamp()
     {
+        if (Engine.Device.IsInternetReachable)
+        {
+            DataCtrl.dataCtrl.recordTimeStamp = OfflineTime.Stamp(Engine.Device.UtcNow);
+        }
+
         AudioManager.audioManager.PanelEfx(AudioManager.Select02Efx);
         Engine.Prefs.Flush();
         Engine.Device.Quit();
@@ -147,10 +165,50 @@ public sealed class ClickScreen : Component
         AudioManager.audioManager.PanelEfx(AudioManager.Select02Efx);
     }
 
-    /// <summary>The offline catch-up and the restart of the countdowns; the catch-up itself comes
-    /// with the quit time stamp, and until then nothing is counted down while the game is closed.</summary>
+    /// <summary>The offline catch-up: with a stamp, the time away is taken off every countdown (the
+    /// reward is offered first, priced with the income in force when the game was left) and the
+    /// stamp is used up; then, stamp or not, every countdown task restarts.</summary>
     public void OffLineTimeResult()
     {
+        DataCtrl data = DataCtrl.dataCtrl;
+        if (data.recordTimeStamp > 0)
+        {
+            offlineTime = OfflineTime.Away(data.recordTimeStamp, Engine.Device.UtcNow);
+            if (offlineTime > 599 && data.purchasedPackage > 0)
+            {
+                OfflineRewardPanelOn();
+            }
+
+            OfflineTime.CoolTimeReduce(offlineTime);
+            data.recordTimeStamp = 0;
+        }
+
+        AdsBuffManager.adsBuffManager.AdsCoolTimeCoroutine();
+        DeongeonCoolTimeManager.deongeonCoolTimeManager.CoolTimeAllAtStart();
+        SkillManager.skillManager.SkillCoolTimeCheck();
+        SkillManager.skillManager.CoolTimeLockImageCheck();
+        GachaManager.gachaManager.UpdateAdsCoolTimeCoroutine();
+    }
+
+    /// <summary>The offline panel's button: the reward is collected once.</summary>
+    public void GetOffLineReward()
+    {
+        DataCtrl.dataCtrl.gold += offLineReward;
+        offLineReward = 0;
+        MessageManager.messageManager.MessageOn((int)MessageKind.OfflineRewardReceived);
+        OffLineRewardPanel.SetActive(false);
+    }
+
+    private void OfflineRewardPanelOn()
+    {
+        DataCtrl data = DataCtrl.dataCtrl;
+        OffLineRewardPanel.SetActive(true);
+        offLineReward = data.dummyReward * offlineTime * data.payGold;
+        TempToGoldManager.tempToGoldManager.OfflineRewradToTempGold(87, 87);
+        bool korean = DataCtrl.IsKorean;
+        OffLineRewardText.Value = OfflineTime.RewardText(offlineTime, TempToGoldManager.tempToGoldManager.tempGoldString[87], korean);
+        OffLineRewardInfoText.Value = korean ? OfflineTime.InfoKorean : OfflineTime.InfoEnglish;
+        OffLineOkBtnText.Value = korean ? "확인" : "OK";
     }
 
     /// <summary>The game-speed button: 1, 5, 10 and round again; every timed task, delayed call and

@@ -73,6 +73,13 @@ public sealed class TempToGoldManager : Component
         TempGoldDummyFun(startNum, endNum);
     }
 
+    /// <summary>Slot 87: the gold offered for the time away.</summary>
+    public void OfflineRewradToTempGold(int startNum, int endNum)
+    {
+        tempGold[87] = RunningScene.Of(Combat.ClickScreen.clickScreen)?.offLineReward ?? 0;
+        TempGoldFun(startNum, endNum);
+    }
+
     protected internal override void Awake() => tempToGoldManager = this;
 
     private void FormatSlots(int startNum, int endNum, Func<double, bool, string> format)

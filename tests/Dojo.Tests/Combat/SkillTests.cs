@@ -23,7 +23,7 @@ public sealed class SkillTests
 
     [Theory]
     [InlineData(0, 0f, 18)]
-    [InlineData(1, 0.05f, 17)]
+    [InlineData(1, 0.15f, 17)]
     [InlineData(1, 12.5f, 17)]
     public void A_skill_not_learned_or_still_cooling_is_refused_with_its_message(int lv, float coolTime, int message)
     {
@@ -34,12 +34,14 @@ public sealed class SkillTests
         });
         t.Step();
 
+        // The start restarts the cool-downs, which tick at once; a refused use changes nothing more.
+        float cooling = t.Game.Prefs.GetFloat("skill02CoolTime");
         t.Game.Tap("Skill02Btn");
-        t.Step();
-
         Assert.Equal(Message(message), t.Game.Text("MessageText"));
         Assert.False(Click.isSkilling);
-        Assert.Equal(coolTime, t.Game.Prefs.GetFloat("skill02CoolTime"));
+        // The tap takes two frames, in which the cool-down may tick once more; the refusal adds nothing.
+        Assert.InRange(t.Game.Prefs.GetFloat("skill02CoolTime"), cooling - 0.051f, cooling);
+        Assert.Equal(coolTime > 0 ? coolTime - 0.05f : 0f, cooling);
     }
 
     public static TheoryData<string> SilentRefusals => ["dead", "map changing", "retreating", "skilling"];
@@ -170,8 +172,7 @@ public sealed class SkillTests
         });
         t.Step();
 
-        Skills.SkillCoolTimeCheck();
-
+        // The start's catch-up restarts the cool-downs: the first tick happens at once.
         Assert.Equal(0f, t.Game.Prefs.GetFloat("skill04CoolTime"));
         Assert.Equal(0.95f, t.Game.Prefs.GetFloat("skill05CoolTime"));
         Skills.Skill04Btn();

@@ -31,16 +31,20 @@ internal sealed class GameDriver
 
     /// <summary>Starts the game at <paramref name="scene"/> on a device set to
     /// <paramref name="language"/> ("ko" for Korean; the store follows it at creation).
-    /// Nothing is stepped yet: the scene has been created and started.</summary>
+    /// Nothing is stepped yet: the scene has been created and started. A <paramref name="device"/>
+    /// given lets its clock be set before the start.</summary>
     public static GameDriver Start(
         string scene,
         string language = "ko",
         IPreferences? prefs = null,
         IRandomSource? random = null,
-        double frameStep = 1.0 / 60.0)
+        double frameStep = 1.0 / 60.0,
+        FakeDevice? device = null)
     {
         var audio = new RecordingAudio();
-        var host = new HeadlessHost(prefs ?? new MemoryPreferences(), new FakeDevice { Language = language }, random ?? new SeededRandom(7), audio, frameStep);
+        device ??= new FakeDevice();
+        device.Language = language;
+        var host = new HeadlessHost(prefs ?? new MemoryPreferences(), device, random ?? new SeededRandom(7), audio, frameStep);
         host.WithScenes(GameScenes.All).Load(scene);
         return new GameDriver(host, audio);
     }
