@@ -66,59 +66,19 @@ public sealed class OptionManager : Component
     }
 
     /// <summary>The screen shake on hits, on or off.</summary>
-    public void VibrationBtn()
-    {
-        Click();
-        DataCtrl data = DataCtrl.dataCtrl;
-        if (Flipped(data.isShaking) is int v)
-        {
-            data.isShaking = v;
-        }
-    }
+    public void VibrationBtn() => Toggle(nameof(DataCtrl.isShaking));
 
     /// <summary>The broken dummy's debris, on or off.</summary>
-    public void DummyPartsEffectBtn()
-    {
-        Click();
-        DataCtrl data = DataCtrl.dataCtrl;
-        if (Flipped(data.dummyPartsEffect) is int v)
-        {
-            data.dummyPartsEffect = v;
-        }
-    }
+    public void DummyPartsEffectBtn() => Toggle(nameof(DataCtrl.dummyPartsEffect));
 
     /// <summary>Gold and gems flying to their counters before they are paid, on or off.</summary>
-    public void GoldDialEffectBtn()
-    {
-        Click();
-        DataCtrl data = DataCtrl.dataCtrl;
-        if (Flipped(data.goldUIEffect) is int v)
-        {
-            data.goldUIEffect = v;
-        }
-    }
+    public void GoldDialEffectBtn() => Toggle(nameof(DataCtrl.goldUIEffect));
 
     /// <summary>The particles of hits, on or off.</summary>
-    public void HitEffectBtn()
-    {
-        Click();
-        DataCtrl data = DataCtrl.dataCtrl;
-        if (Flipped(data.hitEffect) is int v)
-        {
-            data.hitEffect = v;
-        }
-    }
+    public void HitEffectBtn() => Toggle(nameof(DataCtrl.hitEffect));
 
     /// <summary>The floating damage numbers, on or off.</summary>
-    public void DamageNumEffectBtn()
-    {
-        Click();
-        DataCtrl data = DataCtrl.dataCtrl;
-        if (Flipped(data.damageNumEffect) is int v)
-        {
-            data.damageNumEffect = v;
-        }
-    }
+    public void DamageNumEffectBtn() => Toggle(nameof(DataCtrl.damageNumEffect));
 
     /// <summary>Korean: the language is stored and every text is rebuilt in it.</summary>
     public void KorLanguageBtn() => SetLanguage(1);
@@ -145,6 +105,18 @@ public sealed class OptionManager : Component
         DeonGeonManager.deongeonManager.DeongeonNameSetting();
         ItemData.itemData.UpdateItemDate();
         UpgradeDummy.upgradeDummy.DummyNameSetting();
+    }
+
+    /// <summary>An effect toggle: the click, then 1 becomes 0 and 0 becomes 1 (any other stored
+    /// value is left as it is).</summary>
+    private static void Toggle(string property)
+    {
+        Click();
+        StateKey key = StateKeys.ByProperty[property];
+        if (Flipped(DataCtrl.ReadInt(key)) is int v)
+        {
+            DataCtrl.WriteInt(key, v);
+        }
     }
 
     private static void Click() => AudioManager.audioManager.PlayEfx(AudioManager.Btn02);
