@@ -171,31 +171,8 @@ internal static class CombatScene
     private static void BuildDisplay(Scene scene, ClickScreen click, UIManager ui, LanguageManager labels)
     {
         GameObject hud = scene.Ui.CreateChild("Hud");
-        GameObject goldBar = hud.CreateChild("GoldBar", new Vector2(330, 60));
-        goldBar.AddComponent(new Image { Sprite = "panel_dark", Size = new Vector2(560, 80), RaycastTarget = false });
-        GameObject coin = goldBar.CreateChild("GoldIcon", new Vector2(-230, 0));
-        coin.AddComponent(new Image { Sprite = CombatSprites.Coin, Size = new Vector2(60, 60), RaycastTarget = false });
-        coin.Tag = "GoldDestiPos";
-        ui.GoldText = goldBar.CreateChild("GoldText", new Vector2(30, 0)).AddComponent(new Text
-        {
-            Size = new Vector2(440, 70),
-            FontSize = 44,
-            Align = TextAlign.Left,
-            Color = Gold,
-        });
-
-        GameObject gemBar = hud.CreateChild("GemBar", new Vector2(230, 150));
-        gemBar.AddComponent(new Image { Sprite = "panel_dark", Size = new Vector2(360, 72), RaycastTarget = false });
-        GameObject gem = gemBar.CreateChild("GemIcon", new Vector2(-140, 0));
-        gem.AddComponent(new Image { Sprite = CombatSprites.Gem, Size = new Vector2(56, 56), RaycastTarget = false });
-        gem.Tag = "GemDestiPos";
-        ui.GemText = gemBar.CreateChild("GemText", new Vector2(30, 0)).AddComponent(new Text
-        {
-            Size = new Vector2(260, 64),
-            FontSize = 40,
-            Align = TextAlign.Left,
-            Color = Color4.FromRgb(0x9FE8FF),
-        });
+        ui.GoldText = Counter(hud, "Gold", new Vector2(330, 60), new Vector2(560, 80), CombatSprites.Coin, (-230, 60), new Vector2(440, 70), 44, Gold);
+        ui.GemText = Counter(hud, "Gem", new Vector2(230, 150), new Vector2(360, 72), CombatSprites.Gem, (-140, 56), new Vector2(260, 64), 40, Color4.FromRgb(0x9FE8FF));
 
         click.playTimeText = hud.CreateChild("PlayTimeText", new Vector2(230, 222)).AddComponent(new Text
         {
@@ -234,6 +211,24 @@ internal static class CombatScene
         ui.CallIconForDummy = Badge(hud, "CallIconForDummy", new Vector2(1529, 958));
 
         BuildReLogInPanel(scene, click, labels);
+    }
+
+    /// <summary>A counter of the display: a dark bar, its icon on the left (the place its pickups fly
+    /// to, found by the tag "{name}DestiPos") and its text.</summary>
+    private static Text Counter(GameObject hud, string name, Vector2 at, Vector2 size, string icon, (float X, float Size) iconAt, Vector2 textSize, float fontSize, Color4 colour)
+    {
+        GameObject bar = hud.CreateChild(name + "Bar", at);
+        bar.AddComponent(new Image { Sprite = "panel_dark", Size = size, RaycastTarget = false });
+        GameObject target = bar.CreateChild(name + "Icon", new Vector2(iconAt.X, 0));
+        target.AddComponent(new Image { Sprite = icon, Size = new Vector2(iconAt.Size, iconAt.Size), RaycastTarget = false });
+        target.Tag = name + "DestiPos";
+        return bar.CreateChild(name + "Text", new Vector2(30, 0)).AddComponent(new Text
+        {
+            Size = textSize,
+            FontSize = fontSize,
+            Align = TextAlign.Left,
+            Color = colour,
+        });
     }
 
     private static GameObject Badge(GameObject hud, string name, Vector2 at)

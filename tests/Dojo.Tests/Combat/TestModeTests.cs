@@ -11,25 +11,12 @@ public sealed class TestModeTests : IDisposable
 {
     public void Dispose() => ClickScreen.TestModeChord = null;
 
-    private static void Chord(Training t)
-    {
-        InputState input = t.Host.Engine.Input;
-        input.KeyDown(Key.LeftControl);
-        input.KeyDown(Key.LeftShift);
-        t.Step();
-        input.KeyDown(Key.T);
-        t.Step();
-        input.KeyUp(Key.T);
-        input.KeyUp(Key.LeftShift);
-        input.KeyUp(Key.LeftControl);
-    }
-
     [Fact]
     public void A_normal_start_has_no_chord_and_the_keys_do_nothing()
     {
         Training t = Training.Start();
         t.Step();
-        Chord(t);
+        t.PressTestModeChord();
         t.StepSeconds(1.5);
         Assert.False(ClickScreen.clickScreen.isTestMode);
         Assert.False(UIManager.uiManager.TestModeUI.ActiveSelf);
@@ -41,7 +28,7 @@ public sealed class TestModeTests : IDisposable
         ClickScreen.TestModeChord = (Key.LeftControl, Key.LeftShift, Key.T);
         Training t = Training.Start();
         t.Step();
-        Chord(t);
+        t.PressTestModeChord();
         Assert.True(UIManager.uiManager.TestModeUI.ActiveSelf);
         Assert.Equal(10, UpgradeDummy.upgradeDummy.LvUpCount);
         Assert.False(ClickScreen.clickScreen.isTestMode);
@@ -55,7 +42,7 @@ public sealed class TestModeTests : IDisposable
         Assert.Equal(0, Training.Data.LanguageSetting);
         Assert.Equal("Crest Dummy", UpgradeDummy.upgradeDummy.dummyName[0]);
 
-        Chord(t);
+        t.PressTestModeChord();
         Assert.False(ClickScreen.clickScreen.isTestMode);
         Assert.Equal(100, UpgradeDummy.upgradeDummy.LvUpCount);
         Assert.False(UIManager.uiManager.TestModeUI.ActiveSelf);

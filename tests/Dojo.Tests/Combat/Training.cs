@@ -32,6 +32,20 @@ internal sealed class Training
 
     public void Step(int frames = 1) => Game.Step(frames);
 
+    /// <summary>The test mode's chord as a player presses it: Ctrl and Shift held, then T.</summary>
+    public void PressTestModeChord()
+    {
+        InputState input = Host.Engine.Input;
+        input.KeyDown(Key.LeftControl);
+        input.KeyDown(Key.LeftShift);
+        Step();
+        input.KeyDown(Key.T);
+        Step();
+        input.KeyUp(Key.T);
+        input.KeyUp(Key.LeftShift);
+        input.KeyUp(Key.LeftControl);
+    }
+
     public void StepSeconds(double seconds) => Game.StepSeconds(seconds);
 
     /// <summary>Steps until the dummy's health changes, at most <paramref name="seconds"/> of real time;

@@ -121,15 +121,7 @@ public sealed class DummyGrowthTests
             ClickScreen.TestModeChord = (Key.LeftControl, Key.LeftShift, Key.T);
             try
             {
-                InputState input = t.Host.Engine.Input;
-                input.KeyDown(Key.LeftControl);
-                input.KeyDown(Key.LeftShift);
-                t.Step();
-                input.KeyDown(Key.T);
-                t.Step();
-                input.KeyUp(Key.T);
-                input.KeyUp(Key.LeftShift);
-                input.KeyUp(Key.LeftControl);
+                t.PressTestModeChord();
             }
             finally
             {
