@@ -6,7 +6,7 @@ namespace Dojo.Dungeons;
 /// <summary>The dungeon run's state: the hunted dungeon, the stage, the timer, the run's tallies and
 /// its outcome, and the region names. The runs themselves (entry, spawns, timer, retreat) arrive with
 /// the dungeon runs; until then every run field keeps its training-ground value.</summary>
-public sealed class DeonGeonManager : Component
+public sealed partial class DeonGeonManager : Component
 {
     public static DeonGeonManager deongeonManager = null!;
 
@@ -65,6 +65,12 @@ public sealed class DeonGeonManager : Component
         isRunAway = 0;
         isDeongeon = 0;
         maxStage = 10;
+    }
+
+    /// <summary>Starts the run into dungeon <see cref="isDeongeon"/>.</summary>
+    public void GoToHunt()
+    {
+        // The entry arrives with the dungeon runs.
     }
 
     /// <summary>Plays the result sound on the panel channel: the failure sound after a retreat, a death

@@ -11,6 +11,12 @@ public sealed class DeongeonCoolTimeManager : Component
 
     protected internal override void Awake() => deongeonCoolTimeManager = this;
 
+    /// <summary>Sets the cool-down of the dungeon just left and starts its countdown.</summary>
+    public void DeongeonCoolTimeApply()
+    {
+        // The cool-downs arrive with the dungeon runs.
+    }
+
     /// <summary>Stops and restarts by name the countdown of every dungeon's cool-down, each going on
     /// from its stored value.</summary>
     public void CoolTimeAllAtStart()

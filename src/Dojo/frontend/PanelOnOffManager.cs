@@ -10,7 +10,7 @@ namespace Dojo.Frontend;
 /// automatic-tap button and the exit question. A menu button pressed during a dungeon run is refused
 /// and changes nothing. Panels that later parts of the game bring (shop, boxes, dungeons, options and
 /// the others) stay null until they are built, and closing all panels passes over them.</summary>
-public sealed class PanelOnOffManager : Component
+public sealed partial class PanelOnOffManager : Component
 {
     public static PanelOnOffManager panelOnOffManaer = null!;
 
