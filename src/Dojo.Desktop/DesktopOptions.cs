@@ -32,7 +32,8 @@ internal sealed record DesktopOptions
           --message N        with --scene Main: show pop-up message N (1..64) once the scene has
                              started (developer option, for snapshots)
           --panel NAME       with --scene Main: open a menu panel once the scene has started:
-                             upgrade, dummy, dummy2 (its second page), sword, relic or pet
+                             upgrade, dummy, dummy2 (its second page), sword, relic, pet,
+                             dungeon or dungeon:R (its region page R, 1..8)
                              (developer option, for snapshots)
           --engine-check     with --scene Main: add a practice target with a health bar and a
                              name to the shaking area, shake it, and burst particles over an
@@ -261,7 +262,7 @@ internal sealed record DesktopOptions
                 case "--panel":
                     {
                         string? v = Value();
-                        if (v is null || !DeveloperCommands.PanelNames.Contains(v))
+                        if (v is null || !DeveloperCommands.IsPanelName(v))
                         {
                             error = $"--panel needs one of {string.Join(", ", DeveloperCommands.PanelNames)} (got '{v ?? string.Empty}')";
                             return null;

@@ -40,15 +40,30 @@ public static class DeveloperCommands
     }
 
     /// <summary>The panels and pages <see cref="ShowPanel"/> opens.</summary>
-    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet"];
+    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet", "dungeon", "dungeon:R"];
+
+    /// <summary>Whether <see cref="ShowPanel"/> knows <paramref name="panel"/>: one of
+    /// <see cref="PanelNames"/>, with "dungeon:R" standing for "dungeon:1" .. "dungeon:8".</summary>
+    public static bool IsPanelName(string panel) =>
+        panel != "dungeon:R" && (PanelNames.Contains(panel) || RegionOf(panel) is not null);
+
+    // The region page (0..7) of "dungeon:R" (R = 1..8).
+    private static int? RegionOf(string panel) =>
+        panel.StartsWith("dungeon:", StringComparison.Ordinal)
+        && int.TryParse(panel.AsSpan(8), NumberStyles.None, CultureInfo.InvariantCulture, out int r)
+        && r is >= 1 and <= DungeonRegions.Count
+            ? r - 1
+            : null;
 
     /// <summary>Opens a menu panel through its own switch, as its menu button does: "upgrade" (the
     /// ability page), "skill" (the upgrade menu's skill page), "dummy" and "dummy2" (the dummy panel's first and second page), "sword" (the
-    /// item panel's sword page), "relic" or "pet". Returns false (changing nothing) outside the main
-    /// scene or for another name; a run refuses it as it refuses the buttons.</summary>
+    /// item panel's sword page), "relic", "pet", "dungeon" (the dungeon panel on the region chosen
+    /// last) or "dungeon:R" (its region page R, 1..8, also one whose tab is not shown yet). Returns
+    /// false (changing nothing) outside the main scene or for another name; a run refuses it as it
+    /// refuses the buttons.</summary>
     public static bool ShowPanel(string panel)
     {
-        if (Engine.Current.ActiveSceneIndex != 1 || !PanelNames.Contains(panel))
+        if (Engine.Current.ActiveSceneIndex != 1 || !IsPanelName(panel))
         {
             return false;
         }
@@ -95,8 +110,19 @@ public static class DeveloperCommands
             case "relic":
                 panels.RelicPanelOnOff();
                 break;
-            default:
+            case "pet":
                 panels.PetPanelOnOff();
+                break;
+            case "dungeon":
+                panels.MonsterPanelOnOff();
+                break;
+            default:
+                panels.MonsterPanelOnOff();
+                if (panels.MonsterPanel is { ActiveSelf: true } && RegionOf(panel) is int region)
+                {
+                    tabs.RegionTabAction(region)();
+                }
+
                 break;
         }
 

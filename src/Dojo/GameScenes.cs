@@ -66,7 +66,7 @@ public static class GameScenes
         GameObject managers = scene.CreateWorldObject("Managers");
         managers.AddComponent<DataCtrl>();
         managers.AddComponent<AudioManager>();
-        managers.AddComponent<DeonGeonManager>();
+        DeonGeonManager dungeons = managers.AddComponent<DeonGeonManager>();
         BGManager bg = managers.AddComponent<BGManager>();
         managers.AddComponent<TempToGoldManager>();
         managers.AddComponent<ItemData>();
@@ -90,7 +90,7 @@ public static class GameScenes
         managers.AddComponent<ShopManager>();
         managers.AddComponent<AdsBuffManager>();
         managers.AddComponent<GachaManager>();
-        managers.AddComponent<DeongeonCoolTimeManager>();
+        DeongeonCoolTimeManager coolTimes = managers.AddComponent<DeongeonCoolTimeManager>();
         managers.AddComponent<PlayfabManager>();
 
         // Everything of the map shakes together: the pictures and the figures.
@@ -108,6 +108,9 @@ public static class GameScenes
         UpgradePages.BuildSkill(panels.UpgradePanel, tabs.SkillPanel, skills);
         DummyPanelLayout.Build(dummies, panels.DummyPanel, tabs.DummyPanel, tabs.Dummy02Panel);
         ItemPanels.Build(panels, tabs, items);
+
+        // The dungeon panel's rows on its eight region pages, and the region tabs' captions.
+        DungeonPanelLayout.Build(dungeons, coolTimes, [.. Enumerable.Range(0, DungeonRegions.Count).Select(tabs.RegionPanel)], [.. Enumerable.Range(0, DungeonRegions.Count).Select(tabs.RegionTab)]);
 
         // The dummy badge is drawn on its menu button.
         ui.CallIconForDummy.SetParent(scene.Find("DummyBtn"));

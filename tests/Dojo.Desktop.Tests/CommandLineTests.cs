@@ -31,6 +31,7 @@ public sealed class CommandLineTests
         Assert.Equal((35, 22), (o.Hunt, o.Message));
         Assert.Equal(((int?)null, (int?)null), (DesktopOptions.Parse([], out _)!.Hunt, DesktopOptions.Parse([], out _)!.Message));
         Assert.Equal("dummy2", DesktopOptions.Parse(["--scene", "Main", "--panel", "dummy2"], out _)!.Panel);
+        Assert.Equal("dungeon:8", DesktopOptions.Parse(["--scene", "Main", "--panel", "dungeon:8"], out _)!.Panel);
         Assert.Equal((1, 80, 64), (DesktopOptions.Parse(["--scene", "Main", "--hunt", "1"], out _)!.Hunt, DesktopOptions.Parse(["--scene", "Main", "--hunt", "80"], out _)!.Hunt, DesktopOptions.Parse(["--scene", "Main", "--message", "64"], out _)!.Message));
     }
 
@@ -46,8 +47,11 @@ public sealed class CommandLineTests
     [InlineData("--hunt needs --scene Main", "--hunt", "35")]
     [InlineData("--message needs --scene Main", "--scene", "Title", "--message", "5")]
     [InlineData("--engine-check needs --scene Main", "--engine-check")]
-    [InlineData("--panel needs one of upgrade, skill, dummy, dummy2, sword, relic, pet (got 'shop')", "--scene", "Main", "--panel", "shop")]
+    [InlineData("--panel needs one of upgrade, skill, dummy, dummy2, sword, relic, pet, dungeon, dungeon:R (got 'shop')", "--scene", "Main", "--panel", "shop")]
     [InlineData("--panel needs one of", "--scene", "Main", "--panel")]
+    [InlineData("--panel needs one of", "--scene", "Main", "--panel", "dungeon:9")]
+    [InlineData("--panel needs one of", "--scene", "Main", "--panel", "dungeon:R")]
+    [InlineData("--panel needs one of", "--scene", "Main", "--panel", "dungeon:+1")]
     [InlineData("--panel needs --scene Main", "--panel", "dummy")]
     public void A_bad_developer_snapshot_option_is_named(string message, params string[] args)
     {

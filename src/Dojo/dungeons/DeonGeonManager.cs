@@ -89,13 +89,23 @@ public sealed partial class DeonGeonManager : Component
         }
     }
 
-    /// <summary>Fills <see cref="DeongeonName"/> from the region table in the current language.</summary>
+    /// <summary>Fills <see cref="DeongeonName"/> from the region table in the current language and
+    /// gives each thumbnail of the dungeon panel its picture.</summary>
     public void DeongeonNameSetting()
     {
         bool korean = DataCtrl.IsKorean;
         for (int r = 0; r < DeongeonName.Length; r++)
         {
             DeongeonName[r] = DungeonRegions.Names[r].In(korean);
+        }
+
+        // The thumbnails of the dungeon panel.
+        for (int i = 0; i < ThumnailImage.Length; i++)
+        {
+            if (ThumnailImage[i] is Image thumbnail)
+            {
+                thumbnail.Sprite = ThumnailSprite[i];
+            }
         }
     }
 }

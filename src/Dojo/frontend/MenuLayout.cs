@@ -42,6 +42,17 @@ internal static class MenuLayout
         (tabs.DefenceItemPanel, tabs.DefenceTabBtnImage) = Page(panels.ItemPanel, "DefenceItemPanel", 2, 8, tabs.DefenceItemPanelOn, labels);
         (tabs.HelmetItemPanel, tabs.HelmetTabBtnImage) = Page(panels.ItemPanel, "HelmetItemPanel", 3, 9, tabs.HelmetItemPanelOn, labels);
 
+        // The dungeon panel: eight region tabs, narrower than the others, captioned with the region names.
+        panels.MonsterPanel = Shell(ui, "MonsterPanel", panels.MonsterPanelOnOff, labels, tip: null);
+        (tabs.NormalMonsterPanel, tabs.NormalMonsterTabBtnImage) = RegionPage(panels.MonsterPanel, "NormalMonsterPanel", 0, tabs.NormalMonsterPanelOn);
+        (tabs.RareMonsterPanel, tabs.RareMonsterTabBtnImage) = RegionPage(panels.MonsterPanel, "RareMonsterPanel", 1, tabs.RareMonsterPanelOn);
+        (tabs.LegendMonsterPanel, tabs.LegendMonsterTabBtnImage) = RegionPage(panels.MonsterPanel, "LegendMonsterPanel", 2, tabs.LegendMonsterPanelOn);
+        (tabs.Deongeon04Panel, tabs.Deongeon04TabBtnImage) = RegionPage(panels.MonsterPanel, "Deongeon04Panel", 3, tabs.Deongeon04PanelOn);
+        (tabs.Deongeon05Panel, tabs.Deongeon05TabBtnImage) = RegionPage(panels.MonsterPanel, "Deongeon05Panel", 4, tabs.Deongeon05PanelOn);
+        (tabs.Deongeon06Panel, tabs.Deongeon06TabBtnImage) = RegionPage(panels.MonsterPanel, "Deongeon06Panel", 5, tabs.Deongeon06PanelOn);
+        (tabs.Deongeon07Panel, tabs.Deongeon07TabBtnImage) = RegionPage(panels.MonsterPanel, "Deongeon07Panel", 6, tabs.Deongeon07PanelOn);
+        (tabs.Deongeon08Panel, tabs.Deongeon08TabBtnImage) = RegionPage(panels.MonsterPanel, "Deongeon08Panel", 7, tabs.Deongeon08PanelOn);
+
         panels.RelicPanel = Shell(ui, "RelicPanel", panels.RelicPanelOnOff, labels, tip: 2);
         Heading(panels.RelicPanel, 10, labels);
         panels.PetPanel = Shell(ui, "PetPanel", panels.PetPanelOnOff, labels, tip: 5);
@@ -92,6 +103,24 @@ internal static class MenuLayout
         return (page, image);
     }
 
+    /// <summary>Region tab <paramref name="slot"/> of the dungeon panel and its page; the caption (a
+    /// region name, two lines at most) is written by the dungeon panel's refresh. The eight tabs
+    /// share the row left of the close button.</summary>
+    private static (GameObject Page, Image Tab) RegionPage(GameObject panel, string name, int slot, Action show)
+    {
+        const float gap = 10;
+        float width = (PanelSize.X - 60 - 110 - (7 * gap)) / 8;
+        Vector2 at = new((-PanelSize.X / 2) + 60 + (width / 2) + (slot * (width + gap)), (-PanelSize.Y / 2) + 60);
+        GameObject tab = panel.CreateChild(name + "TabBtn", at);
+        Image image = tab.AddComponent(new Image { Sprite = CombatSprites.ButtonBlue, Size = new Vector2(width, 80) });
+        tab.AddComponent(new Button { Size = new Vector2(width, 80) }).Click += show;
+        tab.CreateChild("Label").AddComponent(new Text { Size = new Vector2(width - 12, 74), FontSize = 24, Color = Light, Wrap = true });
+
+        GameObject page = panel.CreateChild(name, new Vector2(0, 20));
+        page.SetActive(false);
+        return (page, image);
+    }
+
     /// <summary>The caption of a panel without tabs.</summary>
     private static void Heading(GameObject panel, int label, LanguageManager labels)
     {
@@ -116,6 +145,7 @@ internal static class MenuLayout
             ("PetBtn", 6, panels.PetPanelOnOff),
             ("RelicBtn", 5, panels.RelicPanelOnOff),
             ("ItemBtn", 4, panels.ItemPanelOnOff),
+            ("MonsterBtn", 3, panels.MonsterPanelOnOff),
             ("DummyBtn", 2, panels.DummyPanelOnOff),
             ("UpgradeBtn", 1, panels.UpgradePanelOnOff),
             ("AutoTouchBtn", null, panels.AutoTouchPanelOn),

@@ -1,4 +1,5 @@
 using Dojo.Combat;
+using Dojo.Dungeons;
 using Dojo.Equipment;
 using Dojo.Growth;
 using Dojo.Platform;
@@ -152,6 +153,29 @@ public sealed partial class PanelOnOffManager : Component
         if (Opens(PetPanel))
         {
             ShowOverBackdrop(PetPanel);
+        }
+    }
+
+    /// <summary>Opens the dungeon panel with its tabs and texts brought up to date, on the region chosen
+    /// last (the first region at first), or closes it when it is open.</summary>
+    public void MonsterPanelOnOff()
+    {
+        if (MonsterPanel is null || !Opens(MonsterPanel))
+        {
+            return;
+        }
+
+        ShowOverBackdrop(MonsterPanel);
+        if (RunningScene.Of(DeonGeonManager.deongeonManager) is DeonGeonManager dungeons)
+        {
+            dungeons.UpdateDeongeonTabBtnAppear();
+            dungeons.UpdateMonsterNameInfo();
+        }
+
+        UpgradeManager tabs = UpgradeManager.upgradeManager;
+        if (!tabs.AnyRegionPanelShown())
+        {
+            tabs.NormalMonsterPanelOn();
         }
     }
 

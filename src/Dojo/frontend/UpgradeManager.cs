@@ -1,4 +1,5 @@
 using Dojo.Combat;
+using Dojo.Dungeons;
 using Dojo.Equipment;
 using Dojo.Platform;
 using Dojo.State;
@@ -23,6 +24,16 @@ public sealed class UpgradeManager : Component
     public GameObject DefenceItemPanel = null!;
     public GameObject HelmetItemPanel = null!;
 
+    // The eight region pages of the dungeon panel, dungeons 1-10 on the first.
+    public GameObject NormalMonsterPanel = null!;
+    public GameObject RareMonsterPanel = null!;
+    public GameObject LegendMonsterPanel = null!;
+    public GameObject Deongeon04Panel = null!;
+    public GameObject Deongeon05Panel = null!;
+    public GameObject Deongeon06Panel = null!;
+    public GameObject Deongeon07Panel = null!;
+    public GameObject Deongeon08Panel = null!;
+
     /// <summary>The picture of a tab whose page is not shown.</summary>
     public string BlueBtnImage = CombatSprites.ButtonBlue;
 
@@ -39,6 +50,14 @@ public sealed class UpgradeManager : Component
     public Image CostumeTabBtnImage = null!;
     public Image DefenceTabBtnImage = null!;
     public Image HelmetTabBtnImage = null!;
+    public Image NormalMonsterTabBtnImage = null!;
+    public Image RareMonsterTabBtnImage = null!;
+    public Image LegendMonsterTabBtnImage = null!;
+    public Image Deongeon04TabBtnImage = null!;
+    public Image Deongeon05TabBtnImage = null!;
+    public Image Deongeon06TabBtnImage = null!;
+    public Image Deongeon07TabBtnImage = null!;
+    public Image Deongeon08TabBtnImage = null!;
 
     private (GameObject Page, Image Tab)[][]? groups;
 
@@ -48,7 +67,15 @@ public sealed class UpgradeManager : Component
         [(AbilityPanel, AbilityTabBtnImage), (SkillPanel, SkillTabBtnImage), (SuperAbilityPanel, SuperTabBtnImage)],
         [(DummyPanel, Dummy01TabBtnImage), (Dummy02Panel, Dummy02TabBtnImage)],
         [(SwordItemPanel, SwordTabBtnImage), (CostumeItemPanel, CostumeTabBtnImage), (DefenceItemPanel, DefenceTabBtnImage), (HelmetItemPanel, HelmetTabBtnImage)],
+        [
+            (NormalMonsterPanel, NormalMonsterTabBtnImage), (RareMonsterPanel, RareMonsterTabBtnImage), (LegendMonsterPanel, LegendMonsterTabBtnImage),
+            (Deongeon04Panel, Deongeon04TabBtnImage), (Deongeon05Panel, Deongeon05TabBtnImage), (Deongeon06Panel, Deongeon06TabBtnImage),
+            (Deongeon07Panel, Deongeon07TabBtnImage), (Deongeon08Panel, Deongeon08TabBtnImage),
+        ],
     ];
+
+    // The region pages' group in Groups.
+    private const int RegionGroup = 3;
 
     protected internal override void Awake() => upgradeManager = this;
 
@@ -83,6 +110,60 @@ public sealed class UpgradeManager : Component
     public void DefenceItemPanelOn() => Show(2, 2);
 
     public void HelmetItemPanelOn() => Show(2, 3);
+
+    public void NormalMonsterPanelOn() => ShowRegion(0);
+
+    public void RareMonsterPanelOn() => ShowRegion(1);
+
+    public void LegendMonsterPanelOn() => ShowRegion(2);
+
+    public void Deongeon04PanelOn() => ShowRegion(3);
+
+    public void Deongeon05PanelOn() => ShowRegion(4);
+
+    public void Deongeon06PanelOn() => ShowRegion(5);
+
+    public void Deongeon07PanelOn() => ShowRegion(6);
+
+    public void Deongeon08PanelOn() => ShowRegion(7);
+
+    /// <summary>The tab handler of region <paramref name="region"/> (0..7).</summary>
+    public Action RegionTabAction(int region) => region switch
+    {
+        0 => NormalMonsterPanelOn,
+        1 => RareMonsterPanelOn,
+        2 => LegendMonsterPanelOn,
+        3 => Deongeon04PanelOn,
+        4 => Deongeon05PanelOn,
+        5 => Deongeon06PanelOn,
+        6 => Deongeon07PanelOn,
+        7 => Deongeon08PanelOn,
+        _ => throw new ArgumentOutOfRangeException(nameof(region)),
+    };
+
+    /// <summary>Whether the page of region <paramref name="region"/> (0..7) has its own flag set,
+    /// whatever the dungeon panel around it.</summary>
+    public bool IsRegionPanelShown(int region) => Groups[RegionGroup][region].Page.ActiveSelf;
+
+    /// <summary>The page of region <paramref name="region"/> (0..7).</summary>
+    public GameObject RegionPanel(int region) => Groups[RegionGroup][region].Page;
+
+    /// <summary>The tab image of region <paramref name="region"/> (0..7).</summary>
+    public Image RegionTab(int region) => Groups[RegionGroup][region].Tab;
+
+    /// <summary>Whether any region page has its flag set.</summary>
+    public bool AnyRegionPanelShown()
+    {
+        foreach ((GameObject page, _) in Groups[RegionGroup])
+        {
+            if (page.ActiveSelf)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>The menu-tab refresh: for every shown page its tab turns green and the other tabs of
     /// its group blue; a group with no page shown keeps its pictures. It tests each page's own flag,
@@ -135,6 +216,20 @@ public sealed class UpgradeManager : Component
             pages[i].Page.SetActive(i == index);
         }
 
+        AudioManager.audioManager.PanelEfx(AudioManager.Select02Efx);
+    }
+
+    /// <summary>A region tab: all region pages hidden, its own shown, the dungeon texts rebuilt, then
+    /// the tab sound.</summary>
+    private void ShowRegion(int region)
+    {
+        foreach ((GameObject page, _) in Groups[RegionGroup])
+        {
+            page.SetActive(false);
+        }
+
+        Groups[RegionGroup][region].Page.SetActive(true);
+        RunningScene.Of(DeonGeonManager.deongeonManager)?.UpdateMonsterNameInfo();
         AudioManager.audioManager.PanelEfx(AudioManager.Select02Efx);
     }
 }

@@ -73,6 +73,22 @@ public sealed class TempToGoldManager : Component
         TempGoldDummyFun(startNum, endNum);
     }
 
+    /// <summary>Slots 11-14: the attack, health, clear reward and ad reward of the dungeon the dungeon
+    /// panel is describing. Without the dungeon manager in the running scene the slots keep their
+    /// values.</summary>
+    public void MonsterDataToTempGold(int startNum, int endNum)
+    {
+        if (RunningScene.Of(Dungeons.DeonGeonManager.deongeonManager) is Dungeons.DeonGeonManager dungeons)
+        {
+            tempGold[11] = dungeons.monsterAttack;
+            tempGold[12] = dungeons.monsterHp;
+            tempGold[13] = dungeons.monsterReward;
+            tempGold[14] = dungeons.monsterAdsReward;
+        }
+
+        TempGoldFun(startNum, endNum);
+    }
+
     /// <summary>Slot 87: the gold offered for the time away.</summary>
     public void OfflineRewradToTempGold(int startNum, int endNum)
     {

@@ -57,7 +57,8 @@ public class OfflineCatchUpTests
         Assert.Equal(offered, game.IsShown("OffLineRewardPanel"));
         Assert.Equal(offered ? Data.dummyReward * away * 3 : 0, Click.offLineReward);
         Assert.Equal(away, Click.offlineTime);
-        Assert.Equal(200_000 - away, DataCtrl.DGCoolTime[5]);
+        // A dungeon's countdown takes its first second off as it restarts.
+        Assert.Equal(200_000 - away - 1, DataCtrl.DGCoolTime[5]);
         Assert.Equal(200_000 - away, Data.MoreGoldRemainTime);
         // The skill cool-downs restart right after the catch-up, and a restarted one ticks at once.
         Assert.Equal((200_000f - away) - 0.05f, game.Prefs.GetFloat("skill02CoolTime"));
@@ -112,11 +113,11 @@ public class OfflineCatchUpTests
             p.SetInt("DG80CoolTime", 5000);
         });
         Assert.Equal(-700, DataCtrl.DGCoolTime[1]);
-        Assert.Equal(4000, DataCtrl.DGCoolTime[80]);
+        Assert.Equal(3999, DataCtrl.DGCoolTime[80]);
 
         game.StepSeconds(3.05);
         Assert.Equal(-700, DataCtrl.DGCoolTime[1]);
-        Assert.Equal(3997, DataCtrl.DGCoolTime[80]);
+        Assert.Equal(3996, DataCtrl.DGCoolTime[80]);
     }
 
     [Theory]
@@ -136,10 +137,11 @@ public class OfflineCatchUpTests
         Assert.False(game.IsShown("OffLineRewardPanel"));
         Assert.Equal(0, Click.offlineTime);
         Assert.Equal(0, Data.recordTimeStamp);
-        Assert.Equal((10, 50, 300, 20), (Data.AutoTouchRemainTime, Data.FreeGemRemainTime, DataCtrl.DGCoolTime[7], DataCtrl.AdsGachaRemainTime[3]));
+        // The dungeon's countdown alone takes its first second off as it starts.
+        Assert.Equal((10, 50, 299, 20), (Data.AutoTouchRemainTime, Data.FreeGemRemainTime, DataCtrl.DGCoolTime[7], DataCtrl.AdsGachaRemainTime[3]));
 
         game.StepSeconds(2.05);
-        Assert.Equal((8, 48, 298, 18), (Data.AutoTouchRemainTime, Data.FreeGemRemainTime, DataCtrl.DGCoolTime[7], DataCtrl.AdsGachaRemainTime[3]));
+        Assert.Equal((8, 48, 297, 18), (Data.AutoTouchRemainTime, Data.FreeGemRemainTime, DataCtrl.DGCoolTime[7], DataCtrl.AdsGachaRemainTime[3]));
         Assert.True(AdsBuffManager.adsBuffManager.IsTaskRunning("AdsAutoTouch"));
 
         // Ended at 0, not below.
@@ -166,9 +168,10 @@ public class OfflineCatchUpTests
         int firstBox = prefs.Reads.FindIndex(k => k.StartsWith("adsGacha", StringComparison.Ordinal));
         Assert.True(lastBuff >= 0 && lastBuff < firstDungeon && lastDungeon < firstBox, string.Join(",", prefs.Reads));
 
-        // Started twice (the start and the test key), each still counts one per second.
+        // Started twice (the start and the test key), each still counts one per second; the dungeon's
+        // countdown took one second off at each of its two starts.
         game.StepSeconds(3.05);
-        Assert.Equal((97, 97, 97), (Data.MoreGoldRemainTime, DataCtrl.DGCoolTime[2], DataCtrl.AdsGachaRemainTime[1]));
+        Assert.Equal((97, 95, 97), (Data.MoreGoldRemainTime, DataCtrl.DGCoolTime[2], DataCtrl.AdsGachaRemainTime[1]));
     }
 
     [Theory]
