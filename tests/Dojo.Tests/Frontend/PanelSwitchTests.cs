@@ -10,7 +10,7 @@ public sealed class PanelSwitchTests
 {
     private const string PanelChannel = "panelSource";
 
-    private static readonly string[] MenuPanels = ["UpgradePanel", "DummyPanel", "ItemPanel", "RelicPanel", "PetPanel", "AutoTouchPanel"];
+    private static readonly string[] MenuPanels = ["UpgradePanel", "DummyPanel", "ItemPanel", "RelicPanel", "PetPanel", "MonsterPanel", "AutoTouchPanel"];
 
     private readonly GameDriver game = GameDriver.Start(GameScenes.Main).Step();
 
@@ -32,6 +32,7 @@ public sealed class PanelSwitchTests
         { "ItemBtn", "ItemPanel", "SwordItemPanel" },
         { "RelicBtn", "RelicPanel", null },
         { "PetBtn", "PetPanel", null },
+        { "MonsterBtn", "MonsterPanel", "NormalMonsterPanel" },
     };
 
     public static TheoryData<string, string> Refused => new()
@@ -41,6 +42,7 @@ public sealed class PanelSwitchTests
         { "ItemBtn", "ItemPanel" },
         { "RelicBtn", "RelicPanel" },
         { "PetBtn", "PetPanel" },
+        { "MonsterBtn", "MonsterPanel" },
     };
 
     [Fact]
