@@ -89,12 +89,12 @@ public sealed class DungeonCoolTimeTests
     {
         GameDriver game = Start();
         ReturnFrom(4, 4);
+        game.StepSeconds(0.5);
         ReturnFrom(4, 4);
-        CoolTimes.CoolTimeAllAtStart();
-        Assert.Equal(58, DataCtrl.DGCoolTime[4]);
+        Assert.Equal(59, DataCtrl.DGCoolTime[4]);
 
         game.StepSeconds(3.05);
-        Assert.Equal(55, DataCtrl.DGCoolTime[4]);
+        Assert.Equal(56, DataCtrl.DGCoolTime[4]);
     }
 
     [Fact]
