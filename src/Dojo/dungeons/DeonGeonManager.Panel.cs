@@ -79,6 +79,7 @@ public sealed partial class DeonGeonManager
             if (MonsterInfo[n - 1] is Text info)
             {
                 string g = GemChanceText(n);
+                info.FontSize = DungeonPanelLayout.InfoSize(testMode);
                 info.Value = (testMode, korean) switch
                 {
                     (false, false) => $"Reward: {reward} G\nGem Farming: {g}%",

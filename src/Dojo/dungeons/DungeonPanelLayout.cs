@@ -5,16 +5,16 @@ using Dojo.Platform;
 namespace Dojo.Dungeons;
 
 /// <summary>The dungeon panel's rows as objects of the interface: ten dungeons on each region page,
-/// two columns of five in a list that scrolls (tall enough for the five lines of the test mode),
-/// each row with the dungeon's thumbnail, its monster name, its info line and its hunt button with
+/// two columns of five in a list (all ten in view at once; the test mode's five info lines take a
+/// smaller font), each row with the dungeon's thumbnail, its monster name, its info line and its hunt button with
 /// the cool-down caption, and a lock cover over the hunt button (a plain image, so it takes the
 /// pointer and a locked dungeon cannot be entered from here) with its caption. The region tabs get
 /// their buttons and captions bound to the dungeon manager.</summary>
 internal static class DungeonPanelLayout
 {
     private const float RowWidth = 750;
-    private const float RowHeight = 150;
-    private const float RowStep = 156;
+    private const float RowHeight = 128;
+    private const float RowStep = 134;
     private const float ColumnX = 385;
     private const float HuntX = (RowWidth / 2) - 140;
 
@@ -24,6 +24,9 @@ internal static class DungeonPanelLayout
 
     private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
     private static readonly Color4 Gold = Color4.FromRgb(0xFFD873);
+
+    /// <summary>The info line's font size: two lines in play, five in the test mode.</summary>
+    public static float InfoSize(bool testMode) => testMode ? 15 : 20;
 
     /// <summary>Fills the eight region <paramref name="pages"/> (region 0 first) and binds the region
     /// <paramref name="tabs"/> (their images, each with its caption among its children).</summary>
@@ -58,14 +61,14 @@ internal static class DungeonPanelLayout
         row.AddComponent(new Image { Sprite = "panel_dark", Size = new Vector2(RowWidth, RowHeight) });
 
         dungeons.ThumnailImage[i] = row.CreateChild("ThumnailImage", new Vector2((-RowWidth / 2) + 68, 0))
-            .AddComponent(new Image { Sprite = dungeons.ThumnailSprite[i], Size = new Vector2(116, 116) });
+            .AddComponent(new Image { Sprite = dungeons.ThumnailSprite[i], Size = new Vector2(108, 108) });
 
-        const float textLeft = (-RowWidth / 2) + 136;
+        const float textLeft = (-RowWidth / 2) + 130;
         float textWidth = HuntX - (HuntSize.X / 2) - 12 - textLeft;
-        dungeons.MonsterName[i] = row.CreateChild("MonsterName", new Vector2(textLeft + (textWidth / 2), -53))
+        dungeons.MonsterName[i] = row.CreateChild("MonsterName", new Vector2(textLeft + (textWidth / 2), -42))
             .AddComponent(new Text { Size = new Vector2(textWidth, 34), FontSize = 30, Color = Gold, Align = TextAlign.Left });
-        dungeons.MonsterInfo[i] = row.CreateChild("MonsterInfo", new Vector2(textLeft + (textWidth / 2), 17))
-            .AddComponent(new Text { Size = new Vector2(textWidth, 104), FontSize = 20, Color = Light, Align = TextAlign.Left, VAlign = TextVAlign.Top });
+        dungeons.MonsterInfo[i] = row.CreateChild("MonsterInfo", new Vector2(textLeft + (textWidth / 2), 19))
+            .AddComponent(new Text { Size = new Vector2(textWidth, 86), FontSize = InfoSize(false), Color = Light, Align = TextAlign.Left, VAlign = TextVAlign.Top });
 
         GameObject hunt = row.CreateChild("HuntBtn", new Vector2(HuntX, 0));
         coolTimes.HuntBtnImage[i] = hunt.AddComponent(new Image { Sprite = CombatSprites.ButtonBlue, Size = HuntSize });
@@ -75,7 +78,7 @@ internal static class DungeonPanelLayout
 
         // Drawn after the hunt button, so it lies over it and takes its presses.
         GameObject cover = row.CreateChild("LockImage", new Vector2(HuntX, 0));
-        cover.AddComponent(new Image { Sprite = "white", Color = new Color4(0.08f, 0.06f, 0.05f, 0.88f), Size = new Vector2(HuntSize.X + 24, RowHeight - 14) });
+        cover.AddComponent(new Image { Sprite = "white", Color = new Color4(0.08f, 0.06f, 0.05f, 1f), Size = new Vector2(HuntSize.X + 24, RowHeight - 12) });
         cover.CreateChild("LockText")
             .AddComponent(new Text { Size = new Vector2(HuntSize.X + 14, RowHeight - 20), FontSize = 22, Color = Light, Wrap = true });
         dungeons.LockImage[i] = cover;
