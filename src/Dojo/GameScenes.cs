@@ -66,7 +66,7 @@ public static class GameScenes
         GameObject managers = scene.CreateWorldObject("Managers");
         managers.AddComponent<DataCtrl>();
         managers.AddComponent<AudioManager>();
-        DeonGeonManager dungeons = managers.AddComponent<DeonGeonManager>();
+        managers.AddComponent<DeonGeonManager>();
         BGManager bg = managers.AddComponent<BGManager>();
         managers.AddComponent<TempToGoldManager>();
         managers.AddComponent<ItemData>();
@@ -90,7 +90,7 @@ public static class GameScenes
         managers.AddComponent<ShopManager>();
         managers.AddComponent<AdsBuffManager>();
         managers.AddComponent<GachaManager>();
-        DeongeonCoolTimeManager coolTimes = managers.AddComponent<DeongeonCoolTimeManager>();
+        managers.AddComponent<DeongeonCoolTimeManager>();
         managers.AddComponent<PlayfabManager>();
 
         // Everything of the map shakes together: the pictures and the figures.
@@ -110,7 +110,7 @@ public static class GameScenes
         ItemPanels.Build(panels, tabs, items);
 
         // The dungeon panel's rows on its eight region pages, and the region tabs' captions.
-        DungeonPanelLayout.Build(dungeons, coolTimes, [.. Enumerable.Range(0, DungeonRegions.Count).Select(tabs.RegionPanel)], [.. Enumerable.Range(0, DungeonRegions.Count).Select(tabs.RegionTab)]);
+        DungeonPanelLayout.Build(managers.GetComponent<DeonGeonManager>()!, managers.GetComponent<DeongeonCoolTimeManager>()!, [.. Enumerable.Range(0, DungeonRegions.Count).Select(tabs.RegionPanel)], [.. Enumerable.Range(0, DungeonRegions.Count).Select(tabs.RegionTab)]);
 
         // The dummy badge is drawn on its menu button.
         ui.CallIconForDummy.SetParent(scene.Find("DummyBtn"));
