@@ -109,6 +109,9 @@ public static class GameScenes
         DummyPanelLayout.Build(dummies, panels.DummyPanel, tabs.DummyPanel, tabs.Dummy02Panel);
         ItemPanels.Build(panels, tabs, items);
 
+        // The dungeon run's display, banner and result panel: over the menus, under the fade.
+        panels.DeongeonResultPanel = RunLayout.Build(scene, managers.GetComponent<DeonGeonManager>()!, panels.DeongeonResultOkBtn, panels.DeongeonResultAdsBtn);
+
         // The dummy badge is drawn on its menu button.
         ui.CallIconForDummy.SetParent(scene.Find("DummyBtn"));
         BGManager.BuildFade(scene, bg);
