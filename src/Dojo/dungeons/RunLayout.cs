@@ -66,9 +66,9 @@ internal static class RunLayout
         run.ResultGoldText = Line(panel, "ResultGoldText", new Vector2(0, 0), CombatSprites.Coin);
         run.ResultGemText = Line(panel, "ResultGemText", new Vector2(0, 90), CombatSprites.Gem);
 
-        (run.DeongeonResultOkBtn, run.DeongeonOkBtnText) = ResultButton(panel, "DeongeonResultOkBtn", new Vector2(-230, 240), CombatSprites.ButtonBlue, confirm);
-        (run.DeongeonResultAdsBtn, run.DeongeonAdsBtnText) = ResultButton(panel, "DeongeonResultAdsBtn", new Vector2(230, 240), CombatSprites.ButtonYellow, watchAd);
-        (run.DeongeonResultOkDieBtn, run.DeongeonOkDieBtnText) = ResultButton(panel, "DeongeonResultOkDieBtn", new Vector2(0, 240), CombatSprites.ButtonBlue, confirm);
+        (run.DeongeonResultOkBtn, run.DeongeonOkBtnText) = ResultButton(panel, "DeongeonResultOkBtn", new Vector2(-230, 240), CombatSprites.ButtonBlue, Light, confirm);
+        (run.DeongeonResultAdsBtn, run.DeongeonAdsBtnText) = ResultButton(panel, "DeongeonResultAdsBtn", new Vector2(230, 240), CombatSprites.ButtonYellow, Ink, watchAd);
+        (run.DeongeonResultOkDieBtn, run.DeongeonOkDieBtnText) = ResultButton(panel, "DeongeonResultOkDieBtn", new Vector2(0, 240), CombatSprites.ButtonBlue, Light, confirm);
         run.DeongeonResultOkDieBtn.SetActive(false);
         panel.SetActive(false);
         return panel;
@@ -84,12 +84,12 @@ internal static class RunLayout
         return line;
     }
 
-    private static (GameObject Button, Text Caption) ResultButton(GameObject panel, string name, Vector2 at, string sprite, Action press)
+    private static (GameObject Button, Text Caption) ResultButton(GameObject panel, string name, Vector2 at, string sprite, Color4 ink, Action press)
     {
         GameObject o = panel.CreateChild(name, at);
         o.AddComponent(new Image { Sprite = sprite, Size = new Vector2(400, 130) });
         o.AddComponent(new Button { Size = new Vector2(400, 130) }).Click += press;
-        Text caption = o.CreateChild(name + "Text").AddComponent(new Text { Size = new Vector2(380, 120), FontSize = 36, Color = Light, Wrap = true });
+        Text caption = o.CreateChild(name + "Text").AddComponent(new Text { Size = new Vector2(380, 120), FontSize = 36, Color = ink, Wrap = true });
         return (o, caption);
     }
 }
