@@ -299,9 +299,9 @@ internal static class DesktopGame
             return 2;
         }
 
-        if (o.Hunt is int dungeon && !DeveloperCommands.ShowDungeonMap(dungeon))
+        if (o.Hunt is int dungeon && DeveloperCommands.Hunt(dungeon) is string refused)
         {
-            errors.WriteLine(FormattableString.Invariant($"Dojo.Desktop: the map of dungeon {dungeon} could not be shown in this scene"));
+            errors.WriteLine($"Dojo.Desktop: --hunt {dungeon.ToString(CultureInfo.InvariantCulture)} was refused: {refused}");
             return 2;
         }
 

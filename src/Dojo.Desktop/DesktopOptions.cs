@@ -27,8 +27,9 @@ internal sealed record DesktopOptions
           --window-snapshot FILE
                              with --frames: write what the window shows after the last frame
                              as a PNG file (the canvas as drawn at the window's size)
-          --hunt N           with --scene Main: show dungeon N's region map (1..80) once the scene
-                             has started (developer option, for snapshots)
+          --hunt N           with --scene Main: enter dungeon N (1..80) through its hunt button once
+                             the scene has started; a dungeon above the highest open one
+                             ("deongeonLv") or cooling down is refused (developer option)
           --message N        with --scene Main: show pop-up message N (1..64) once the scene has
                              started (developer option, for snapshots)
           --panel NAME       with --scene Main: open a menu panel once the scene has started:

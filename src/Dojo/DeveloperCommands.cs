@@ -11,19 +11,34 @@ namespace Dojo;
 /// (snapshots of maps and messages). They act on the running main scene.</summary>
 public static class DeveloperCommands
 {
-    /// <summary>Shows dungeon <paramref name="dungeon"/>'s region map as if a run were on. Returns
-    /// false (changing nothing) outside the main scene or for a dungeon outside 1..80.</summary>
-    public static bool ShowDungeonMap(int dungeon)
+    /// <summary>Enters dungeon <paramref name="dungeon"/> through its hunt button, as a player does:
+    /// a dungeon cooling down or above the frontier ("deongeonLv") is refused as the button refuses it.
+    /// Answers null when the run started, else why it did not (and nothing changed).</summary>
+    public static string? Hunt(int dungeon)
     {
-        if (dungeon < 1 || dungeon > DungeonRegions.DungeonCount || Engine.Current.ActiveSceneIndex != 1)
+        if (Engine.Current.ActiveSceneIndex != 1 || RunningScene.Of(DeonGeonManager.deongeonManager) is not DeonGeonManager run)
         {
-            return false;
+            return "a hunt needs the scene Main";
         }
 
-        DeonGeonManager.deongeonManager.isDeongeon = dungeon;
-        DataCtrl.dataCtrl.isHunting = 1;
-        BGManager.bgManager.UpdateBG();
-        return true;
+        if (dungeon < 1 || dungeon > DungeonRegions.DungeonCount)
+        {
+            return FormattableString.Invariant($"there is no dungeon {dungeon}: the dungeons are 1 to {DungeonRegions.DungeonCount}");
+        }
+
+        run.HuntButtonAction(dungeon)();
+        if (run.isDeongeon == dungeon)
+        {
+            return null;
+        }
+
+        int coolTime = DataCtrl.DGCoolTime[dungeon];
+        int frontier = DataCtrl.dataCtrl.deongeonLv;
+        return coolTime > 0
+            ? FormattableString.Invariant($"dungeon {dungeon} is cooling down ({coolTime} s left)")
+            : dungeon > frontier
+                ? FormattableString.Invariant($"dungeon {dungeon} is locked: the highest open dungeon is {frontier}")
+                : "a run is already on";
     }
 
     /// <summary>Shows pop-up message <paramref name="message"/>. Returns false outside a scene that

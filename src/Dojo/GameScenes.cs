@@ -112,6 +112,9 @@ public static class GameScenes
         // The dungeon panel's rows on its eight region pages, and the region tabs' captions.
         DungeonPanelLayout.Build(managers.GetComponent<DeonGeonManager>()!, managers.GetComponent<DeongeonCoolTimeManager>()!, [.. Enumerable.Range(0, DungeonRegions.Count).Select(tabs.RegionPanel)], [.. Enumerable.Range(0, DungeonRegions.Count).Select(tabs.RegionTab)]);
 
+        // The dungeon run's display, banner and result panel: over the menus, under the fade.
+        panels.DeongeonResultPanel = RunLayout.Build(scene, managers.GetComponent<DeonGeonManager>()!, panels.DeongeonResultOkBtn, panels.DeongeonResultAdsBtn);
+
         // The dummy badge is drawn on its menu button.
         ui.CallIconForDummy.SetParent(scene.Find("DummyBtn"));
         BGManager.BuildFade(scene, bg);

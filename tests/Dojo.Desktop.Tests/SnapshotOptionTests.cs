@@ -1,13 +1,16 @@
 namespace Dojo.Desktop.Tests;
 
-/// <summary>The developer snapshot options in the built game: a hunt shows its region's pictures and
-/// the treasure chest over the training ground's place, and a pop-up message shows over the scene
+/// <summary>The developer snapshot options in the built game: a hunt enters and shows its region's
+/// pictures and the treasure chest over the training ground's place, and a pop-up message shows over the scene
 /// in Korean with real glyphs.</summary>
 public sealed class SnapshotOptionTests
 {
     /// <summary>Frames after the start: about two thirds of a second, when the pop-up (in within
     /// 0.15 s, held 1.2 s) is fully shown.</summary>
     private const int Frames = 40;
+
+    /// <summary>Frames after a hunt's entry: four and a half seconds, when its fight is on.</summary>
+    private const int FightFrames = 270;
 
     /// <summary>The pop-up's banner, in the upper middle of the canvas.</summary>
     private static readonly (int X0, int Y0, int X1, int Y1) Banner = (300, 250, 1620, 350);
@@ -20,7 +23,7 @@ public sealed class SnapshotOptionTests
     {
         DesktopRun.RequireDisplay();
         (DesktopRun ground, PngImage training, string trainingPng) = DesktopRun.Smoke("main-training", Frames, "--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", "en", "--seed", "7");
-        (DesktopRun hunt, PngImage ship, string shipPng) = DesktopRun.Smoke("hunt-35-ship", Frames, "--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", "en", "--seed", "7", "--hunt", "35");
+        (DesktopRun hunt, PngImage ship, string shipPng) = DesktopRun.Smoke("hunt-35-ship", FightFrames, "--data", RunWindowTests.Open(35), "--scene", "Main", "--lang", "en", "--seed", "7", "--hunt", "35");
 
         foreach (DesktopRun run in new[] { ground, hunt })
         {

@@ -64,7 +64,7 @@ public sealed class WindowPlacementTests
         Assert.Equal(main.W * 9, main.H * 16);
     }
 
-    private static (int X, int Y, int W, int H) Geometry(string window)
+    internal static (int X, int Y, int W, int H) Geometry(string window)
     {
         string text = XDoTool("getwindowgeometry", window);
         Match at = Regex.Match(text, @"Position: (-?\d+),(-?\d+)");
@@ -74,7 +74,7 @@ public sealed class WindowPlacementTests
         return (N(at, 1), N(at, 2), N(size, 1), N(size, 2));
     }
 
-    private static string XDoTool(params string[] args)
+    internal static string XDoTool(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in args)

@@ -221,7 +221,8 @@ public sealed class ClickScreen : Component
         ShowTimeScale();
     }
 
-    private void ShowTimeScale()
+    /// <summary>Shows the game speed in force on the speed button.</summary>
+    public void ShowTimeScale()
     {
         if (TimeScaleText is not null)
         {

@@ -182,9 +182,6 @@ internal static class CombatScene
             Color = Cream,
         });
 
-        // Where the run's drops fly while hunting: the run's tally in the middle of the top.
-        hud.CreateChild("GoldDeongeonDestiPos", new Vector2(960, 170)).Tag = "GoldDeongeonDestiPos";
-
         GameObject fever = hud.CreateChild("FeverSlider", new Vector2(960, 64));
         ui.FeverSlider = fever.AddComponent(new Slider
         {

@@ -208,12 +208,20 @@ public sealed partial class DeonGeonManager
     ];
 
     /// <summary>A dungeon still cooling down refuses with the waiting message; otherwise the run
-    /// starts. A key at 0 or below (below after the time away was taken off) lets it start.</summary>
+    /// starts. A key at 0 or below (below after the time away was taken off) lets it start. A
+    /// dungeon above the frontier, and any entry while a run is entering or on, are refused with the
+    /// refusal sound, whatever covers their buttons.</summary>
     private void Enter(int n)
     {
         if (DataCtrl.DGCoolTime[n] > 0)
         {
             MessageManager.messageManager.MessageOn((int)MessageKind.WaitingTimeLeft);
+            return;
+        }
+
+        if (n > DataCtrl.dataCtrl.deongeonLv || isDeongeon != 0 || DataCtrl.dataCtrl.isHunting != 0)
+        {
+            AudioManager.audioManager.PanelEfx(AudioManager.btnNo01Efx);
             return;
         }
 

@@ -89,6 +89,13 @@ public sealed class TempToGoldManager : Component
         TempGoldFun(startNum, endNum);
     }
 
+    /// <summary>Slot 18: the gold the running dungeon run has gathered (0 outside the main scene).</summary>
+    public void DeongeonRewardDataToTempGold(int startNum, int endNum)
+    {
+        tempGold[18] = RunningScene.Of(Dungeons.DeonGeonManager.deongeonManager)?.deondeonGoldRewardSum ?? 0;
+        TempGoldFun(startNum, endNum);
+    }
+
     /// <summary>Slot 87: the gold offered for the time away.</summary>
     public void OfflineRewradToTempGold(int startNum, int endNum)
     {

@@ -163,6 +163,9 @@ public sealed class DungeonPanelTests
         GameDriver game = Start(1);
         DataCtrl.dataCtrl.isHunting = 1;
 
+        // A run's timer holds time, or the run would end at once with its own sounds.
+        DeonGeonManager.deongeonManager.remainTime = 30;
+
         game.Tap("MonsterBtn");
 
         Assert.False(game.IsShown("MonsterPanel"));

@@ -51,29 +51,41 @@ public class MainSceneTests
     [InlineData(10, 1)]
     [InlineData(11, 2)]
     [InlineData(80, 8)]
-    public void A_dungeon_map_shows_the_pictures_of_its_region(int dungeon, int map)
+    public void A_developer_hunt_enters_through_the_hunt_button_and_shows_the_region_a_second_later(int dungeon, int map)
     {
-        GameDriver game = Start(GameScenes.Main);
-        Assert.True(DeveloperCommands.ShowDungeonMap(dungeon));
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("deongeonLv", 80);
+        GameDriver game = GameDriver.Start(GameScenes.Main, prefs: prefs).Step();
+        Assert.Null(DeveloperCommands.Hunt(dungeon));
+        Assert.Equal("bg_back/0", game.Picture("BGImage"));
+
+        game.StepSeconds(1);
         Assert.Equal($"bg_back/{map}", game.Picture("BGImage"));
         Assert.True(game.IsShown("TreasureBoxImage"));
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(81)]
-    public void A_dungeon_map_outside_the_eighty_is_refused(int dungeon)
+    [InlineData(0, 80, 0, "there is no dungeon 0: the dungeons are 1 to 80")]
+    [InlineData(81, 80, 0, "there is no dungeon 81: the dungeons are 1 to 80")]
+    [InlineData(35, 1, 0, "dungeon 35 is locked: the highest open dungeon is 1")]
+    [InlineData(5, 80, 120, "dungeon 5 is cooling down (119 s left)")]
+    public void A_developer_hunt_that_the_button_would_refuse_says_why_and_changes_nothing(int dungeon, int frontier, int coolTime, string why)
     {
-        GameDriver game = Start(GameScenes.Main);
-        Assert.False(DeveloperCommands.ShowDungeonMap(dungeon));
-        Assert.Equal(0, DataCtrl.dataCtrl.isHunting);
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("deongeonLv", frontier);
+        prefs.SetInt("DG05CoolTime", coolTime);
+        GameDriver game = GameDriver.Start(GameScenes.Main, "en", prefs).Step();
+        Assert.Equal(why, DeveloperCommands.Hunt(dungeon));
+
+        game.StepSeconds(1);
+        Assert.Equal((0, 0), (DataCtrl.dataCtrl.isHunting, BGManager.bgManager.isMapChanging));
         Assert.Equal("bg_back/0", game.Picture("BGImage"));
     }
 
     [Fact]
-    public void A_dungeon_map_is_refused_on_the_title()
+    public void A_developer_hunt_is_refused_on_the_title()
     {
         Start(GameScenes.Title);
-        Assert.False(DeveloperCommands.ShowDungeonMap(5));
+        Assert.Equal("a hunt needs the scene Main", DeveloperCommands.Hunt(5));
     }
 }

@@ -24,6 +24,14 @@ public sealed class PanelSwitchTests
 
     private IEnumerable<string> Open => MenuPanels.Where(game.IsShown);
 
+    /// <summary>The run flag as a run's map set-up leaves it, with the run's timer full, so the run
+    /// does not time out (and open its result panel) under the taps that follow.</summary>
+    private static void Hunting()
+    {
+        Data.isHunting = 1;
+        Dojo.Dungeons.DeonGeonManager.deongeonManager.remainTime = Dojo.Dungeons.DeonGeonManager.MaxRemainTime;
+    }
+
     /// <summary>Each menu button, the panel it opens and the page it opens on the first time.</summary>
     public static TheoryData<string, string, string?> Buttons => new()
     {
@@ -99,7 +107,7 @@ public sealed class PanelSwitchTests
     [MemberData(nameof(Refused))]
     public void During_a_run_a_menu_button_plays_only_the_refusal_sound(string button, string panel)
     {
-        Data.isHunting = 1;
+        Hunting();
         game.Tap(button);
         Assert.Empty(Open);
         Assert.Equal([AudioManager.btnNo01Efx], PanelClips);
@@ -175,7 +183,10 @@ public sealed class PanelSwitchTests
     public void The_automatic_tap_button_of_an_owner_switches_tapping_and_opens_nothing(int hunting)
     {
         Data.isAutoTouchItem = 1;
-        Data.isHunting = hunting;
+        if (hunting == 1)
+        {
+            Hunting();
+        }
         ClickScreen click = ClickScreen.clickScreen;
         bool before = click.autoTouch;
 
@@ -202,7 +213,7 @@ public sealed class PanelSwitchTests
 
         Panels.AllPanelOff(0);
         game.Audio.Clear();
-        Data.isHunting = 1;
+        Hunting();
         game.Tap("AutoTouchBtn");
         Assert.Empty(Open);
         Assert.Empty(PanelClips);
@@ -221,7 +232,7 @@ public sealed class PanelSwitchTests
     public void The_exit_question_toggles_with_its_sounds_also_during_a_run_and_leaves_the_panels_alone()
     {
         game.Tap("RelicBtn");
-        Data.isHunting = 1;
+        Hunting();
         game.Audio.Clear();
 
         Panels.ExitPanelOnOff();
