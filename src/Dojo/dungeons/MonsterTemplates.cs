@@ -10,7 +10,7 @@ namespace Dojo.Dungeons;
 /// copy carries its figure (a picture, a few parts of its own, or a rig of seven parts), a health bar
 /// above it and a state machine with its dungeon's triggers, the three flags of the looks and the
 /// blow at the impact of each attack clip.</summary>
-internal static class MonsterTemplates
+public static class MonsterTemplates
 {
     /// <summary>How much larger a boss stands.</summary>
     public const float BossScale = 1.25f;
@@ -19,13 +19,13 @@ internal static class MonsterTemplates
     /// the figure faces left, towards the warrior).</summary>
     public static IReadOnlyList<(string Name, Vector2 Position, Vector2 Size)> RigLayout { get; } =
     [
-        ("larm", new(34, 10), new(120, 150)),
+        ("larm", new(56, 56), new(120, 150)),
         ("lleg", new(26, 140), new(100, 120)),
         ("rleg", new(-26, 140), new(100, 120)),
         ("body", new(0, 40), new(190, 190)),
         ("head", new(0, -90), new(220, 200)),
         ("face", new(-24, -84), new(130, 100)),
-        ("rarm", new(-40, 14), new(120, 150)),
+        ("rarm", new(-62, 60), new(120, 150)),
     ];
 
     /// <summary>The figures of their own: dungeon, figure name, and its parts (name, place, size).
