@@ -224,7 +224,7 @@ internal static class MonsterArt
             bool pirate = n <= 35;
             Shape hat = pirate
                 ? Shape.Ellipse(cx, cy - (62 * s), r * 1.2f, 26 * s).Union(Shape.Ellipse(cx, cy - (84 * s), r * 0.7f, 34 * s))
-                : Shape.Polygon(new(cx - (r * 1.15f), cy - (50 * s)), new(cx + (20 * s), cy - (190 * s)), new(cx + (r * 1.1f), cy - (50 * s)));
+                : Shape.Polygon(new(cx - (r * 1.15f), cy - (50 * s)), new(cx + (20 * s), cy - (132 * s)), new(cx + (r * 1.1f), cy - (50 * s)));
             p.Draw(hat, new Style(Paint.Lit(hat.Bounds, pirate ? Rgba.Hex(0x2A2230) : look.Cloth), Ink, 3.5f * s));
             p.Fill(pirate ? Shape.Circle(cx, cy - (84 * s), 10 * s) : Shape.Rect(cx - (r * 0.9f), cy - (66 * s), r * 1.8f, 12 * s, 6 * s), look.Accent);
         }

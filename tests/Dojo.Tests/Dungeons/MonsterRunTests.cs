@@ -191,9 +191,11 @@ public sealed class MonsterRunTests
             p.SetInt("deongeonStage", stored);
         });
         double kills = Data.monsterKillSum;
+        SkillManager.skillManager.isMonsterFreez = true;
 
         hunt.Kill();
 
+        Assert.False(SkillManager.skillManager.isMonsterFreez);
         Assert.Equal(after, Data.deongeonStage);
         Assert.Equal(kills + 1, Data.monsterKillSum);
         Assert.Equal(stage + 1, Run.currentStage);
@@ -302,6 +304,32 @@ public sealed class MonsterRunTests
 
         Assert.Empty(hunt.Training.Host.Scene.Ui.GetComponentsInChildren<GoldDeongeonSpawnMove>());
         Assert.Equal(10 * reward * 0.1f * Data.payGold, Run.deondeonGoldRewardSum, 9);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_tenth_monsters_coins_pay_at_the_rate_and_reward_of_their_arrival(bool bossFlagged, bool bossSpawned)
+    {
+        Hunt hunt = Hunt.Start(5, 10, flyingDrops: true);
+        double reward = Hunt.Monster.reward;
+        hunt.Kill();
+
+        // The run moves on while the coins fly: the boss flag, then the boss itself.
+        Run.isBoss = bossFlagged ? 1 : 0;
+        if (bossSpawned)
+        {
+            Run.CancelInvoke(Run.MonsterSpawn);
+            Run.MonsterSpawn();
+        }
+
+        Run.CancelInvoke(Run.isBossOn);
+        hunt.StepSeconds(4);
+
+        double paid = bossSpawned ? MonsterData.monsterData.BossMonsterReward[5] : reward;
+        double each = bossFlagged ? paid * 0.1f * Data.payGold * 0.1f : paid * 0.1f * Data.payGold;
+        Assert.Equal(10 * each, Run.deondeonGoldRewardSum, 6);
     }
 
     [Fact]
