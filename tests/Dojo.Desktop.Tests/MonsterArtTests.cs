@@ -28,6 +28,26 @@ public sealed class MonsterArtTests
         }
     }
 
+    [Theory]
+    [InlineData("rig_h_head/64", 6, "rig_h_body/64")]
+    [InlineData("rig_o_larm/3", 6, "rig_o_face/3")]
+    [InlineData("monster_thumb/74", 9, "monster_thumb/70")]
+    [InlineData("monster_thumb/79", 9, "monster_thumb/79")]
+    [InlineData("monster_pic/0", 0, null)]
+    public void A_monsters_sprites_are_painted_ahead_together(string name, int count, string? among)
+    {
+        List<string> together = [.. SpriteBook.ShownWith(name)];
+
+        Assert.Equal(count, together.Count);
+        Assert.All(together, n => Assert.NotNull(SpriteBook.Find(n)));
+        if (among is not null && among != name)
+        {
+            Assert.Contains(among, together);
+        }
+
+        Assert.DoesNotContain(name, together);
+    }
+
     [Fact]
     public void A_sheet_of_the_dungeons_monsters_is_written()
     {

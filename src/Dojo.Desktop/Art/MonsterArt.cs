@@ -39,6 +39,47 @@ internal static class MonsterArt
                 .Concat(Enumerable.Range(0, 4).Select(f => $"{CombatSprites.RigPart("o", r.Name)}/{f}"))))
             .Concat(OwnParts.SelectMany(o => Enumerable.Range(0, o.Frames).Select(f => $"{CombatSprites.MonsterPart(o.Figure, o.Part)}/{f}")));
 
+    /// <summary>The sprites shown with this one: a rig's other six parts of the same variant, and
+    /// the other small pictures of a region's page.</summary>
+    public static IEnumerable<string> ShownWith(string name)
+    {
+        int slash = name.LastIndexOf('/');
+        if (slash < 0 || !int.TryParse(name.AsSpan(slash + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int frame))
+        {
+            yield break;
+        }
+
+        string family = name[..slash];
+        if (family == CombatSprites.MonsterThumb)
+        {
+            int first = frame / 10 * 10;
+            for (int i = first; i < first + 10 && i < DungeonRegions.DungeonCount; i++)
+            {
+                if (i != frame)
+                {
+                    yield return $"{family}/{i}";
+                }
+            }
+
+            yield break;
+        }
+
+        foreach (string kind in new[] { "h", "o" })
+        {
+            if (MonsterTemplates.RigLayout.Any(r => CombatSprites.RigPart(kind, r.Name) == family))
+            {
+                foreach ((string part, Vector2 _, Vector2 _) in MonsterTemplates.RigLayout)
+                {
+                    string other = CombatSprites.RigPart(kind, part);
+                    if (other != family)
+                    {
+                        yield return $"{other}/{frame}";
+                    }
+                }
+            }
+        }
+    }
+
     private static readonly (string Figure, string Part, int W, int H, int N, int Frames)[] OwnParts =
     [
         ("bat", "lwing", 170, 150, 3, 2), ("bat", "rwing", 170, 150, 3, 2), ("bat", "body", 170, 170, 3, 2),

@@ -84,6 +84,13 @@ internal static class SpriteBook
         {
             yield return "bg_back/" + name["bg_front/".Length..];
         }
+        else
+        {
+            foreach (string other in MonsterArt.ShownWith(name))
+            {
+                yield return other;
+            }
+        }
     }
 
     /// <summary>The recipe of a sprite name, or null when no routine draws it.</summary>
