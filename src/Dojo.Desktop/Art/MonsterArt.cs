@@ -487,11 +487,25 @@ internal static class MonsterArt
             case ("mole", "body") or ("bat", "body") or ("bird", "body") or ("dog", "body"):
                 {
                     Shape body = Shape.Ellipse(w / 2, h * 0.55f, w * 0.42f, h * 0.4f);
+                    if (figure == "bat")
+                    {
+                        foreach (float side in new[] { -1f, 1f })
+                        {
+                            Shape ear = Shape.Polygon(new((w / 2) + (side * w * 0.12f), h * 0.3f), new((w / 2) + (side * w * 0.34f), h * 0.04f), new((w / 2) + (side * w * 0.36f), h * 0.38f));
+                            p.Draw(ear, new Style(Paint.Lit(ear.Bounds, skin), Ink, 3));
+                        }
+                    }
+
                     p.Draw(body, new Style(Paint.Radial(w * 0.35f, h * 0.35f, w, skin.Lighter(0.3f), skin.Darker(0.15f)), Ink, 4, Palette.Drop(2, 4, 0.2f)));
                     p.Fill(Shape.Ellipse(w * 0.45f, h * 0.65f, w * 0.22f, h * 0.2f).Intersect(body), look.Accent.WithAlpha(0.5f));
+                    if (figure == "bird")
+                    {
+                        Shape beak = Shape.Polygon(new(w * 0.14f, h * 0.5f), new(w * 0.3f, h * 0.42f), new(w * 0.3f, h * 0.6f));
+                        p.Draw(beak, new Style(Paint.Lit(beak.Bounds, Rgba.Hex(0xF6C64E)), Ink, 3));
+                    }
+
                     if (figure is "bat" or "bird")
                     {
-                        Head(p, w / 2, h * 0.5f, 0.001f, look, n);
                         Face(p, w * 0.45f, h * 0.45f, figure == "bat" ? 1.1f : 0.9f, face);
                         if (boss)
                         {
