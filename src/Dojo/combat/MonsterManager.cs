@@ -39,6 +39,9 @@ public sealed class MonsterManager : Component
     private Slider? slider;
     private bool partsFound;
 
+    // The reset call, made once rather than at every hit.
+    private Action? colorReset;
+
     protected internal override void Awake() => monsterManager = this;
 
     protected internal override void Start()
@@ -161,8 +164,9 @@ public sealed class MonsterManager : Component
     public void MonsterRed()
     {
         SetColour(new Color4(1, 0, 0, 1));
-        CancelInvoke(MonsterColorReset);
-        Invoke(MonsterColorReset, 0.05f);
+        colorReset ??= MonsterColorReset;
+        CancelInvoke(colorReset);
+        Invoke(colorReset, 0.05f);
     }
 
     /// <summary>The flashed parts white (untinted) again.</summary>

@@ -411,6 +411,45 @@ public sealed class MonsterRunTests
     }
 
     [Fact]
+    public void A_warm_frame_of_a_monster_beating_at_the_warrior_allocates_nothing()
+    {
+        // The warrior's defence takes the whole blow: its health and its label stay as they are,
+        // and what is measured is the monster's own frame, its beats, clips and texts.
+        Hunt hunt = Hunt.Start(1);
+        PlayerManager.playerManager.DefenceBuffSum = 100;
+        Hunt.Monster.MonsterSetting();
+        BGManager.bgManager.isMapChanging = 0;
+        var list = new DrawList();
+        for (int i = 0; i < 240; i++)
+        {
+            hunt.Step();
+            list.Build(hunt.Training.Host.Scene);
+        }
+
+        // The play-time label is a new text once a second: measure the frames between two ticks.
+        double tick = Data.playTime;
+        while (Data.playTime == tick)
+        {
+            hunt.Step();
+        }
+
+        hunt.Step();
+
+        // The recording of the sounds keeps room for the frames measured.
+        hunt.Audio.Clear();
+        hunt.Audio.Played.Capacity = 1000;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            hunt.Training.Host.Engine.Step(1.0 / 60.0);
+            list.Build(hunt.Training.Host.Scene);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(hunt.Audio.Played.Count(p => p.Clip == AudioManager.MonsterAttack01), 1, 2);
+    }
+
+    [Fact]
     public void The_health_bar_above_the_monster_follows_its_health()
     {
         Hunt hunt = Hunt.Start(40);
