@@ -100,6 +100,9 @@ public static class GameScenes
         click.ShakingArea = area;
         CombatScene.BuildWorld(area, click, player, dummy);
 
+        // The dungeons' monsters stand where the dummy stands.
+        MonsterTemplates.Build(area, managers.GetComponent<DeonGeonManager>()!);
+
         ClickScreen.BuildUi(scene, click);
         CombatScene.BuildUi(scene, click, ui, dummy, particles, labels);
         SkillButtons.Build(scene.Ui, skills);

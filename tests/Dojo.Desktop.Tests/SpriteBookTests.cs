@@ -167,6 +167,9 @@ public sealed class SpriteBookTests
             [CombatSprites.DummyBroken] = Enumerable.Range(1, CombatSprites.Dummies),
             [CombatSprites.DummyPart] = Enumerable.Range(1, CombatSprites.Dummies),
             [CombatSprites.SkillSpark] = Enumerable.Range(1, 3),
+            [CombatSprites.MonsterPicture] = Enumerable.Range(0, 80),
+            [CombatSprites.BossPicture] = Enumerable.Range(0, 80),
+            [CombatSprites.MonsterThumb] = Enumerable.Range(0, 80),
         };
         foreach (string part in CombatSprites.WarriorParts)
         {

@@ -57,6 +57,7 @@ internal static class SpriteBook
         ["relic"] = ItemIconArt.Relic,
     }.Concat(CombatSprites.WarriorParts.Select(p => KeyValuePair.Create(CombatSprites.WarriorPart(p), GearArt.Family(p))))
         .Concat(ItemCatalogue.Kinds.Select(k => KeyValuePair.Create("item/" + k.Word, ItemIconArt.Family(k.Word))))
+        .Concat(MonsterArt.Families())
         .ToDictionary(StringComparer.Ordinal);
 
     /// <summary>Every single sprite and every family member, by its own name.</summary>
@@ -68,7 +69,8 @@ internal static class SpriteBook
             .Concat(Enumerable.Range(1, DummyMaterial.All.Count).SelectMany(i => new[] { $"{CombatSprites.DummyBroken}/{i}", $"{CombatSprites.DummyPart}/{i}" }))
             .Concat(Enumerable.Range(1, 3).Select(i => $"{CombatSprites.SkillSpark}/{i}"))
             .Concat(Enumerable.Range(0, CombatSprites.Grades).SelectMany(g => CombatSprites.WarriorParts.Select(CombatSprites.WarriorPart).Append(CombatSprites.Pet).Select(f => $"{f}/{g}")))
-            .Concat(ItemSprites.All);
+            .Concat(ItemSprites.All)
+            .Concat(MonsterArt.Names);
 
     /// <summary>Sprites always shown together with this one (a map's background and its foreground),
     /// so that a painter can start on them as soon as this one is wanted.</summary>
@@ -81,6 +83,13 @@ internal static class SpriteBook
         else if (name.StartsWith("bg_front/", StringComparison.Ordinal))
         {
             yield return "bg_back/" + name["bg_front/".Length..];
+        }
+        else
+        {
+            foreach (string other in MonsterArt.ShownWith(name))
+            {
+                yield return other;
+            }
         }
     }
 

@@ -3,32 +3,36 @@ using Dojo.State;
 
 namespace Dojo.Combat;
 
-/// <summary>A hunting coin: a tenth of the monster's reward times "payGold" into the run's gold,
-/// a hundredth for a boss. Monsters arrive with the dungeon runs, so until then it pays nothing.</summary>
+/// <summary>A hunting coin: a tenth of the current monster's reward times "payGold" into the run's
+/// gold, a hundredth while the boss is due. The figures are those of the moment it arrives, so a
+/// coin of the tenth monster landing after the boss has appeared pays at the boss's.</summary>
 public sealed class GoldDeongeonSpawnMove() : PickupMove(0.5f)
 {
-    private double amount;
-
     protected override string TargetTag => "GoldDeongeonDestiPos";
 
     protected override void FixReward()
     {
-        DeonGeonManager? dungeon = RunningScene.Of(DeonGeonManager.deongeonManager);
-        double reward = 0;
-        double tenth = 0.1f;
-        amount = dungeon?.isBoss switch
-        {
-            0 => reward * tenth * DataCtrl.dataCtrl.payGold,
-            1 => reward * tenth * DataCtrl.dataCtrl.payGold * tenth,
-            _ => 0,
-        };
     }
 
     protected override void Credit(bool withSound)
     {
-        if (RunningScene.Of(DeonGeonManager.deongeonManager) is DeonGeonManager dungeon)
+        if (RunningScene.Of(DeonGeonManager.deongeonManager) is not DeonGeonManager dungeon)
         {
-            dungeon.deondeonGoldRewardSum += amount;
+            return;
+        }
+
+        double reward = MonsterManager.monsterManager?.reward ?? 0;
+        double tenth = 0.1f;
+        switch (dungeon.isBoss)
+        {
+            case 0:
+                dungeon.deondeonGoldRewardSum += reward * tenth * DataCtrl.dataCtrl.payGold;
+                break;
+            case 1:
+                dungeon.deondeonGoldRewardSum += reward * tenth * DataCtrl.dataCtrl.payGold * tenth;
+                break;
+            default:
+                return;
         }
 
         if (withSound)

@@ -44,7 +44,13 @@ public abstract class PickupMove : Component, IReusable
         yPos = Engine.EffectsRandom.Range(-5f, 5f);
         rb = GetComponent<Rigidbody>() ?? GameObject.AddComponent<Rigidbody>();
         rb.AddForce(new Vector2(-xPos, yPos), ForceMode.Impulse);
-        target = GameObject.Scene.FindWithTag(TargetTag);
+
+        // A copy handed out again keeps the counter it found, while that still stands tagged: a
+        // boss's hundred drops would otherwise each walk the whole scene.
+        if (target is null || !target.ActiveInHierarchy || target.Tag != TargetTag || target.Scene != GameObject.Scene)
+        {
+            target = GameObject.Scene.FindWithTag(TargetTag);
+        }
         Transform.LocalScale = new Vector2(originalScale.X, originalScale.Y);
     }
 

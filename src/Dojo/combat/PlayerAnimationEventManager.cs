@@ -6,7 +6,7 @@ using Dojo.State;
 
 namespace Dojo.Combat;
 
-/// <summary>The moments inside the warrior's clips (and, later, the monsters') at which something
+/// <summary>The moments inside the warrior's clips and the monsters' at which something
 /// happens: the warrior's hit lands, a blow lands on the warrior, sounds, effects, the end of a
 /// skill. It holds no state: each event acts on the scene's managers, whichever object fired it.</summary>
 public sealed class PlayerAnimationEventManager : Component
@@ -34,9 +34,21 @@ public sealed class PlayerAnimationEventManager : Component
             ClickScreen.clickScreen.DummyAnimator?.SetTrigger(WarriorClips.DummyHitTrigger);
             DummyManager.dummyManager.DummyHitFun();
         }
+        else if (data.isHunting == 1)
+        {
+            // A hit between a kill and the next spawn finds the killed monster at 0 and strikes
+            // nothing; so does one still in flight once the run has ended.
+            MonsterManager? monster = MonsterManager.monsterManager;
+            if (monster is null || !(monster.monsterCurrentHp > 0) || RunEnded)
+            {
+                return;
+            }
+
+            monster.MonsterHitFun();
+            monster.MonsterRed();
+        }
         else
         {
-            // Monsters arrive with the dungeon runs; until then a hunt has nothing to strike.
             return;
         }
 
@@ -53,6 +65,10 @@ public sealed class PlayerAnimationEventManager : Component
         if (data.isHunting == 0 && data.dummyCurrentHp <= 0)
         {
             Audio.PlayerAttackPlay(AudioManager.SwordSwing);
+        }
+        else if (data.isHunting == 1 && !(MonsterManager.monsterManager?.monsterCurrentHp > 0))
+        {
+            Audio.PlaySubEfx(AudioManager.SwordSwing);
         }
     }
 
@@ -72,6 +88,14 @@ public sealed class PlayerAnimationEventManager : Component
         DataCtrl data = DataCtrl.dataCtrl;
         PlayerManager player = PlayerManager.playerManager;
         DeonGeonManager? dungeon = RunningScene.Of(DeonGeonManager.deongeonManager);
+
+        // A blow still in flight once the run has ended changes nothing: a timeout or a success
+        // cannot turn into a death.
+        if (RunEnded)
+        {
+            return;
+        }
+
         double m = MonsterAttack;
         player.isEvasion = false;
         int r = Engine.Random.Range(1, 201);
@@ -98,8 +122,14 @@ public sealed class PlayerAnimationEventManager : Component
                     dungeon.deongeonResultKind = 2;
                 }
 
-                CancelInvoke(DeongeonResultPanelOn);
-                Invoke(DeongeonResultPanelOn, 1f);
+                // The panel is scheduled on the panels, which live for the whole scene: the
+                // killing monster may itself die within that second.
+                if (RunningScene.Of(PanelOnOffManager.panelOnOffManaer) is PanelOnOffManager panels)
+                {
+                    panels.CancelInvoke(panels.DeongeonResultPanelOn);
+                    panels.Invoke(panels.DeongeonResultPanelOn, 1f);
+                }
+
                 BGManager.bgManager.isMapChanging = 1;
                 return;
             }
@@ -154,7 +184,9 @@ public sealed class PlayerAnimationEventManager : Component
 
     public void FreezEffect() => ParticleManager.particleManager.HitParticleEffect();
 
-    /// <summary>The attack of the monster being fought, after the warrior's defence; monsters arrive
-    /// with the dungeon runs.</summary>
-    internal static double MonsterAttack => 0;
+    /// <summary>The attack of the monster being fought, after the warrior's defence.</summary>
+    internal static double MonsterAttack => MonsterManager.monsterManager?.monsterAttack ?? 0;
+
+    /// <summary>The run has an outcome already (retreat, death, timeout or success).</summary>
+    private static bool RunEnded => (RunningScene.Of(DeonGeonManager.deongeonManager)?.deongeonResultKind ?? 0) != 0;
 }

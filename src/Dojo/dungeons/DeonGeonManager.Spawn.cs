@@ -1,3 +1,4 @@
+using Dojo.Combat;
 using Dojo.Platform;
 
 namespace Dojo.Dungeons;
@@ -28,7 +29,26 @@ public sealed partial class DeonGeonManager
     /// normal stage, its boss after it.</summary>
     public void MonsterSpawn()
     {
-        // The monsters' templates and looks come with the monsters.
+        int n = isDeongeon;
+        if (n < 1 || n > DungeonRegions.DungeonCount)
+        {
+            return;
+        }
+
+        bool normal = currentStage <= maxStage;
+        Template? template = (normal ? Monster : BossMonster)[n - 1];
+        GameObject? anchor = normal ? MonsterSpawnPos : BossMonsterSpawnPos;
+        if (template is null || anchor is null)
+        {
+            return;
+        }
+
+        GameObject copy = template.Instantiate(anchor);
+        instance = copy;
+        Dress(copy, n, normal);
+        copy.AddComponent<MonsterManager>();
+        copy.AddComponent<PlayerAnimationEventManager>();
+        MonsterManager.monsterManager?.MonsterSetting();
     }
 
     /// <summary>The next monster comes one second after a kill; a spawn still pending is replaced.</summary>
@@ -49,4 +69,43 @@ public sealed partial class DeonGeonManager
 
     /// <summary>The boss is due.</summary>
     public void isBossOn() => isBoss = 1;
+
+    /// <summary>The looks of a new copy by its dungeon's row: its picture, its rig's frame, its flags.</summary>
+    private void Dress(GameObject copy, int n, bool normal)
+    {
+        if (MonsterLooks.Of(n) is not MonsterLook look)
+        {
+            return;
+        }
+
+        if (look.Picture && copy.GetComponentInChildren<Image>(includeHidden: true) is Image picture)
+        {
+            MonsterData table = MonsterData.monsterData;
+            picture.Sprite = (normal ? table.MonsterSprite : table.BossSprite)[n - 1];
+        }
+
+        if (look.FrameOffset is int offset && (normal || look.FrameOnBoss))
+        {
+            spriteMeshInstance = [.. copy.GetComponentsInChildren<SpriteRenderer>(includeHidden: true).Take(MonsterLooks.RigParts)];
+            foreach (SpriteRenderer part in spriteMeshInstance)
+            {
+                part.Frame = n - offset;
+            }
+        }
+
+        if (copy.GetComponentInChildren<Animator>(includeHidden: true) is Animator machine)
+        {
+            SetFlag(machine, MonsterFlags.IsZombie, look.IsZombie);
+            SetFlag(machine, MonsterFlags.IsPunchMon, look.IsPunchMon);
+            SetFlag(machine, MonsterFlags.IsTroll, look.IsTroll);
+        }
+    }
+
+    private static void SetFlag(Animator machine, string flag, bool? value)
+    {
+        if (value is bool v)
+        {
+            machine.SetBool(flag, v);
+        }
+    }
 }
