@@ -202,6 +202,11 @@ internal static class DesktopGame
                 output.WriteLine($"run: {figures.Summary(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())} scene={engine.ActiveScene?.Name ?? "none"}");
             }
 
+            if (o.Smoke && DeveloperCommands.RunState() is string runState)
+            {
+                output.WriteLine("smoke: " + runState);
+            }
+
             if (o.Smoke && o.EngineCheck && DeveloperCommands.EngineCheckState() is string check)
             {
                 output.WriteLine("smoke: " + check);

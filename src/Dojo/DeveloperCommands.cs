@@ -41,6 +41,20 @@ public static class DeveloperCommands
                 : "a run is already on";
     }
 
+    /// <summary>The dungeon run's state as key=value pairs (the run flag, the dungeon, the result
+    /// kind, the frontier and the lifetime kills), for a window test to read after the run; null
+    /// outside the main scene.</summary>
+    public static string? RunState()
+    {
+        if (Engine.Current.ActiveSceneIndex != 1 || RunningScene.Of(DeonGeonManager.deongeonManager) is not DeonGeonManager run)
+        {
+            return null;
+        }
+
+        DataCtrl data = DataCtrl.dataCtrl;
+        return string.Create(CultureInfo.InvariantCulture, $"hunting={data.isHunting} dungeon={run.isDeongeon} result-kind={run.deongeonResultKind} stage={run.currentStage} deongeon-lv={data.deongeonLv} monster-kills={data.monsterKillSum}");
+    }
+
     /// <summary>Shows pop-up message <paramref name="message"/>. Returns false outside a scene that
     /// holds the pop-up.</summary>
     public static bool ShowMessage(int message)

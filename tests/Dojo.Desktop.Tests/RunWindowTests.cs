@@ -110,6 +110,59 @@ public sealed class RunWindowTests
         Assert.True(r > b + 40 && g > b + 20, $"no yellow ad button in {png} ({r:F0},{g:F0},{b:F0})");
     }
 
+    /// <summary>A player's way in: the DUNGEON button of the menu row, the region's tab, the hunt
+    /// button of the dungeon (the first row of the left column, or the fifth), each pressed and held
+    /// a tenth of a second. Canvas places, mapped through the letterbox.</summary>
+    [Theory]
+    [InlineData(1, 1, 285)]
+    [InlineData(75, 80, 821)]
+    public void A_player_enters_a_dungeon_from_the_panel_with_real_clicks(int dungeon, int frontier, int huntY)
+    {
+        DesktopRun.RequireDisplay();
+        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
+        string png = Path.Combine(DesktopRun.SnapshotFolder, $"run-{dungeon}-from-panel.png");
+        File.Delete(png);
+        string[] args = ["--data", Open(frontier), "--scene", "Main", "--lang", "en", "--seed", "7", "--frames", "900", "--snapshot", png];
+        using Process game = DesktopRun.Launch(args);
+        Task<string> output = game.StandardOutput.ReadToEndAsync();
+        Task<string> errors = game.StandardError.ReadToEndAsync();
+        string window = WindowPlacementTests.XDoTool("search", "--sync", "--onlyvisible", "--name", "^Dummy Dojo$").Split('\n')[0].Trim();
+        Thread.Sleep(1500);
+
+        int region = (dungeon - 1) / 10;
+        var presses = new List<(int X, int Y)> { (1487, 998) };
+        if (region > 0)
+        {
+            presses.Add((261 + (region * 175), 177));
+        }
+
+        presses.Add((749, huntY));
+        foreach ((int x, int y) in presses)
+        {
+            Press(window, x, y);
+            Thread.Sleep(600);
+        }
+
+        DesktopRun run = DesktopRun.Finish(game, output, errors, args);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(dungeon.ToString(CultureInfo.InvariantCulture), run.Value("dungeon"));
+        Assert.Equal("1", run.Value("hunting"));
+        Assert.Equal("0", run.Value("unknown-sprites"));
+        Assert.True(File.Exists(png), run.ToString());
+    }
+
+    private static void Press(string window, int canvasX, int canvasY)
+    {
+        (_, _, int w, int h) = WindowPlacementTests.Geometry(window);
+        float scale = Math.Min(w / 1920f, h / 1080f);
+        int x = (int)(((w - (1920 * scale)) / 2) + (canvasX * scale));
+        int y = (int)(((h - (1080 * scale)) / 2) + (canvasY * scale));
+        Assert.True(TryXDoTool("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture)));
+        Assert.True(TryXDoTool("mousedown", "1"));
+        Thread.Sleep(100);
+        TryXDoTool("mouseup", "1");
+    }
+
     private static bool TryXDoTool(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
