@@ -52,28 +52,9 @@ public sealed class DummyPanelWindowTests
         Assert.True(Brightness(covered, SecondRow) < Brightness(first, SecondRow) - 15, $"dummy 2's cover is not darker than its open row in {firstPng}");
 
         // The second page is the one shown: its tab is green, the first page's blue.
-        (double r1, double g1, double b1) = Mean(first, SecondTab);
-        (double r2, double g2, double b2) = Mean(second, SecondTab);
+        (double r1, double g1, double b1) = first.Mean(SecondTab);
+        (double r2, double g2, double b2) = second.Mean(SecondTab);
         Assert.True(b1 > g1 && g2 > b2, $"the second tab is not blue in {firstPng} ({r1:F0},{g1:F0},{b1:F0}) and green in {secondPng} ({r2:F0},{g2:F0},{b2:F0})");
-    }
-
-    private static (double R, double G, double B) Mean(PngImage image, (int X0, int Y0, int X1, int Y1) region)
-    {
-        double r = 0, g = 0, b = 0;
-        int n = 0;
-        for (int y = region.Y0; y < region.Y1; y++)
-        {
-            for (int x = region.X0; x < region.X1; x++)
-            {
-                (byte pr, byte pg, byte pb, _) = image[x, y];
-                r += pr;
-                g += pg;
-                b += pb;
-                n++;
-            }
-        }
-
-        return (r / n, g / n, b / n);
     }
 
     private static double Brightness(PngImage image, (int X0, int Y0, int X1, int Y1) region)

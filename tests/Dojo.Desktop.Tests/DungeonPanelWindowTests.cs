@@ -44,9 +44,9 @@ public sealed class DungeonPanelWindowTests
         int allowed = SpriteBook.Find(Dojo.Dungeons.DeonGeonManager.ThumbnailOf(0)) is null ? 10 : 0;
         Assert.InRange(int.Parse(run.Value("unknown-sprites")!, System.Globalization.CultureInfo.InvariantCulture), 0, allowed);
 
-        (double r1, double g1, double b1) = Mean(page, Waiting);
-        (double r2, double g2, double b2) = Mean(page, Open);
-        (double r3, double g3, double b3) = Mean(page, Locked);
+        (double r1, double g1, double b1) = page.Mean(Waiting);
+        (double r2, double g2, double b2) = page.Mean(Open);
+        (double r3, double g3, double b3) = page.Mean(Locked);
         Assert.True(r1 > b1 + 30 && r1 > g1 + 30, $"dungeon 11's button is not red in {png} ({r1:F0},{g1:F0},{b1:F0})");
         Assert.True(b2 > r2 + 30, $"dungeon 12's button is not blue in {png} ({r2:F0},{g2:F0},{b2:F0})");
         Assert.True(r3 + g3 + b3 < (r2 + g2 + b2) / 2, $"dungeon 13's lock is not dark in {png} ({r3:F0},{g3:F0},{b3:F0})");
@@ -54,24 +54,5 @@ public sealed class DungeonPanelWindowTests
         // Captions are drawn on the buttons and on the lock: their glyphs break the flat colours.
         Assert.True(page.DistinctColours(Waiting.X0, Waiting.Y0, Waiting.X1, Waiting.Y1) > 20, $"dungeon 11's button has no caption in {png}");
         Assert.True(page.DistinctColours(Locked.X0, Locked.Y0, Locked.X1, Locked.Y1) > 20, $"dungeon 13's lock has no caption in {png}");
-    }
-
-    private static (double R, double G, double B) Mean(PngImage image, (int X0, int Y0, int X1, int Y1) region)
-    {
-        double r = 0, g = 0, b = 0;
-        int n = 0;
-        for (int y = region.Y0; y < region.Y1; y++)
-        {
-            for (int x = region.X0; x < region.X1; x++)
-            {
-                (byte pr, byte pg, byte pb, _) = image[x, y];
-                r += pr;
-                g += pg;
-                b += pb;
-                n++;
-            }
-        }
-
-        return (r / n, g / n, b / n);
     }
 }

@@ -142,6 +142,26 @@ internal sealed class PngImage
         return (double)differ / all;
     }
 
+    /// <summary>The mean colour of a region.</summary>
+    public (double R, double G, double B) Mean((int X0, int Y0, int X1, int Y1) region)
+    {
+        double r = 0, g = 0, b = 0;
+        int n = 0;
+        for (int y = region.Y0; y < region.Y1; y++)
+        {
+            for (int x = region.X0; x < region.X1; x++)
+            {
+                (byte pr, byte pg, byte pb, _) = this[x, y];
+                r += pr;
+                g += pg;
+                b += pb;
+                n++;
+            }
+        }
+
+        return (r / n, g / n, b / n);
+    }
+
     /// <summary>Pixels of a region in the gold of coins and chests.</summary>
     public int Gold((int X0, int Y0, int X1, int Y1) region)
     {

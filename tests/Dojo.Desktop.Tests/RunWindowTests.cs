@@ -63,7 +63,7 @@ public sealed class RunWindowTests
 
         Assert.Equal("0", run.Value("unknown-sprites"));
         Assert.Equal("0", run.Value("missing-glyphs"));
-        (double r, double g, double b) = Mean(fight, RetreatButton);
+        (double r, double g, double b) = fight.Mean(RetreatButton);
         Assert.True(r > g + 40 && r > b + 40, $"no red retreat button in {png} ({r:F0},{g:F0},{b:F0})");
         Assert.True(fight.Differing(training, TimerBar, 40) > 0.5, $"no timer bar in {png}");
     }
@@ -104,9 +104,9 @@ public sealed class RunWindowTests
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Equal("0", run.Value("missing-glyphs"));
         PngImage result = PngImage.Load(png);
-        (double r, double g, double b) = Mean(result, OkButton);
+        (double r, double g, double b) = result.Mean(OkButton);
         Assert.True(b > r + 30, $"no blue OK button in {png} ({r:F0},{g:F0},{b:F0})");
-        (r, g, b) = Mean(result, AdButton);
+        (r, g, b) = result.Mean(AdButton);
         Assert.True(r > b + 40 && g > b + 20, $"no yellow ad button in {png} ({r:F0},{g:F0},{b:F0})");
     }
 
@@ -178,26 +178,7 @@ public sealed class RunWindowTests
 
     private static double Brightness(PngImage image, (int X0, int Y0, int X1, int Y1) region)
     {
-        (double r, double g, double b) = Mean(image, region);
+        (double r, double g, double b) = image.Mean(region);
         return (r + g + b) / 3;
-    }
-
-    private static (double R, double G, double B) Mean(PngImage image, (int X0, int Y0, int X1, int Y1) region)
-    {
-        double r = 0, g = 0, b = 0;
-        int n = 0;
-        for (int y = region.Y0; y < region.Y1; y++)
-        {
-            for (int x = region.X0; x < region.X1; x++)
-            {
-                (byte R, byte G, byte B, byte _) p = image[x, y];
-                r += p.R;
-                g += p.G;
-                b += p.B;
-                n++;
-            }
-        }
-
-        return (r / n, g / n, b / n);
     }
 }

@@ -95,7 +95,7 @@ public sealed class DummyManager : Component
         ClickScreen click = ClickScreen.clickScreen;
         if (click.isSkilling)
         {
-            if (SkillHitClip(SkillManager.skillManager.skillKind) is string clip)
+            if (SkillManager.HitClip(SkillManager.skillManager.skillKind) is string clip)
             {
                 audio.PlaySkillEfx(clip);
             }
@@ -213,14 +213,6 @@ public sealed class DummyManager : Component
     /// <summary>The broken dummy stands whole again, at its then full health.</summary>
     public void DummyReset() => DataCtrl.dataCtrl.dummyCurrentHp = DataCtrl.dataCtrl.dummyMaxHp;
 
-    private static string? SkillHitClip(int kind) => kind switch
-    {
-        1 => AudioManager.Skill01Hit,
-        2 => AudioManager.Skill02Hit,
-        4 => AudioManager.Skill04Hit,
-        5 => AudioManager.Skill05Hit,
-        _ => null,
-    };
 
     private static void DummyKillCountAdd()
     {

@@ -127,7 +127,7 @@ public sealed class MonsterManager : Component
         data.isCritical = critical ? 1 : 0;
         if (click.isSkilling)
         {
-            if (SkillHitClip(SkillManager.skillManager.skillKind) is string clip)
+            if (SkillManager.HitClip(SkillManager.skillManager.skillKind) is string clip)
             {
                 audio.PlaySkillEfx(clip);
             }
@@ -339,12 +339,4 @@ public sealed class MonsterManager : Component
         }
     }
 
-    private static string? SkillHitClip(int kind) => kind switch
-    {
-        1 => AudioManager.Skill01Hit,
-        2 => AudioManager.Skill02Hit,
-        4 => AudioManager.Skill04Hit,
-        5 => AudioManager.Skill05Hit,
-        _ => null,
-    };
 }

@@ -680,4 +680,15 @@ public sealed class SkillManager : Component
     private static string Int(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     private static string Grouped(int v) => v.ToString("#,###0", CultureInfo.InvariantCulture);
+
+    /// <summary>The sound of a hit while skill <paramref name="kind"/> runs, on the dummy or a monster
+    /// alike; skill 3 (the freeze) has none.</summary>
+    internal static string? HitClip(int kind) => kind switch
+    {
+        1 => AudioManager.Skill01Hit,
+        2 => AudioManager.Skill02Hit,
+        4 => AudioManager.Skill04Hit,
+        5 => AudioManager.Skill05Hit,
+        _ => null,
+    };
 }
