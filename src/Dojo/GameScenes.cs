@@ -117,6 +117,7 @@ public static class GameScenes
 
         // The dungeon run's display, banner and result panel: over the menus, under the fade.
         panels.DeongeonResultPanel = RunLayout.Build(scene, managers.GetComponent<DeonGeonManager>()!, panels.DeongeonResultOkBtn, panels.DeongeonResultAdsBtn);
+        labels.RunawayBtnText = managers.GetComponent<DeonGeonManager>()!.RunAwayBtnText;
 
         // The dummy badge is drawn on its menu button.
         ui.CallIconForDummy.SetParent(scene.Find("DummyBtn"));

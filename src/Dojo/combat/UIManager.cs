@@ -208,6 +208,12 @@ public sealed class UIManager : Component
             return;
         }
 
+        // Outside these three cases (a flag holding another value) a kill drops nothing.
+        if (boss == 0 && data.isHunting != 1)
+        {
+            return;
+        }
+
         int number = dungeon?.isDeongeon ?? 0;
         int[] chances = MonsterData.monsterData.monsterGemSpawnProbability;
         int chance = number >= 0 && number < chances.Length ? chances[number] : 0;

@@ -84,9 +84,9 @@ public sealed partial class DeonGeonManager
             picture.Sprite = (normal ? table.MonsterSprite : table.BossSprite)[n - 1];
         }
 
+        spriteMeshInstance = [.. copy.GetComponentsInChildren<SpriteRenderer>(includeHidden: true).Take(MonsterLooks.RigParts)];
         if (look.FrameOffset is int offset && (normal || look.FrameOnBoss))
         {
-            spriteMeshInstance = [.. copy.GetComponentsInChildren<SpriteRenderer>(includeHidden: true).Take(MonsterLooks.RigParts)];
             foreach (SpriteRenderer part in spriteMeshInstance)
             {
                 part.Frame = n - offset;

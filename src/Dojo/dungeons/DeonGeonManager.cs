@@ -290,10 +290,6 @@ public sealed partial class DeonGeonManager : Component
         }
 
         RunAwayBtn.SetActive(hunting == 1);
-        if (hunting == 1 && RunAwayBtnText is not null)
-        {
-            RunAwayBtnText.Value = RunTexts.RunAway.Current;
-        }
     }
 
     /// <summary>The retreating warrior walks left until the return puts it back.</summary>
@@ -438,14 +434,13 @@ public sealed partial class DeonGeonManager : Component
         DeongeonResultOkDieBtn?.SetActive(dead);
     }
 
-    /// <summary>The run's return to the training ground leaves nothing of the run behind: the
-    /// display hidden, the tallies paid out and emptied.</summary>
+    /// <summary>The run's return to the training ground hides the run's display and the banner's
+    /// backdrop. The tallies and the stage stay as the run left them: the next run's map set-up
+    /// empties them, and nothing reads them outside a run.</summary>
     internal void ClearRunAfterReturn()
     {
         DeongeonUI?.SetActive(false);
         BgGrayImage?.SetActive(false);
-        deondeonGoldRewardSum = 0;
-        deondeonGemRewardSum = 0;
     }
 
     /// <summary>The hunted dungeon's monster name in the current language (empty while the table

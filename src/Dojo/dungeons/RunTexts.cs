@@ -49,5 +49,4 @@ public static class RunTexts
     public static readonly LocalText AdSuccess = new("광고보고\n보상x3배", "Video Ad\nReward x3");
 
     /// <summary>The retreat button's caption.</summary>
-    public static readonly LocalText RunAway = new("후퇴", "Retreat");
 }

@@ -1,3 +1,4 @@
+using Dojo.Combat;
 using Dojo.Dungeons;
 using Dojo.Equipment;
 using Dojo.Growth;
@@ -97,12 +98,13 @@ public sealed class OptionManager : Component
     }
 
     /// <summary>Relabels the interface and rebuilds the name tables in the current language (the
-    /// test mode's language key runs this without the click). The monster and skill names join
-    /// when the dungeons and the skills arrive.</summary>
+    /// test mode's language key runs this without the click). The skills rebuild their own names
+    /// when they see the language change.</summary>
     public static void RebuildTexts()
     {
         LanguageManager.languageManager.UpdateLanguageText();
         DeonGeonManager.deongeonManager.DeongeonNameSetting();
+        MonsterData.monsterData.UpdateMonsterName();
         ItemData.itemData.UpdateItemDate();
         UpgradeDummy.upgradeDummy.DummyNameSetting();
     }

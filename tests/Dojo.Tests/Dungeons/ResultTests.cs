@@ -126,9 +126,11 @@ public sealed class ResultTests
         run.Step();
         Assert.Equal(0, Dungeon.isDeongeon);
 
-        // The retreat button follows the run flag at the next frame.
+        // The retreat button follows the run flag at the next frame. The tallies wait for the
+        // next run's start to be emptied.
         run.Step();
         Assert.Equal(start, Snapshot(run));
+        Assert.Equal(Gold, Dungeon.deondeonGoldRewardSum);
         Assert.True(ClickScreen.clickScreen.PlayerAnimator!.GetBool(WarriorClips.RunAwayEnd));
         Assert.Equal(AudioManager.TraningBGM, run.Game.Audio.Sounding["musicSource"].Clip);
 
@@ -191,7 +193,7 @@ public sealed class ResultTests
     private static string Snapshot(Run run) => string.Join(", ",
         $"hunting {Data.isHunting}, alive {Data.isAlive}, map {Run.Map.isMapChanging}",
         $"dungeon {Dungeon.isDeongeon}, kind {Dungeon.deongeonResultKind}, away {Dungeon.isRunAway}, boss {Dungeon.isBoss}",
-        $"tallies {Dungeon.deondeonGoldRewardSum}/{Dungeon.deondeonGemRewardSum}, warrior {run.WarriorAt}",
+        $"warrior {run.WarriorAt}",
         $"shown {string.Join("/", new[] { "DeongeonUI", "RunAwayBtn", "BgGrayImage", "DeongeonResultPanel", "Dummy" }.Where(run.Game.IsShown))}",
         $"map {run.Game.Picture("BGImage")}");
 }

@@ -219,6 +219,17 @@ public sealed class RunTests
     }
 
     [Fact]
+    public void A_language_button_pressed_during_a_run_renames_its_monster_and_the_retreat_button()
+    {
+        Run run = Run.Start("ko").Fight(1);
+        Assert.Equal(("<슬라임 1단계>", "도망가기"), (run.Game.Text("DeongeonProgressInfoText"), run.Game.Text("RunAwayBtnText")));
+
+        Dojo.Frontend.OptionManager.optionManager.EngLanguageBtn();
+        run.Step();
+        Assert.Equal(("<Slime stage-1>", "Retreat"), (run.Game.Text("DeongeonProgressInfoText"), run.Game.Text("RunAwayBtnText")));
+    }
+
+    [Fact]
     public void A_restart_in_the_middle_of_a_run_drops_it_without_a_cool_down()
     {
         Run run = Run.Start(setup: p => p.SetInt("deongeonLv", 5)).Fight(3);
