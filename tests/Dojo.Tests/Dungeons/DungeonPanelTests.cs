@@ -138,6 +138,21 @@ public sealed class DungeonPanelTests
         Assert.Equal("M37", Dungeons.MonsterName[36]!.Value);
     }
 
+    [Fact]
+    public void Dungeon_37s_line_gives_the_real_monsters_clear_reward()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("deongeonLv", 40);
+        GameDriver game = GameDriver.Start(GameScenes.Main, "en", prefs).Step();
+        game.Tap("MonsterBtn");
+        game.Tap("Deongeon04PanelTabBtn");
+
+        // Ten Fish Men at 6,920,601,750,000 gold (hit points times 1.1 as a float) and their boss at
+        // three and a half times that.
+        Assert.Equal("Reward: " + NumberText.ThreeGroup(93_428_123_625_000, false) + " G\nGem Farming: 3.7%", Dungeons.MonsterInfo[36]!.Value);
+        Assert.Equal("Fish Man", Dungeons.MonsterName[36]!.Value);
+    }
+
     [Theory]
     [InlineData(1, "0.1")]
     [InlineData(37, "3.7")]
