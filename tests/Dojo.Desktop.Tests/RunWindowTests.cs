@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Dojo.Platform;
 
 namespace Dojo.Desktop.Tests;
@@ -85,7 +86,12 @@ public sealed class RunWindowTests
         // refused, the first in the fight retreats, and the panel then covers the button.
         while (!game.HasExited)
         {
-            (_, _, int w, int h) = WindowPlacementTests.Geometry(window);
+            // The game closes its window when its frames are done, maybe between two presses.
+            if (WindowSize(window) is not (int w, int h))
+            {
+                break;
+            }
+
             float scale = Math.Min(w / 1920f, h / 1080f);
             int x = (int)(((w - (1920 * scale)) / 2) + (1780 * scale));
             int y = (int)(((h - (1080 * scale)) / 2) + (860 * scale));
@@ -153,7 +159,7 @@ public sealed class RunWindowTests
 
     private static void Press(string window, int canvasX, int canvasY)
     {
-        (_, _, int w, int h) = WindowPlacementTests.Geometry(window);
+        (int w, int h) = WindowSize(window) ?? throw new InvalidOperationException("the game's window closed before the presses");
         float scale = Math.Min(w / 1920f, h / 1080f);
         int x = (int)(((w - (1920 * scale)) / 2) + (canvasX * scale));
         int y = (int)(((h - (1080 * scale)) / 2) + (canvasY * scale));
@@ -161,6 +167,24 @@ public sealed class RunWindowTests
         Assert.True(TryXDoTool("mousedown", "1"));
         Thread.Sleep(100);
         TryXDoTool("mouseup", "1");
+    }
+
+    /// <summary>The window's size, or null once the window is gone.</summary>
+    private static (int W, int H)? WindowSize(string window)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add("getwindowgeometry");
+        start.ArgumentList.Add(window);
+        using Process p = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start (scripts/setup.sh --tests installs it)");
+        string text = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(TimeSpan.FromSeconds(10));
+        Match size = Regex.Match(text, @"Geometry: (\d+)x(\d+)");
+        if (!p.HasExited || p.ExitCode != 0 || !size.Success)
+        {
+            return null;
+        }
+
+        return (int.Parse(size.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(size.Groups[2].Value, CultureInfo.InvariantCulture));
     }
 
     private static bool TryXDoTool(params string[] args)
