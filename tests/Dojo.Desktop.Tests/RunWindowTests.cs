@@ -69,14 +69,16 @@ public sealed class RunWindowTests
         Assert.True(fight.Differing(training, TimerBar, 40) > 0.5, $"no timer bar in {png}");
     }
 
-    [Fact]
-    public void A_click_on_the_retreat_button_brings_the_result_panel()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void A_click_on_the_retreat_button_brings_the_result_panel(string lang)
     {
         DesktopRun.RequireDisplay();
         Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        string png = Path.Combine(DesktopRun.SnapshotFolder, "run-1-retreat-result.png");
+        string png = Path.Combine(DesktopRun.SnapshotFolder, $"run-1-retreat-result-{lang}.png");
         File.Delete(png);
-        string[] args = ["--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", "en", "--seed", "7", "--hunt", "1", "--frames", "1500", "--snapshot", png];
+        string[] args = ["--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", lang, "--seed", "7", "--hunt", "1", "--frames", "1500", "--snapshot", png];
         using Process game = DesktopRun.Launch(args);
         Task<string> output = game.StandardOutput.ReadToEndAsync();
         Task<string> errors = game.StandardError.ReadToEndAsync();
@@ -109,6 +111,7 @@ public sealed class RunWindowTests
         DesktopRun run = DesktopRun.Finish(game, output, errors, args);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Equal("0", run.Value("missing-glyphs"));
+        Assert.Equal("1", run.Value("result-kind"));
         PngImage result = PngImage.Load(png);
         (double r, double g, double b) = result.Mean(OkButton);
         Assert.True(b > r + 30, $"no blue OK button in {png} ({r:F0},{g:F0},{b:F0})");
