@@ -6,6 +6,8 @@ namespace Dojo.Dungeons;
 // names; the last twenty share one handler that takes the number.
 public sealed partial class DeonGeonManager
 {
+    private Action[]? entryHandlers;
+
     public void GoToDeongeon01() => Enter(1);
 
     public void GoToDeongeon02() => Enter(2);
@@ -140,10 +142,11 @@ public sealed partial class DeonGeonManager
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(n, 1);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(n, DungeonRegions.DungeonCount);
-        return n <= 60 ? EntryHandlers()[n - 1] : () => GoToDeongeonCommon(n);
+        return n <= 60 ? EntryHandlers[n - 1] : () => GoToDeongeonCommon(n);
     }
 
-    private Action[] EntryHandlers() =>
+    // Made once: the panel asks for eighty buttons' handlers when it is built.
+    private Action[] EntryHandlers => entryHandlers ??=
     [
         GoToDeongeon01,
         GoToDeongeon02,
