@@ -155,7 +155,7 @@ internal static class MenuLayout
             GameObject o = ui.CreateChild(row[i].Name, new Vector2(1855 - (i * 122), 1000));
             o.AddComponent(new Image { Sprite = CombatSprites.RoundButton, Size = new Vector2(112, 112) });
             o.AddComponent(new Button { Size = new Vector2(112, 112) }).Click += row[i].Press;
-            Text caption = o.CreateChild("Label").AddComponent(new Text { Size = new Vector2(108, 40), FontSize = 21, Color = Ink });
+            Text caption = o.CreateChild("Label").AddComponent(new Text { Size = new Vector2(100, 40), FontSize = 19, Color = Ink });
             if (row[i].Label is int label)
             {
                 Bind(ref labels.BottomBtnText, label, caption);
