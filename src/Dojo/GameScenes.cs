@@ -15,8 +15,8 @@ namespace Dojo;
 /// started in.</summary>
 public static class GameScenes
 {
-    public const string Title = "Title";
-    public const string Main = "Main";
+    public const string Title = SceneNames.Title;
+    public const string Main = SceneNames.Main;
 
     // The title's own 1280x720 request is made after the store's 1920x1080 one, so it stands.
     private static readonly Type[] TitleOrder = [typeof(DataCtrl), typeof(AudioManager), typeof(TitleManager), typeof(MessageManager)];
@@ -105,6 +105,7 @@ public static class GameScenes
 
         ClickScreen.BuildUi(scene, click);
         CombatScene.BuildUi(scene, click, ui, dummy, particles, labels);
+        RunLayout.BuildPickups(ui);
         SkillButtons.Build(scene.Ui, skills);
         PanelOnOffManager.BuildUi(scene, panels, tabs, labels);
         UpgradePages.Build(panels.UpgradePanel, tabs.AbilityPanel, tabs.SuperAbilityPanel, ability, super);
