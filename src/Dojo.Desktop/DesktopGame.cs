@@ -4,7 +4,6 @@ using Dojo.Combat;
 using Dojo.Desktop.Art;
 using Dojo.Desktop.Audio;
 using Dojo.Desktop.Fonts;
-using Dojo.Dungeons;
 using Dojo.Platform;
 using Dojo.State;
 using Raylib_cs;
@@ -338,7 +337,7 @@ internal static class DesktopGame
         [
             .. ground, "dummy/1", .. CombatSprites.WarriorParts.Select(p => CombatSprites.WarriorPart(p) + "/0"), "pet/0",
             CombatSprites.DummyShadow, CombatSprites.HpBack, CombatSprites.PlayerHpFill, CombatSprites.DummyHpFill,
-            CombatSprites.LevelBadge, CombatSprites.FeverBack, CombatSprites.FeverFill, CombatSprites.RoundButton,
+            CombatSprites.LevelBadge, CombatSprites.FeverBack, CombatSprites.FeverFill, PanelSprites.RoundButton,
             CombatSprites.Gem, "panel_dark", CombatSprites.Coin, CombatSprites.HitSpark, "dummy_broken/1", "dummy_part/1",
         ];
         return o.Scene == "Main" ? main.Concat(title) : title.Concat(main);

@@ -8,7 +8,7 @@ internal sealed record DesktopOptions
     public const int MinWidth = 320;
     public const int MinHeight = 180;
     public const int MaxSide = 16384;
-    public const int MaxDungeon = Dojo.Dungeons.DungeonRegions.DungeonCount;
+    public const int MaxDungeon = Dojo.State.DungeonRegions.DungeonCount;
     public const int MaxMessage = 64;
 
     public const string Usage = """

@@ -16,13 +16,13 @@ public sealed class SkillManager : Component
     public static SkillManager skillManager = null!;
 
     /// <summary>The button picture when the purchase can be made.</summary>
-    public string BlueBtnImage = CombatSprites.ButtonBlue;
+    public string BlueBtnImage = PanelSprites.ButtonBlue;
 
     /// <summary>The button picture when the gems do not reach the price.</summary>
-    public string RedBtnImage = CombatSprites.ButtonRed;
+    public string RedBtnImage = PanelSprites.ButtonRed;
 
     /// <summary>The button picture of a row at its maximum.</summary>
-    public string YellowBtnImage = CombatSprites.ButtonYellow;
+    public string YellowBtnImage = PanelSprites.ButtonYellow;
 
     /// <summary>The ten row buttons of the skill page.</summary>
     public Image?[] SkillBtnImage = new Image?[10];

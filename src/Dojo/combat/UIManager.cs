@@ -1,5 +1,6 @@
 using System.Globalization;
 using Dojo.Dungeons;
+using Dojo.Equipment;
 using Dojo.Growth;
 using Dojo.Platform;
 using Dojo.Rewards;
@@ -312,7 +313,7 @@ public sealed class UIManager : Component
         else
         {
             dummyBadge = false;
-            double f = UpgradeDummy.RelicFactor();
+            double f = ItemData.RelicFactor();
             for (int k = 1; k <= n && !dummyBadge; k++)
             {
                 dummyBadge = DataCtrl.DummyKillCount[k] >= dummies.LvUpCount && DataCtrl.DummyLevel[k] < dummies.LvUpLevel;

@@ -1,5 +1,6 @@
 using Dojo.Combat;
 using Dojo.Platform;
+using Dojo.State;
 
 namespace Dojo.Dungeons;
 

@@ -17,6 +17,9 @@ public sealed class ItemData : Component
     /// <summary>The instance of the running scene, set when the scene creates it.</summary>
     public static ItemData itemData = null!;
 
+    /// <summary>The Dummy Reward relic's factor: level x 0.1 + 1 in single precision, widened.</summary>
+    public static double RelicFactor() => (itemData.relicsLv_DummyReward * 0.1f) + 1f;
+
     /// <summary>The number slot of the costume value; the defence values take the next two.</summary>
     public const int CostumeSlot = 15;
 

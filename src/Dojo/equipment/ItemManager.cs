@@ -20,16 +20,16 @@ public sealed class ItemManager : Component
     public static ItemManager itemManager = null!;
 
     /// <summary>The button picture of a possible action.</summary>
-    public string OnBtnSprite = CombatSprites.ButtonBlue;
+    public string OnBtnSprite = PanelSprites.ButtonBlue;
 
     /// <summary>The button picture of an action not possible now.</summary>
-    public string OffBtnSprite = CombatSprites.ButtonRed;
+    public string OffBtnSprite = PanelSprites.ButtonRed;
 
     /// <summary>The button picture of the equipped item or selected pet.</summary>
-    public string SelectBtnSprite = CombatSprites.ButtonGreen;
+    public string SelectBtnSprite = PanelSprites.ButtonGreen;
 
     /// <summary>The button picture of a relic at its level cap.</summary>
-    public string YellowBtnSprite = CombatSprites.ButtonYellow;
+    public string YellowBtnSprite = PanelSprites.ButtonYellow;
 
     /// <summary>The grade number (1..13) of the last per-grade handler, read by the kind actions.</summary>
     public int itemNum;

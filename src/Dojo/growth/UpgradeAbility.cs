@@ -15,13 +15,13 @@ public sealed class UpgradeAbility : Component
     public static UpgradeAbility upgradeAbility = null!;
 
     /// <summary>The button picture when the purchase can be made.</summary>
-    public string BlueBtnImage = CombatSprites.ButtonBlue;
+    public string BlueBtnImage = PanelSprites.ButtonBlue;
 
     /// <summary>The button picture when the gold does not reach the price.</summary>
-    public string RedBtnImage = CombatSprites.ButtonRed;
+    public string RedBtnImage = PanelSprites.ButtonRed;
 
     /// <summary>The button picture of a row at its cap.</summary>
-    public string YellowBtnImage = CombatSprites.ButtonYellow;
+    public string YellowBtnImage = PanelSprites.ButtonYellow;
 
     /// <summary>The critical probability cap, per mille.</summary>
     public int maxCriticalProbabiliry;

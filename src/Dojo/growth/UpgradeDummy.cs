@@ -1,5 +1,6 @@
 using System.Globalization;
 using Dojo.Combat;
+using Dojo.Equipment;
 using Dojo.Frontend;
 using Dojo.Platform;
 using Dojo.State;
@@ -53,10 +54,10 @@ public sealed class UpgradeDummy : Component
     public Image? LvBtnImage;
     public Text? LvBtnText;
 
-    public string BlueBtnImage = CombatSprites.ButtonBlue;
-    public string GreenBtnImage = CombatSprites.ButtonGreen;
-    public string RedBtnImage = CombatSprites.ButtonRed;
-    public string YellowBtnImage = CombatSprites.ButtonYellow;
+    public string BlueBtnImage = PanelSprites.ButtonBlue;
+    public string GreenBtnImage = PanelSprites.ButtonGreen;
+    public string RedBtnImage = PanelSprites.ButtonRed;
+    public string YellowBtnImage = PanelSprites.ButtonYellow;
 
     /// <summary>The size of the info texts, and the smaller one for the test mode's five lines.</summary>
     public const float InfoSize = 24;
@@ -89,9 +90,6 @@ public sealed class UpgradeDummy : Component
         }
     }
 
-    /// <summary>The Dummy Reward relic's factor: level x 0.1 + 1 in single precision, widened.</summary>
-    public static double RelicFactor() => (Equipment.ItemData.itemData.relicsLv_DummyReward * 0.1f) + 1f;
-
     /// <summary>Recomputes the reward table, the twenty hit rewards and the values of the dummy in
     /// training, then the gem chances. The hit rewards are rebuilt nowhere else: the cloud load,
     /// when it arrives, must call this once it has written the loaded keys back, or the rewards of
@@ -104,7 +102,7 @@ public sealed class UpgradeDummy : Component
             dummyRewardPow[i] = dummyRewardPow[i - 1] * (i <= 9 ? 30 : 15);
         }
 
-        double f = RelicFactor();
+        double f = ItemData.RelicFactor();
         for (int k = 1; k <= DummyTable.Count; k++)
         {
             dummyReward[k - 1] = DataCtrl.DummyLevel[k] * dummyRewardPow[k - 1] * f;
@@ -295,7 +293,7 @@ public sealed class UpgradeDummy : Component
     }
 
     /// <summary>The full health of dummy k at its present level, whether or not it is in training.</summary>
-    private double FullHealth(int k) => dummyReward[k - 1] * dummyHpPow[k - 1] / RelicFactor();
+    private double FullHealth(int k) => dummyReward[k - 1] * dummyHpPow[k - 1] / ItemData.RelicFactor();
 
     private void EquipDummyFun()
     {

@@ -1,3 +1,4 @@
+using Dojo.Equipment;
 using Dojo.Growth;
 using Dojo.Platform;
 
@@ -59,7 +60,7 @@ public sealed class TempToGoldManager : Component
         if (RunningScene.Of(UpgradeDummy.upgradeDummy) is UpgradeDummy dummies)
         {
             double pay = DataCtrl.dataCtrl.payGold;
-            double f = UpgradeDummy.RelicFactor();
+            double f = ItemData.RelicFactor();
             for (int k = 1; k <= dummies.dummyReward.Length; k++)
             {
                 int slot = k <= 10 ? 23 + k : 43 + k;

@@ -1,9 +1,9 @@
-using Dojo.Dungeons;
+using Dojo.Combat;
 using Dojo.Frontend;
 using Dojo.Platform;
 using Dojo.State;
 
-namespace Dojo.Combat;
+namespace Dojo.Dungeons;
 
 /// <summary>The monster of a dungeon run: its values from the monster table, its attack beat, the
 /// warrior's hits on it and its kill, which moves the run on and rolls the drops into the run's

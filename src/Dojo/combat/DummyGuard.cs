@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Dojo.Platform;
 
-namespace Dojo.Growth;
+namespace Dojo.Combat;
 
 /// <summary>Reads the stored dummy number safely where it indexes a picture. A value outside 1..20
 /// (a damaged file, a save text from elsewhere) is clamped into range for the picture, reported once

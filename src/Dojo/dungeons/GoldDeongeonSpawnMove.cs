@@ -1,7 +1,7 @@
-using Dojo.Dungeons;
+using Dojo.Combat;
 using Dojo.State;
 
-namespace Dojo.Combat;
+namespace Dojo.Dungeons;
 
 /// <summary>A hunting coin: a tenth of the current monster's reward times "payGold" into the run's
 /// gold, a hundredth while the boss is due. The figures are those of the moment it arrives, so a
