@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Dojo.CloudSave;
 using Dojo.Equipment;
@@ -201,8 +200,8 @@ public sealed class ClickScreen : Component
         TempToGoldManager.tempToGoldManager.OfflineRewradToTempGold(87, 87);
         bool korean = DataCtrl.IsKorean;
         OffLineRewardText.Value = OfflineTime.RewardText(offlineTime, TempToGoldManager.tempToGoldManager.tempGoldString[87], korean);
-        OffLineRewardInfoText.Value = korean ? OfflineTime.InfoKorean : OfflineTime.InfoEnglish;
-        OffLineOkBtnText.Value = korean ? "확인" : "OK";
+        OffLineRewardInfoText.Value = CombatTexts.OfflineInfo.In(korean);
+        OffLineOkBtnText.Value = CombatTexts.OfflineOk.In(korean);
     }
 
     /// <summary>The game-speed button: 1, 5, 10 and round again; every timed task, delayed call and
@@ -248,7 +247,7 @@ public sealed class ClickScreen : Component
         if (t != shownPlayTime && playTimeText is not null)
         {
             shownPlayTime = t;
-            playTimeText.Value = string.Create(CultureInfo.InvariantCulture, $"{hrs}시간 {min}분 {sec}초");
+            playTimeText.Value = CombatTexts.PlayTime.Format(DataCtrl.IsKorean, hrs, min, sec);
         }
     }
 

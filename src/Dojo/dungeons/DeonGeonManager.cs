@@ -364,7 +364,7 @@ public sealed partial class DeonGeonManager : Component
         string stage = currentStage.ToString(CultureInfo.InvariantCulture);
         SetText(DeongeonProgressInfoText, currentStage > maxStage
             ? RunTexts.BossStage.In(korean) + name + ">"
-            : korean ? "<" + name + " " + stage + RunTexts.StageKorean : "<" + name + RunTexts.StageEnglish + stage + ">");
+            : RunTexts.Stage.Format(korean, name, stage));
         SetText(DeongeonProgressText, string.Empty);
     }
 

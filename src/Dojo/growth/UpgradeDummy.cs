@@ -297,10 +297,8 @@ public sealed class UpgradeDummy : Component
             // The test mode's extra health line takes a smaller size to stay inside the row.
             info.FontSize = testMode ? TestModeInfoSize : InfoSize;
             info.Value = testMode
-                ? "타격보상: " + hit + " 골드\n파괴보상: " + destruction + " 골드\n체력: " + health + "\n다이아 파밍확률: " + gem + "%\n파괴수: " + kills + "개"
-                : korean
-                    ? "타격보상: " + hit + " 골드\n파괴보상: " + destruction + " 골드\n다이아 파밍확률: " + gem + "%\n파괴수: " + kills + "개"
-                    : "Hit: " + hit + " G\nDestruction: " + destruction + " G\nGem Farming: " + gem + "%\nDestruction Num: " + kills;
+                ? DummyPanelTexts.TestModeInfo.Format(korean, hit, destruction, health, gem, kills)
+                : DummyPanelTexts.Info.Format(korean, hit, destruction, gem, kills);
         }
     }
 

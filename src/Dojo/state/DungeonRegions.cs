@@ -1,3 +1,4 @@
+using Dojo.Platform;
 
 namespace Dojo.State;
 

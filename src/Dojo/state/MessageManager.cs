@@ -44,8 +44,8 @@ public sealed class MessageManager : Component
                 return;
             }
 
-            // Plain concatenation: the inserted name is shown as typed, never read as a format.
-            MessageText.Value = korean ? value + row.Text.Korean : row.Text.English + value;
+            // The inserted name is a value of the format, so it is shown as typed, never read as one.
+            MessageText.Value = row.Insert == MessageInsert.None ? row.Text.In(korean) : row.Text.Format(korean, value);
             if (row.Clip is string clip)
             {
                 AudioManager.audioManager.PlayMessageEfx(clip);

@@ -75,7 +75,7 @@ public class OfflineCatchUpTests
 
         bool korean = language == "ko";
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, text, NumberText.ThreeGroup(Data.dummyReward * 3725 * 3, korean)), game.Text("OffLineRewardText"));
-        Assert.Equal(korean ? OfflineTime.InfoKorean : OfflineTime.InfoEnglish, game.Text("OffLineRewardInfoText"));
+        Assert.Equal(korean ? CombatTexts.OfflineInfo.Korean : CombatTexts.OfflineInfo.English, game.Text("OffLineRewardInfoText"));
         Assert.StartsWith(korean ? "*오프라인 보상은" : "*Offline rewards", game.Text("OffLineRewardInfoText"), StringComparison.Ordinal);
         Assert.Equal(ok, game.Text("OffLineOkBtnText"));
     }
