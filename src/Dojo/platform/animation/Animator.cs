@@ -170,7 +170,6 @@ public sealed class Animator : Component
             double used = Advance(left * factor, out bool exited);
             if (!exited)
             {
-                left = 0;
                 tookLast = false;
                 break;
             }
