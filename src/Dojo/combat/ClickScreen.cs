@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Dojo.Dungeons;
 using Dojo.CloudSave;
+using Dojo.Dungeons;
 using Dojo.Equipment;
 using Dojo.Frontend;
 using Dojo.Growth;

@@ -1,5 +1,5 @@
-using System.Numerics;
 using System.Linq.Expressions;
+using System.Numerics;
 using System.Reflection;
 
 namespace Dojo.Platform;
