@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dojo.CloudSave;
+using Dojo.Dungeons;
 using Dojo.Equipment;
 using Dojo.Frontend;
 using Dojo.Growth;
