@@ -130,7 +130,7 @@ public sealed class MonsterManager : Component
         DeonGeonManager? dungeon = RunningScene.Of(DeonGeonManager.deongeonManager);
 
         // A hit still in flight when the run ended changes nothing: a timeout stays a timeout.
-        if (!(monsterCurrentHp > 0) || dungeon is null || dungeon.deongeonResultKind != 0)
+        if (!(monsterCurrentHp > 0) || dungeon is null || dungeon.ResultKind != RunResultKind.None)
         {
             return;
         }
