@@ -1,5 +1,4 @@
 using Dojo.Combat;
-using Dojo.Frontend;
 using Dojo.Platform;
 using Dojo.State;
 
@@ -228,7 +227,7 @@ public sealed class MonsterManager : Component
             data.bossKillSum += 1;
             BGManager.bgManager.isMapChanging = 1;
             ClickScreen.clickScreen.PlayerAnimator?.SetTrigger(WarriorClips.WinTrigger);
-            RunningScene.Of(PanelOnOffManager.panelOnOffManaer)?.InvokeDeongeonResultPanelOn();
+            dungeon.InvokeDeongeonResultPanelOn();
         }
 
         Drops(dungeon, data, audio, ui, hit.Critical);
