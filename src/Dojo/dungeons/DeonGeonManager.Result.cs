@@ -41,13 +41,7 @@ public sealed partial class DeonGeonManager
             return;
         }
 
-        resultConfirmed = true;
-        EndFlyingPickups();
-        DeongeonRewardAdd();
-        DeongeonLvUp();
-        BGManager.bgManager.FadeIn();
-        BGManager.bgManager.isMapChanging = 1;
-        Invoke(MapTransition, 1f);
+        Confirm(video: false);
         Audio.PanelEfx(ResultKind == RunResultKind.Success ? AudioManager.gemRecieve : AudioManager.Select02Efx);
         Invoke(InvokeInterstitial, 1f);
     }
@@ -94,14 +88,7 @@ public sealed partial class DeonGeonManager
             return;
         }
 
-        resultConfirmed = true;
-        EndFlyingPickups();
-        DataCtrl.dataCtrl.adsSum += 1;
-        DeongeonRewardAddx3();
-        DeongeonLvUp();
-        BGManager.bgManager.FadeIn();
-        BGManager.bgManager.isMapChanging = 1;
-        Invoke(MapTransition, 1f);
+        Confirm(video: true);
     }
 
     /// <summary>The ad's reward: three times a success's tallies; a retreat's or a timeout's once;
@@ -161,6 +148,29 @@ public sealed partial class DeonGeonManager
         }
 
         Engine.Device.Log(InterstitialLog);
+    }
+
+    /// <summary>The one confirmation of a result: the pickups still flying land, the button's payout
+    /// (the video counted first), the next dungeon after a success, the fade and the walk home a
+    /// second later.</summary>
+    private void Confirm(bool video)
+    {
+        resultConfirmed = true;
+        EndFlyingPickups();
+        if (video)
+        {
+            DataCtrl.dataCtrl.adsSum += 1;
+            DeongeonRewardAddx3();
+        }
+        else
+        {
+            DeongeonRewardAdd();
+        }
+
+        DeongeonLvUp();
+        BGManager.bgManager.FadeIn();
+        BGManager.bgManager.isMapChanging = 1;
+        Invoke(MapTransition, 1f);
     }
 
     /// <summary>The run's gold and gems <paramref name="factor"/> times into "gold" and "gem"; a
