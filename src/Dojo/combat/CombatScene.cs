@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dojo.Dungeons;
 using Dojo.Platform;
 using Dojo.State;
 
@@ -101,15 +100,13 @@ internal static class CombatScene
 
         ui.GoldSpawnPos = effects.CreateChild("GoldSpawnPos", dummyOnCanvas + new Vector2(0, -80));
         ui.GoldObject = Pickup<GoldSpawnMove>("GoldObject", CombatSprites.Coin);
-        ui.GoldDeongeonObject = Pickup<GoldDeongeonSpawnMove>("GoldDeongeonObject", CombatSprites.Coin);
         ui.GemObject = Pickup<GemSpawnMove>("GemObject", CombatSprites.Gem);
-        ui.GemDeongeonObject = Pickup<GemDeongeonSpawnMove>("GemDeongeonObject", CombatSprites.Gem);
 
         BuildDisplay(scene, click, ui, labels);
     }
 
     /// <summary>A drop: its picture, a body for its burst, and its mover.</summary>
-    private static Template Pickup<T>(string name, string sprite)
+    internal static Template Pickup<T>(string name, string sprite)
         where T : PickupMove, new() => new(name, o =>
     {
         o.AddComponent(new Image { Sprite = sprite, Size = new Vector2(96, 96), RaycastTarget = false });

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Dojo.Dungeons;
-using Dojo.Frontend;
 using Dojo.Platform;
 using Dojo.State;
 

@@ -15,6 +15,14 @@ internal static class RunLayout
     private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
     private static readonly Color4 Banner = Color4.FromRgb(0xFFE066);
 
+    /// <summary>The run's coin and gem, which the display drops for a monster's kill while hunting
+    /// and which fly to the treasure box.</summary>
+    public static void BuildPickups(UIManager ui)
+    {
+        ui.GoldDeongeonObject = CombatScene.Pickup<GoldDeongeonSpawnMove>("GoldDeongeonObject", CombatSprites.Coin);
+        ui.GemDeongeonObject = CombatScene.Pickup<GemDeongeonSpawnMove>("GemDeongeonObject", CombatSprites.Gem);
+    }
+
     /// <summary>Builds the run's interface under the scene's interface root and answers the result
     /// panel; <paramref name="confirm"/> serves both OK buttons, <paramref name="watchAd"/> the ad button.</summary>
     public static GameObject Build(Scene scene, DeonGeonManager run, Action confirm, Action watchAd)

@@ -164,7 +164,7 @@ public sealed class ItemManager : Component
         int roll = Engine.Random.Range(1, 101);
         if (num < 1 || num > Relics)
         {
-            PlayerManager.playerManager.UpdateSum();
+            RunningScene.Of(PlayerManager.playerManager)?.UpdateSum();
             return;
         }
 
@@ -202,7 +202,7 @@ public sealed class ItemManager : Component
         }
 
         MessageManager.messageManager.MessageOn(message);
-        PlayerManager.playerManager.UpdateSum();
+        RunningScene.Of(PlayerManager.playerManager)?.UpdateSum();
     }
 
     /// <summary>Adds one copy of a random relic; no level changes.</summary>
@@ -295,7 +295,11 @@ public sealed class ItemManager : Component
 
     private static void Refresh(ItemKind kind)
     {
-        PlayerManager player = PlayerManager.playerManager;
+        if (RunningScene.Of(PlayerManager.playerManager) is not PlayerManager player)
+        {
+            return;
+        }
+
         player.UpdateSum();
         if (kind == ItemKind.Pet)
         {

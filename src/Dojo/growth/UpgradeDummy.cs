@@ -245,12 +245,34 @@ public sealed class UpgradeDummy : Component
         return DataCtrl.DummyKillCount[k] >= LvUpCount || attackSum >= FullHealth(k);
     }
 
+    /// <summary>Number slots 24-83: for dummies 1-10 the hit reward x "payGold" (24-33), the
+    /// destruction reward x "payGold" (34-43) and the full health (44-53); for dummies 11-20 the same
+    /// in 54-63, 64-73 and 74-83; then the slots <paramref name="startNum"/>..<paramref name="endNum"/>
+    /// formatted in the two-group unit format.</summary>
+    public void DummyRewardDataToTempGold(int startNum, int endNum)
+    {
+        TempToGoldManager slots = TempToGoldManager.tempToGoldManager;
+        double[] tempGold = slots.tempGold;
+        double pay = DataCtrl.dataCtrl.payGold;
+        double f = ItemData.RelicFactor();
+        for (int k = 1; k <= dummyReward.Length; k++)
+        {
+            int slot = k <= 10 ? 23 + k : 43 + k;
+            double reward = dummyReward[k - 1];
+            tempGold[slot] = reward * pay;
+            tempGold[slot + 10] = reward * dummyKillRewardPow * pay;
+            tempGold[slot + 20] = reward * dummyHpPow[k - 1] / f;
+        }
+
+        slots.TempGoldDummyFun(startNum, endNum);
+    }
+
     /// <summary>Rewrites the covers, the name lines and the info texts of all twenty rows.</summary>
     public void UpdateDummyPanelText()
     {
         UpdateLockImageText();
         TempToGoldManager gold = TempToGoldManager.tempToGoldManager;
-        gold.DummyRewardDataToTempGold(24, 83);
+        DummyRewardDataToTempGold(24, 83);
         bool korean = DataCtrl.IsKorean;
         bool testMode = RunningScene.Of(ClickScreen.clickScreen)?.isTestMode == true;
         for (int k = 1; k <= DummyTable.Count; k++)

@@ -56,6 +56,24 @@ public sealed class AchieveManager : Component
 
     public double achieveGoalRareGachaSum { get => ReadDouble(10); set => WriteDouble(value); }
 
+    /// <summary>Whether any achievement row can be claimed: its counter has reached its goal (the
+    /// two unlock rows only until their goals reach their limits).</summary>
+    public bool AnyClaimable(DataCtrl data) =>
+        (data.dummyProgress >= achieveGoalDummyUnlock && achieveGoalDummyUnlock < dummyGoalLimit)
+        || (data.deongeonLv >= achieveGoalMonsterUnlock && achieveGoalMonsterUnlock < monsterGoladLimit)
+        || data.gachaSum >= achieveGoalGachaSum
+        || data.advancedGachaSum >= achieveGoalAdvancedGachaSum
+        || data.rareGachaSum >= achieveGoalRareGachaSum
+        || data.relicGachaSum >= achieveGoalRelicGachaSum
+        || data.petGachaSum >= achieveGoalPetGachaSum
+        || data.adsSum >= achieveGoalAdsSum
+        || data.playTime >= achieveGoalPlayTime
+        || data.dummyKillSum >= achieveGoalDummyKillSum
+        || data.monsterKillSum >= achieveGoalMonsterKillSum
+        || data.bossKillSum >= achieveGoalBossKillSum
+        || data.combineSum >= achieveGoalCombine
+        || data.refineSum >= achieveGoalRefine;
+
     protected internal override void Awake() => achieveManager = this;
 
     protected internal override void Start()
