@@ -127,7 +127,6 @@ public sealed class DummyManager : Component
     /// <summary>The broken dummy stands whole again, at its then full health.</summary>
     public void DummyReset() => DataCtrl.dataCtrl.dummyCurrentHp = DataCtrl.dataCtrl.dummyMaxHp;
 
-
     /// <summary>The sound of a hit: the striking skill's, or the dummy's own hit sound with the
     /// critical sound over it.</summary>
     private static void PlayHitSound(bool critical)
