@@ -113,7 +113,7 @@ public sealed class PlayerAnimationEventManager : Component
                 UIManager.uiManager.SpawnPlayerDamageText();
                 if (dungeon is not null)
                 {
-                    dungeon.deongeonResultKind = 2;
+                    dungeon.ResultKind = RunResultKind.Dead;
                 }
 
                 // The panel is scheduled on the panels, which live for the whole scene: the
@@ -182,5 +182,5 @@ public sealed class PlayerAnimationEventManager : Component
     internal static double MonsterAttack => RunningScene.Of(DeonGeonManager.deongeonManager)?.FoughtMonsterAttack ?? 0;
 
     /// <summary>The run has an outcome already (retreat, death, timeout or success).</summary>
-    private static bool RunEnded => (RunningScene.Of(DeonGeonManager.deongeonManager)?.deongeonResultKind ?? 0) != 0;
+    private static bool RunEnded => (RunningScene.Of(DeonGeonManager.deongeonManager)?.ResultKind ?? RunResultKind.None) != RunResultKind.None;
 }

@@ -29,7 +29,7 @@ public sealed partial class DeonGeonManager
             panels.Invoke(panels.DeongeonResultPanelOn, 2f);
         }
 
-        deongeonResultKind = 4;
+        ResultKind = RunResultKind.Success;
     }
 
     /// <summary>The result's OK buttons: a success pays the tallies and opens the next dungeon; then
@@ -41,31 +41,18 @@ public sealed partial class DeonGeonManager
             return;
         }
 
-        resultConfirmed = true;
-        EndFlyingPickups();
-        DeongeonRewardAdd();
-        DeongeonLvUp();
-        BGManager.bgManager.FadeIn();
-        BGManager.bgManager.isMapChanging = 1;
-        Invoke(MapTransition, 1f);
-        Audio.PanelEfx(deongeonResultKind == 4 ? AudioManager.gemRecieve : AudioManager.Select02Efx);
+        Confirm(video: false);
+        Audio.PanelEfx(ResultKind == RunResultKind.Success ? AudioManager.gemRecieve : AudioManager.Select02Efx);
         Invoke(InvokeInterstitial, 1f);
     }
 
     /// <summary>The plain reward: a success's tallies into "gold" and "gem"; nothing for any other end.</summary>
-    public void DeongeonRewardAdd()
-    {
-        if (deongeonResultKind == 4)
-        {
-            DataCtrl.dataCtrl.gold += deondeonGoldRewardSum;
-            DataCtrl.dataCtrl.gem += deondeonGemRewardSum;
-        }
-    }
+    public void DeongeonRewardAdd() => PayTallies(RunPayout.Of(ResultKind).Ok);
 
     /// <summary>A success in the frontier dungeon (or beyond it) opens the next one, up to the last.</summary>
     public void DeongeonLvUp()
     {
-        if (deongeonResultKind != 4)
+        if (!RunPayout.Of(ResultKind).OpensNext)
         {
             return;
         }
@@ -101,33 +88,12 @@ public sealed partial class DeonGeonManager
             return;
         }
 
-        resultConfirmed = true;
-        EndFlyingPickups();
-        DataCtrl.dataCtrl.adsSum += 1;
-        DeongeonRewardAddx3();
-        DeongeonLvUp();
-        BGManager.bgManager.FadeIn();
-        BGManager.bgManager.isMapChanging = 1;
-        Invoke(MapTransition, 1f);
+        Confirm(video: true);
     }
 
     /// <summary>The ad's reward: three times a success's tallies; a retreat's or a timeout's once;
     /// nothing after a death.</summary>
-    public void DeongeonRewardAddx3()
-    {
-        DataCtrl data = DataCtrl.dataCtrl;
-        switch (deongeonResultKind)
-        {
-            case 4:
-                data.gold += 3 * deondeonGoldRewardSum;
-                data.gem += 3 * deondeonGemRewardSum;
-                break;
-            case 1 or 3:
-                data.gold += deondeonGoldRewardSum;
-                data.gem += deondeonGemRewardSum;
-                break;
-        }
-    }
+    public void DeongeonRewardAddx3() => PayTallies(RunPayout.Of(ResultKind).Ad);
 
     /// <summary>Back to the training ground: its music, the result panel and the run's display
     /// closed, the warrior alive and back at its place, the training dummy and pictures back, half a
@@ -140,7 +106,7 @@ public sealed partial class DeonGeonManager
         audio.musicSource.Stop();
         audio.PlayMusic(AudioManager.TraningBGM);
         RunningScene.Of(PanelOnOffManager.panelOnOffManaer)?.DeongeonResultPanel?.SetActive(false);
-        deongeonResultKind = 0;
+        ResultKind = RunResultKind.None;
         ClearRunAfterReturn();
 
         data.isAlive = 1;
@@ -182,6 +148,43 @@ public sealed partial class DeonGeonManager
         }
 
         Engine.Device.Log(InterstitialLog);
+    }
+
+    /// <summary>The one confirmation of a result: the pickups still flying land, the button's payout
+    /// (the video counted first), the next dungeon after a success, the fade and the walk home a
+    /// second later.</summary>
+    private void Confirm(bool video)
+    {
+        resultConfirmed = true;
+        EndFlyingPickups();
+        if (video)
+        {
+            DataCtrl.dataCtrl.adsSum += 1;
+            DeongeonRewardAddx3();
+        }
+        else
+        {
+            DeongeonRewardAdd();
+        }
+
+        DeongeonLvUp();
+        BGManager.bgManager.FadeIn();
+        BGManager.bgManager.isMapChanging = 1;
+        Invoke(MapTransition, 1f);
+    }
+
+    /// <summary>The run's gold and gems <paramref name="factor"/> times into "gold" and "gem"; a
+    /// factor of 0 leaves both untouched.</summary>
+    private void PayTallies(int factor)
+    {
+        if (factor == 0)
+        {
+            return;
+        }
+
+        DataCtrl data = DataCtrl.dataCtrl;
+        data.gold += factor * deondeonGoldRewardSum;
+        data.gem += factor * deondeonGemRewardSum;
     }
 
     /// <summary>Coins and gems of the run still flying are credited to the tallies now, so the payout

@@ -84,7 +84,7 @@ public sealed partial class DeonGeonManager
     public bool HitFoughtMonster()
     {
         MonsterManager? monster = MonsterManager.monsterManager;
-        if (monster is null || !(monster.monsterCurrentHp > 0) || deongeonResultKind != 0)
+        if (monster is null || !(monster.monsterCurrentHp > 0) || ResultKind != RunResultKind.None)
         {
             return false;
         }
