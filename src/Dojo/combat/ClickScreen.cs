@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dojo.CloudSave;
-using Dojo.Dungeons;
 using Dojo.Equipment;
 using Dojo.Frontend;
 using Dojo.Growth;
