@@ -11,36 +11,40 @@ internal static class OfflineTime
     /// time zone while the game is closed neither adds nor takes away an hour.</summary>
     public static readonly DateTime Epoch = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>Whole seconds from the epoch to <paramref name="utcNow"/>, truncated toward zero.</summary>
-    public static int Stamp(DateTime utcNow) => (int)((utcNow.ToUniversalTime() - Epoch).Ticks / TimeSpan.TicksPerSecond);
+    /// <summary>Whole seconds from the epoch to <paramref name="utcNow"/>, truncated toward zero, held
+    /// inside the range of an int: a clock set decades ahead or behind gives the nearest end of the
+    /// range instead of wrapping round to a stamp on the other side.</summary>
+    public static int Stamp(DateTime utcNow) => (int)Math.Clamp(Seconds(utcNow), int.MinValue, int.MaxValue);
 
     /// <summary>Seconds away since <paramref name="stamp"/>. A clock set back before the stamp
-    /// counts as no time away, so nothing is ever added back to a countdown.</summary>
-    public static int Away(int stamp, DateTime utcNow) => Math.Max(0, Stamp(utcNow) - stamp);
+    /// counts as no time away, so nothing is ever added back to a countdown; the difference is taken
+    /// in a wide type, so no pair of clocks can overflow it.</summary>
+    public static int Away(int stamp, DateTime utcNow) => (int)Math.Clamp(Seconds(utcNow) - stamp, 0L, int.MaxValue);
 
-    /// <summary>Takes <paramref name="seconds"/> off every stored countdown, without a floor: ad
-    /// buffs, dungeon cool-downs, skill cool-downs (in single precision), ad boxes.</summary>
-    public static void CoolTimeReduce(int seconds)
+    /// <summary>Takes <paramref name="seconds"/> off every stored countdown by the one rule of
+    /// <see cref="Countdown"/>: ad buffs, dungeon cool-downs, skill cool-downs (in single
+    /// precision), ad boxes.</summary>
+    public static void CoolTimeReduce(long seconds)
     {
         DataCtrl data = DataCtrl.dataCtrl;
-        data.AutoTouchRemainTime -= seconds;
-        data.MoreGoldRemainTime -= seconds;
-        data.FreeGemRemainTime -= seconds;
+        data.AutoTouchRemainTime = Countdown.Reduce(data.AutoTouchRemainTime, seconds);
+        data.MoreGoldRemainTime = Countdown.Reduce(data.MoreGoldRemainTime, seconds);
+        data.FreeGemRemainTime = Countdown.Reduce(data.FreeGemRemainTime, seconds);
         for (int n = DataCtrl.DGCoolTime.First; n <= DataCtrl.DGCoolTime.Last; n++)
         {
-            DataCtrl.DGCoolTime[n] -= seconds;
+            DataCtrl.DGCoolTime[n] = Countdown.Reduce(DataCtrl.DGCoolTime[n], seconds);
         }
 
         IPreferences prefs = Engine.Current.Prefs;
         foreach (SkillRow skill in SkillTable.Rows)
         {
             string key = skill.Keys.CoolTime;
-            prefs.SetFloat(key, prefs.GetFloat(key, 0f) - (float)seconds);
+            prefs.SetFloat(key, Countdown.Reduce(prefs.GetFloat(key, 0f), seconds));
         }
 
         for (int n = DataCtrl.AdsGachaRemainTime.First; n <= DataCtrl.AdsGachaRemainTime.Last; n++)
         {
-            DataCtrl.AdsGachaRemainTime[n] -= seconds;
+            DataCtrl.AdsGachaRemainTime[n] = Countdown.Reduce(DataCtrl.AdsGachaRemainTime[n], seconds);
         }
     }
 
@@ -52,4 +56,6 @@ internal static class OfflineTime
         int s = seconds % 60;
         return CombatTexts.OfflineReward.Format(korean, h, m, s, gold);
     }
+
+    private static long Seconds(DateTime utcNow) => (utcNow.ToUniversalTime() - Epoch).Ticks / TimeSpan.TicksPerSecond;
 }
