@@ -2,8 +2,11 @@ using Dojo.Combat;
 using Dojo.Desktop.Art;
 using Dojo.Platform;
 
-namespace Dojo.Desktop.Tests;
+namespace Dojo.Desktop.Unit;
 
+/// <summary>The painted pictures: every name the game draws has a drawing, and the drawings look
+/// like what they stand for. One test here plays the scenes on a headless host.</summary>
+[Collection(EngineCollection.Name)]
 public sealed class SpriteBookTests
 {
     public static TheoryData<string> AllNames => [.. SpriteBook.Names];
