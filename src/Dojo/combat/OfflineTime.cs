@@ -31,11 +31,10 @@ internal static class OfflineTime
             DataCtrl.DGCoolTime[n] -= seconds;
         }
 
-        IPreferences prefs = Engine.Current.Prefs;
         foreach (SkillRow skill in SkillTable.Rows)
         {
-            string key = skill.Keys.CoolTime;
-            prefs.SetFloat(key, prefs.GetFloat(key, 0f) - (float)seconds);
+            StateKey key = skill.Stored.CoolTime;
+            StoredValueGuard.WriteFloat(key, StoredValueGuard.ReadFloat(key) - (float)seconds);
         }
 
         for (int n = DataCtrl.AdsGachaRemainTime.First; n <= DataCtrl.AdsGachaRemainTime.Last; n++)

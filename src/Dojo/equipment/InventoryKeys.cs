@@ -5,7 +5,8 @@ namespace Dojo.Equipment;
 /// <summary>The 148 keys of the inventory, declared once and read by index: per graded kind and
 /// grade D..R a count (D and C as decimal text, B..R as int) and an obtained flag (int), and per
 /// relic a level and a copy count (int). Grade E has no keys: its one item is always held. Every
-/// key defaults to 0 and travels in the cloud save text.</summary>
+/// key defaults to 0 and travels in the cloud save text. Every value is at least 0 (the flags read
+/// 1 as obtained and any other value as not).</summary>
 public static class InventoryKeys
 {
     /// <summary>The grades that have keys per kind: D..R.</summary>
@@ -54,7 +55,8 @@ public static class InventoryKeys
     private static List<StateKey> Build()
     {
         var list = new List<StateKey>(CopiesFrom + ItemCatalogue.RelicCount);
-        void Add(string key, StateType type) => list.Add(new StateKey(key, key, type, 0, true));
+        void Add(string key, StateType type) =>
+            list.Add(new StateKey(key, key, type, 0, true) { Range = type == StateType.Double ? StoredRange.DoubleAmount : StoredRange.IntCount });
 
         foreach (KindRow kind in ItemCatalogue.Kinds)
         {
