@@ -134,8 +134,8 @@ public static class StoredValueGuard
             : Used(prefs, key, new Raw(RawKind.Text, 0, text));
     }
 
-    /// <summary>Takes the player's notice of the keys reported in <paramref name="prefs"/> since the
-    /// last call, worded in Korean or in English, or null when there are none.</summary>
+    /// <summary>Takes the player's notice of the keys reported in <paramref name="prefs"/>, worded in
+    /// Korean or in English, when keys were reported since the last call; null when none were.</summary>
     public static string? TakeNotice(IPreferences prefs, bool korean)
     {
         if (!ByStore.TryGetValue(prefs, out Reports? reports) || reports.Untold.Count == 0)
@@ -143,7 +143,8 @@ public static class StoredValueGuard
             return null;
         }
 
-        string keys = string.Join(", ", reports.Untold);
+        // A notice replaces the one before it on the pop-up, so each names every key reported so far.
+        string keys = string.Join(", ", reports.Told);
         reports.Untold.Clear();
         return CorrectedNotice.Format(korean, keys);
     }
