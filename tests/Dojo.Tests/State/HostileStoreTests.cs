@@ -194,6 +194,27 @@ public sealed partial class HostileStoreTests
         Assert.Equal(used.ToString(CultureInfo.InvariantCulture) != text, check.OutOfRange);
     }
 
+    [Fact]
+    public void Reading_a_corrected_value_again_allocates_nothing()
+    {
+        var f = new StateFixture();
+        f.Prefs.SetString("gold", "NaN");
+        f.Prefs.SetInt("deongeonLv", -1);
+        f.Prefs.SetString("feverTime", "x");
+        f.Prefs.SetInt("isDummy", 99);
+        double sum = f.Data.gold + f.Data.deongeonLv + f.Data.feverTime + f.Data.isDummy;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            sum += f.Data.gold + f.Data.deongeonLv + f.Data.feverTime + f.Data.isDummy + f.Data.gem;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4, f.Device.Logs.Count);
+        Assert.True(double.IsFinite(sum));
+    }
+
     private static readonly string[] Pages =
     [
         "AbilityPanel", "SkillPanel", "SuperAbilityPanel", "Dummy01Page", "Dummy02Page", "SwordItemPanel",
