@@ -10,8 +10,10 @@ namespace Dojo.State;
 /// key, as that number; anything else as the default), reported once per key and store on the
 /// device log and to the player, and left in the store as it is: only a real write of the game
 /// replaces it. What the game itself has written (<see cref="Written"/>) is its own value and is
-/// read back as written; the guard stands between the game and what it finds in the store. <see cref="Check"/> is the rule itself, with no store, for any caller that holds a
-/// raw value (a save text).</summary>
+/// read back as written; the guard stands between the game and what it finds in the store.
+/// <see cref="Check"/> is the rule itself, with no store, for any caller that holds a raw value (a
+/// save text). Reads of a value in range cost what a plain read of the store does; a corrected
+/// value is worked out again at each read, without allocating.</summary>
 public static class StoredValueGuard
 {
     /// <summary>The player's notice of the keys used corrected; {0} lists the keys.</summary>
