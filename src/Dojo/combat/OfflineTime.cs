@@ -35,11 +35,10 @@ internal static class OfflineTime
             DataCtrl.DGCoolTime[n] = Countdown.Reduce(DataCtrl.DGCoolTime[n], seconds);
         }
 
-        IPreferences prefs = Engine.Current.Prefs;
         foreach (SkillRow skill in SkillTable.Rows)
         {
-            string key = skill.Keys.CoolTime;
-            prefs.SetFloat(key, Countdown.Reduce(prefs.GetFloat(key, 0f), seconds));
+            StateKey key = skill.Stored.CoolTime;
+            StoredValueGuard.WriteFloat(key, Countdown.Reduce(StoredValueGuard.ReadFloat(key), seconds));
         }
 
         for (int n = DataCtrl.AdsGachaRemainTime.First; n <= DataCtrl.AdsGachaRemainTime.Last; n++)

@@ -155,7 +155,7 @@ public sealed partial class SkillManager
             if (data.gem >= learn)
             {
                 data.gem -= learn;
-                Prefs.SetInt(LvKey(k), 1);
+                StoredValueGuard.WriteInt(LvKey(k), 1);
                 CoolTimeLockImageCheck();
                 AudioManager.audioManager.PlayEfx(AudioManager.purchaseItem);
             }
@@ -173,8 +173,8 @@ public sealed partial class SkillManager
             if (data.gem >= price && b < FreezMaxTime)
             {
                 data.gem -= price;
-                Prefs.SetInt(LvKey(k), lv + 1);
-                Prefs.SetFloat(BuffSumKey(k), b + SkillTable.FreezeStep);
+                StoredValueGuard.WriteInt(LvKey(k), lv + 1);
+                StoredValueGuard.WriteFloat(BuffSumKey(k), b + SkillTable.FreezeStep);
                 AudioManager.audioManager.PlayEfx(AudioManager.upgradeEfx);
             }
             else
@@ -188,8 +188,8 @@ public sealed partial class SkillManager
         if (data.gem >= price && lv < skillUpgradeLimit)
         {
             data.gem -= price;
-            Prefs.SetInt(LvKey(k), lv + 1);
-            Prefs.SetInt(BuffSumKey(k), SkillBuffSum(k) + SkillTable.Of(k).BuffStep);
+            StoredValueGuard.WriteInt(LvKey(k), lv + 1);
+            StoredValueGuard.WriteInt(BuffSumKey(k), SkillBuffSum(k) + SkillTable.Of(k).BuffStep);
             AudioManager.audioManager.PlayEfx(AudioManager.upgradeEfx);
         }
         else
@@ -215,12 +215,12 @@ public sealed partial class SkillManager
         if (data.gem >= price && max > skillCoolTimeUpgradeLimit)
         {
             data.gem -= price;
-            Prefs.SetInt(CoolTimeLvKey(k), CoolTimeLv(k) + 1);
+            StoredValueGuard.WriteInt(CoolTimeLvKey(k), CoolTimeLv(k) + 1);
             int shorter = max - 1;
-            Prefs.SetInt(MaxCoolTimeKey(k), shorter);
+            StoredValueGuard.WriteInt(MaxCoolTimeKey(k), shorter);
             if (CoolTime(k) >= shorter)
             {
-                Prefs.SetFloat(CoolTimeKey(k), shorter);
+                StoredValueGuard.WriteFloat(CoolTimeKey(k), shorter);
             }
 
             AudioManager.audioManager.PlayEfx(AudioManager.upgradeEfx);

@@ -63,22 +63,22 @@ public sealed partial class SkillManager : Component
     public static string CoolTimeTask(int k) => SkillTable.Of(k).Keys.CoolTimeTask;
 
     /// <summary>Level of skill <paramref name="k"/>; 0 = not learned.</summary>
-    public static int Lv(int k) => Prefs.GetInt(LvKey(k));
+    public static int Lv(int k) => StoredValueGuard.ReadInt(SkillTable.Of(k).Stored.Lv);
 
     /// <summary>Seconds of cool-down left of skill <paramref name="k"/>.</summary>
-    public static float CoolTime(int k) => Prefs.GetFloat(CoolTimeKey(k));
+    public static float CoolTime(int k) => StoredValueGuard.ReadFloat(SkillTable.Of(k).Stored.CoolTime);
 
     /// <summary>Full cool-down of skill <paramref name="k"/> in seconds.</summary>
-    public static int MaxCoolTime(int k) => Prefs.GetInt(MaxCoolTimeKey(k), SkillTable.Of(k).MaxCoolTime);
+    public static int MaxCoolTime(int k) => StoredValueGuard.ReadInt(SkillTable.Of(k).Stored.MaxCoolTime);
 
     /// <summary>Count of cool-down upgrades of skill <paramref name="k"/>, plus 1.</summary>
-    public static int CoolTimeLv(int k) => Prefs.GetInt(CoolTimeLvKey(k), 1);
+    public static int CoolTimeLv(int k) => StoredValueGuard.ReadInt(SkillTable.Of(k).Stored.CoolTimeLv);
 
     /// <summary>"skill0kBuffSum" of skill <paramref name="k"/> (1, 2, 4 or 5): the attack factor while it runs.</summary>
-    public static int SkillBuffSum(int k) => Prefs.GetInt(BuffSumKey(k), SkillTable.Of(k).BuffSum);
+    public static int SkillBuffSum(int k) => StoredValueGuard.ReadInt(SkillTable.Of(k).Stored.BuffSum);
 
     /// <summary>"skill03BuffSum": the freeze time of skill 3 in seconds.</summary>
-    public static float FreezeSeconds() => Prefs.GetFloat(BuffSumKey(SkillTable.Freeze), SkillTable.Of(SkillTable.Freeze).BuffSum);
+    public static float FreezeSeconds() => StoredValueGuard.ReadFloat(SkillTable.Of(SkillTable.Freeze).Stored.BuffSum);
 
     protected internal override void Awake() => skillManager = this;
 
@@ -136,7 +136,7 @@ public sealed partial class SkillManager : Component
             return;
         }
 
-        Prefs.SetFloat(CoolTimeKey(k), MaxCoolTime(k));
+        StoredValueGuard.WriteFloat(CoolTimeKey(k), MaxCoolTime(k));
         RestartCoolTime(k);
         click.isSkilling = true;
         skillKind = k;
@@ -226,10 +226,10 @@ public sealed partial class SkillManager : Component
         string key = CoolTimeKey(k);
         while (true)
         {
-            float left = Prefs.GetFloat(key);
+            float left = CoolTime(k);
             if (!(left > 0))
             {
-                Prefs.SetFloat(key, 0f);
+                StoredValueGuard.WriteFloat(key, 0f);
                 if (CoolTimeImage[k - 1] is Image dial)
                 {
                     dial.FillAmount = 0f;
@@ -238,7 +238,7 @@ public sealed partial class SkillManager : Component
                 yield break;
             }
 
-            Prefs.SetFloat(key, left - 0.05f);
+            StoredValueGuard.WriteFloat(key, left - 0.05f);
             yield return 0.05f;
         }
     }

@@ -20,4 +20,7 @@ internal sealed record SkillRow(int Number, LocalText Name, LocalText Info, int 
 {
     /// <summary>The skill's stored keys.</summary>
     public SkillKeys Keys { get; } = SkillKeys.Of(Number);
+
+    /// <summary>The skill's stored keys as the guard reads them, with their defaults and ranges.</summary>
+    public SkillStoredKeys Stored { get; } = SkillStoredKeys.Of(Number, MaxCoolTime, BuffSum);
 }

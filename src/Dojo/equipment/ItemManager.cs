@@ -95,7 +95,9 @@ public sealed class ItemManager : Component
     private GameObject[]? pages;
 
     // The relic lines as last built, by level and language, so an unchanged line is not formatted again.
-    private readonly int[] lineLevels = new int[Relics];
+    // The level each relic line was made for; null while it is not made yet, so no stored level
+    // can pass for it.
+    private readonly int?[] lineLevels = new int?[Relics];
     private readonly bool[] lineKorean = new bool[Relics];
 
     /// <summary>Makes the empty row arrays and the handler table.</summary>
@@ -122,7 +124,6 @@ public sealed class ItemManager : Component
             }
         }
 
-        Array.Fill(lineLevels, -1);
         Array.Fill(relicInfo, string.Empty);
     }
 
@@ -314,7 +315,7 @@ public sealed class ItemManager : Component
     private static KindAct Act(ItemKind kind) => Acts[(int)kind - 1];
 
     private static void SetSlot(ItemKind kind, int grade) =>
-        Engine.Current.Prefs.SetInt(ItemCatalogue.Kind(kind).EquippedKey, grade);
+        StoredValueGuard.WriteInt(ItemCatalogue.Kind(kind).EquippedKey, grade);
 
     private void Per(int grade, ItemKind kind, bool equip)
     {
