@@ -33,11 +33,11 @@ public static class StateKeys
 
     /// <summary>"DG01CoolTime" .. "DG80CoolTime": the cool-down of each dungeon in whole seconds;
     /// those of dungeons 71 to 80 stay on the device.</summary>
-    public static StateRun DungeonCoolTimes { get; } = new("DG{0:00}CoolTime", 1, 80, StateType.Int, 0, lastSaved: 70, StoredRange.Countdown(LongestCountdown));
+    public static StateRun DungeonCoolTimes { get; } = new("DG{0:00}CoolTime", 1, 80, StateType.Int, 0, lastSaved: 70, StoredRange.CountdownUpTo(LongestCountdown));
 
     /// <summary>"adsGacha01RemainTime" .. "adsGacha14RemainTime": the countdown of each ad box in
     /// whole seconds; those of boxes 11 to 14 stay on the device.</summary>
-    public static StateRun AdsGachaRemainTimes { get; } = new("adsGacha{0:00}RemainTime", 1, 14, StateType.Int, 0, lastSaved: 10, StoredRange.Countdown(LongestCountdown));
+    public static StateRun AdsGachaRemainTimes { get; } = new("adsGacha{0:00}RemainTime", 1, 14, StateType.Int, 0, lastSaved: 10, StoredRange.CountdownUpTo(LongestCountdown));
 
     /// <summary>The eight ability upgrades (attack, health, recovery, critical power, critical chance,
     /// fever power, fever time, fever count) with their starting price and price step.</summary>
@@ -189,15 +189,15 @@ public static class StateKeys
         AddInt("leaderboardKind", 1, true);
 
         // Ad buffs.
-        AddInt("AutoTouchRemainTime", 0, true, range: StoredRange.Countdown(LongestCountdown));
-        AddInt("AutoTouchMaxTime", 180, true, range: StoredRange.Countdown(LongestCountdown));
+        AddInt("AutoTouchRemainTime", 0, true, range: StoredRange.CountdownUpTo(LongestCountdown));
+        AddInt("AutoTouchMaxTime", 180, true, range: StoredRange.CountdownUpTo(LongestCountdown));
         AddInt("AutoTouchLv", 1, true);
         AddInt("AutoTouchAdsCount", 0, true);
-        AddInt("MoreGoldRemainTime", 0, true, range: StoredRange.Countdown(LongestCountdown));
-        AddInt("MoreGoldMaxTime", 180, true, range: StoredRange.Countdown(LongestCountdown));
+        AddInt("MoreGoldRemainTime", 0, true, range: StoredRange.CountdownUpTo(LongestCountdown));
+        AddInt("MoreGoldMaxTime", 180, true, range: StoredRange.CountdownUpTo(LongestCountdown));
         AddInt("MoreGoldLv", 1, true);
         AddInt("MoreGoldAdsCount", 0, true);
-        AddInt("FreeGemRemainTime", 0, true, range: StoredRange.Countdown(LongestCountdown));
+        AddInt("FreeGemRemainTime", 0, true, range: StoredRange.CountdownUpTo(LongestCountdown));
         AddFlag("FreeGemPanelOpenCheck", 0, true);
 
         // Boxes and records.

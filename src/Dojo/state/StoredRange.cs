@@ -22,7 +22,7 @@ public readonly record struct StoredRange(double Min, double Max, bool Clamps = 
 
     /// <summary>A countdown in whole seconds up to <paramref name="longest"/>; at or below 0 it is
     /// over, however far below.</summary>
-    public static StoredRange Countdown(int longest) => new(int.MinValue, longest);
+    public static StoredRange CountdownUpTo(int longest) => new(int.MinValue, longest);
 
     /// <summary>Off or on: 0 or 1.</summary>
     public static StoredRange Flag { get; } = new(0, 1);

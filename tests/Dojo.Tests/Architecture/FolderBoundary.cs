@@ -75,6 +75,7 @@ internal sealed partial class FolderBoundary
         foreach (Match name in Identifier().Matches(code, body))
         {
             if (Higher(name.Value, rank) is Declared higher
+                && !IsMemberAccess(code, name.Index)
                 && !allowed.Any(a => name.Index >= a.Start && name.Index < a.End))
             {
                 yield return Finding(file, name.Index, higher);
@@ -104,6 +105,32 @@ internal sealed partial class FolderBoundary
                     + "for more than the one way up; reach it through RunningScene.Of";
             }
         }
+    }
+
+    /// <summary>Whether the name at <paramref name="at"/> is a member reached through a dot
+    /// (<c>StoredRange.CountdownUpTo(...)</c>) rather than a type named through its namespace
+    /// (<c>Dojo.Combat.Countdown</c>): a member that shares a higher type's name is no reach.</summary>
+    private bool IsMemberAccess(string code, int at)
+    {
+        int i = at - 1;
+        while (i >= 0 && char.IsWhiteSpace(code[i]))
+        {
+            i--;
+        }
+
+        if (i < 0 || code[i] != '.')
+        {
+            return false;
+        }
+
+        int start = i;
+        while (start > 0 && (char.IsLetterOrDigit(code[start - 1]) || code[start - 1] is '_' or '.'))
+        {
+            start--;
+        }
+
+        string qualifier = code[start..i];
+        return !namespaceFolders.ContainsKey(qualifier) && !namespaceFolders.ContainsKey("Dojo." + qualifier);
     }
 
     /// <summary>The spans of <c>RunningScene.Of(T.instance)</c> over a higher manager's static

@@ -25,6 +25,7 @@ public sealed class FolderBoundaryTests
         { "char q = '\"'; int n = Game.High.Boss.Rule();", "1 uses Game.High; 9 names Game.High.Boss" },
         { "void Take(Boss b) { }", "1 uses Game.High; 9 names Game.High.Boss" },
         { "int n = 1;", "1 uses Game.High" },
+        { "int n = Limits.Boss(1) + Limits . Boss(2);", "1 uses Game.High" },
     };
 
     [Theory]
