@@ -29,6 +29,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// <summary>How long a held lock may keep the changes waiting before the player is told.</summary>
     private const long LockedNoticeMilliseconds = 2000;
 
+    /// <summary>The room a start needs on the disk: the log's index (32 KiB) and a few pages of the log.</summary>
+    private const long LeastRoomBytes = 64 * 1024;
+
     /// <summary>How long the last write at quit may wait for a lock held elsewhere.</summary>
     private const int QuitWaitMilliseconds = 1000;
 
@@ -149,7 +152,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             catch (Exception e) when (IsExpected(e))
             {
                 values.Clear();
-                cannotWrite = new(PreferencesNoticeKind.LoadedNotSaving, CauseOf(e), full, Detail: Detail(e));
+                cannotWrite = AtOpen(PreferencesNoticeKind.LoadedNotSaving, e, full);
             }
 
             if (!File.Exists(full))
@@ -181,7 +184,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         try
         {
             SqlitePreferencesDatabase.Open(full, values, SqlitePreferencesDatabase.Access.MainFileOnly).Dispose();
-            return new SqlitePreferences(full, values, null, true, cannotWrite);
+            string log = full + "-wal";
+            return new SqlitePreferences(full, values, null, true, HoldsCommits(log)
+                ? new(PreferencesNoticeKind.LoadedOlder, PreferencesCause.CompanionFile, full, Detail: System.IO.Path.GetFileName(log))
+                : cannotWrite);
         }
         catch (Exception e) when (IsDamage(e) || IsExpected(e))
         {
@@ -349,6 +355,41 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private static bool IsDamage(Exception e) =>
         e is InvalidDataException or SqliteException { SqliteErrorCode: 26 or 11 }; // not a database, damaged
 
+    /// <summary>A notice of a failure at open. SQLite says no more than "disk I/O error" when it
+    /// cannot make the log or its index on a full disk, so the room left on the disk tells that cause.</summary>
+    private static PreferencesNotice AtOpen(PreferencesNoticeKind kind, Exception e, string path) =>
+        CauseOf(e) == PreferencesCause.Other && e is SqliteException { SqliteErrorCode: 10 } && NoRoom(path)
+            ? new(kind, PreferencesCause.DiskFull, path)
+            : new(kind, CauseOf(e), path, Detail: Detail(e));
+
+    /// <summary>Whether the disk that holds <paramref name="path"/> has less room left than the log's
+    /// index and a few pages of the log take.</summary>
+    private static bool NoRoom(string path)
+    {
+        try
+        {
+            return new DriveInfo(System.IO.Path.GetDirectoryName(path)!).AvailableFreeSpace < LeastRoomBytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Whether a log file stands at <paramref name="log"/> with something in it: commits
+    /// that the main file alone does not hold yet.</summary>
+    private static bool HoldsCommits(string log)
+    {
+        try
+        {
+            return File.Exists(log) && !PreferencesFiles.IsNonRegular(log) && new FileInfo(log).Length > 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     private static bool IsExpected(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
 
     private static PreferencesCause CauseOf(Exception e) => e switch
@@ -360,6 +401,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         SqliteException { SqliteErrorCode: 13 } => PreferencesCause.DiskFull,
         SqliteException { SqliteErrorCode: 5 or 6 } => PreferencesCause.InUse,
         SqliteException { SqliteErrorCode: 3 or 8 or 14 or 23 } => PreferencesCause.NotAllowed, // permission, read only, cannot open, refused
+        UnauthorizedAccessException { Message: SqlitePreferencesDatabase.NotReadableMessage } => PreferencesCause.NotReadable,
         UnauthorizedAccessException => PreferencesCause.NotAllowed,
 
         // ENOSPC on Unix; ERROR_HANDLE_DISK_FULL and ERROR_DISK_FULL on Windows.
@@ -631,7 +673,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         nextTryAt = 0;
         UnsavedCommitted();
         if (SaveNotice is { Kind: PreferencesNoticeKind.SaveFailing } ||
-            (SaveNotice is null && OpenNotice is { Kind: PreferencesNoticeKind.LoadedNotSaving or PreferencesNoticeKind.SaveFailing }))
+            (SaveNotice is null && OpenNotice is { Kind: PreferencesNoticeKind.LoadedNotSaving or PreferencesNoticeKind.LoadedOlder or PreferencesNoticeKind.SaveFailing }))
         {
             SaveNotice = new PreferencesNotice(PreferencesNoticeKind.SavingAgain, PreferencesCause.Other, Path);
         }
