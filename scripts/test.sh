@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
-# Sets up what is missing, builds, checks the formatting, then runs every test: the headless tests,
-# then the window tests under a virtual display (they are required, not skipped).
+# Sets up what is missing, builds, checks the formatting, then runs every test: the window tests (required, not skipped;
+# each game on a virtual display of its own, a few side by side) and, beside them, the headless
+# tests and the desktop unit tests. Each assembly's output is shown whole when it is done; the
+# script fails if any of them fails.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 scripts/setup.sh --tests
@@ -11,5 +13,37 @@ dotnet format Dojo.slnx --verify-no-changes --no-restore -v quiet || {
   echo "test: the tree is not formatted as .editorconfig says; run: dotnet format Dojo.slnx" >&2
   exit 1
 }
-dotnet test tests/Dojo.Tests -c Release --no-build -nologo
-xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test tests/Dojo.Desktop.Tests -c Release --no-build -nologo
+
+logs=$(mktemp -d)
+trap 'rm -rf "$logs"' EXIT
+declare -A pid
+
+# run NAME COMMAND...: starts one assembly in the background, its output in a log of its own.
+run() {
+  local name=$1
+  shift
+  ( SECONDS=0; set +e; "$@" >"$logs/$name.log" 2>&1; echo "$? $SECONDS" >"$logs/$name.rc" ) &
+  pid[$name]=$!
+}
+
+# The window tests take longest, so they start first; the tests among them that open a window in
+# the test process use the display xvfb-run gives.
+run window xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test tests/Dojo.Desktop.Tests -c Release --no-build -nologo
+run headless dotnet test tests/Dojo.Tests -c Release --no-build -nologo
+run desktop-unit dotnet test tests/Dojo.Desktop.Unit -c Release --no-build -nologo
+
+# Each one's output whole, in the order they usually finish.
+failed=()
+for name in desktop-unit headless window; do
+  wait "${pid[$name]}" || true
+  read -r rc seconds <"$logs/$name.rc"
+  echo "=== $name tests: exit $rc after $seconds s ==="
+  cat "$logs/$name.log"
+  [ "$rc" -eq 0 ] || failed+=("$name")
+done
+
+if [ ${#failed[@]} -gt 0 ]; then
+  echo "test.sh: failed: ${failed[*]}" >&2
+  exit 1
+fi
+echo "test.sh: every test passed"

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
@@ -9,19 +10,32 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
+    private static readonly ConcurrentDictionary<string, Lazy<(DesktopRun, PngImage, string)>> Shared = new(StringComparer.Ordinal);
+
     /// <summary>The game's program beside the tests (the test project references it).</summary>
     public static string Program => Path.Combine(AppContext.BaseDirectory, "Dojo.Desktop.dll");
 
     /// <summary>Where the window tests leave their snapshots for people to look at.</summary>
     public static string SnapshotFolder => Path.Combine(AppContext.BaseDirectory, "TestResults", "snapshots");
 
-    /// <summary>The window tests need a display; CI runs them under xvfb-run. Without one they fail
-    /// (they are required, so they are never skipped).</summary>
+    /// <summary>The window tests start every game on a virtual display of its own, so they need the
+    /// virtual display server. Without it they fail (they are required, so they are never skipped).</summary>
     public static void RequireDisplay()
+    {
+        if (!VirtualDisplay.Installed)
+        {
+            Assert.Fail("Xvfb is not installed: the window tests run each game on a virtual display of its own. "
+                + "scripts/setup.sh --tests installs it.");
+        }
+    }
+
+    /// <summary>The tests that open a window in the test process itself need a display for it; CI
+    /// runs them under xvfb-run. Without one they fail.</summary>
+    public static void RequireDisplayHere()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Assert.Fail("DISPLAY is not set: the window tests need a display. Run them under "
+            Assert.Fail("DISPLAY is not set: the tests that open a window in the test process need a display. Run them under "
                 + "xvfb-run -a -s \"-screen 0 1920x1080x24\" dotnet test tests/Dojo.Desktop.Tests");
         }
     }
@@ -47,30 +61,30 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
     /// <summary>A run with some environment variables changed (a null value removes one).</summary>
     public static DesktopRun StartWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        using Process p = Process.Start(StartInfo(environment, args)) ?? throw new InvalidOperationException("the game did not start");
-        Task<string> output = p.StandardOutput.ReadToEndAsync();
-        Task<string> errors = p.StandardError.ReadToEndAsync();
-        return Finish(p, output, errors, args);
+        using GameProcess game = GameProcess.Start(environment, args);
+        return Finish(game, args);
     }
 
     /// <summary>Waits for a launched game to end and gives what it printed.</summary>
-    public static DesktopRun Finish(Process p, Task<string> output, Task<string> errors, string[] args)
+    public static DesktopRun Finish(GameProcess game, string[] args)
     {
+        Process p = game.Process;
         if (!p.WaitForExit(Timeout))
         {
             p.Kill(entireProcessTree: true);
             Assert.Fail($"the game did not finish within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
         }
 
+        // Also waits until everything it printed has been read.
         p.WaitForExit();
-        return new DesktopRun(p.ExitCode, output.Result, errors.Result);
+        return new DesktopRun(p.ExitCode, game.Output, game.Errors);
     }
 
-    /// <summary>Starts the game in its own process without waiting for it.</summary>
-    public static Process Launch(params string[] args) =>
-        Process.Start(StartInfo(new Dictionary<string, string?>(), args)) ?? throw new InvalidOperationException("the game did not start");
+    /// <summary>Starts the game in its own process on its own display without waiting for it.</summary>
+    public static GameProcess Launch(params string[] args) => GameProcess.Start(new Dictionary<string, string?>(), args);
 
-    /// <summary>How to start the game with <paramref name="args"/>, its output read by the caller.</summary>
+    /// <summary>How to start the game with <paramref name="args"/>, its output read by the caller
+    /// (<see cref="GameProcess"/> gives it its display).</summary>
     public static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         Assert.True(File.Exists(Program), $"the game is not built beside the tests: {Program}");
@@ -119,6 +133,14 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
         Assert.True(File.Exists(png), $"no snapshot was written\n{run.Output}\n{run.Errors}");
         return (run, PngImage.Load(png), png);
     }
+
+    /// <summary>A smoke run on a fresh data folder that several tests compare their own pictures
+    /// against. The same options on a fresh folder give the same picture, so it is made once, by
+    /// the first test that asks, and shared.</summary>
+    public static (DesktopRun Run, PngImage Canvas, string Path) SharedSmoke(string name, int frames, params string[] args) =>
+        Shared.GetOrAdd(
+            string.Join('\0', [name, frames.ToString(CultureInfo.InvariantCulture), .. args]),
+            _ => new Lazy<(DesktopRun, PngImage, string)>(() => Smoke(name, frames, ["--data", NewDataFolder(), .. args]))).Value;
 
     /// <summary>A value the game reported on a "smoke:" or "run:" line as key=value.</summary>
     public string? Value(string key)

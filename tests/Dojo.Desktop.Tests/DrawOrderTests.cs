@@ -7,6 +7,7 @@ namespace Dojo.Desktop.Tests;
 /// <summary>The renderer groups commands of one texture to save draw calls, but the picture is the
 /// list's order: where a sprite and a text overlap, the later one is in front, also where only the
 /// text's glyphs (past its rectangle) reach the sprite.</summary>
+[Collection(InProcessWindowCollection.Name)]
 public sealed class DrawOrderTests
 {
     private static readonly Color4 Red = new(1, 0, 0, 1);
@@ -16,7 +17,7 @@ public sealed class DrawOrderTests
     [Fact]
     public void The_later_of_overlapping_sprites_and_texts_is_in_front_and_apart_ones_share_batches()
     {
-        DesktopRun.RequireDisplay();
+        DesktopRun.RequireDisplayHere();
         List<DrawCommand> commands =
         [
             // The text starts over the red square, so it is drawn over it.

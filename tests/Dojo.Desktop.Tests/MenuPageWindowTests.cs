@@ -22,7 +22,7 @@ public sealed class MenuPageWindowTests
     {
         DesktopRun.RequireDisplay();
         (DesktopRun run, PngImage page, string png) = DesktopRun.Smoke($"menu-{panel}-{lang}", Frames, "--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", lang, "--seed", "7", "--panel", panel);
-        (_, PngImage ground, _) = DesktopRun.Smoke($"menu-none-{lang}", Frames, "--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", lang, "--seed", "7");
+        (_, PngImage ground, _) = DesktopRun.SharedSmoke($"training-ground-{lang}-{Frames}", Frames, "--scene", "Main", "--lang", lang, "--seed", "7");
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("0", run.Value("missing-glyphs"));

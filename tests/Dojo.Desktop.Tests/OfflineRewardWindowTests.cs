@@ -34,7 +34,7 @@ public sealed class OfflineRewardWindowTests
     {
         DesktopRun.RequireDisplay();
         (DesktopRun run, PngImage offered, string png) = DesktopRun.Smoke($"offline-reward-{lang}", Frames, "--data", LeftAnHourAgo(), "--scene", "Main", "--lang", lang, "--seed", "7");
-        (_, PngImage plain, _) = DesktopRun.Smoke($"offline-reward-{lang}-none", Frames, "--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", lang, "--seed", "7");
+        (_, PngImage plain, _) = DesktopRun.SharedSmoke($"training-ground-{lang}-{Frames}", Frames, "--scene", "Main", "--lang", lang, "--seed", "7");
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("0", run.Value("missing-glyphs"));

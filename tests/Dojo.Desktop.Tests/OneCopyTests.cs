@@ -12,10 +12,11 @@ public sealed class OneCopyTests
     {
         DesktopRun.RequireDisplay();
         string data = DesktopRun.NewDataFolder();
-        using Process first = Process.Start(DesktopRun.StartInfo(new Dictionary<string, string?>(), "--data", data, "--frames", "100000"))!;
+        using GameProcess firstGame = DesktopRun.Launch("--data", data, "--frames", "100000");
+        Process first = firstGame.Process;
         try
         {
-            WaitForFrames(first);
+            WaitForFrames(firstGame);
 
             // Stopped, the first copy writes nothing while the second one runs: any change is the
             // second one's.
@@ -48,39 +49,12 @@ public sealed class OneCopyTests
     }
 
     /// <summary>Waits until the game has started its scene and drawn frames.</summary>
-    private static void WaitForFrames(Process game)
+    private static void WaitForFrames(GameProcess game)
     {
-        var errors = new System.Text.StringBuilder();
-        game.ErrorDataReceived += (_, e) =>
-        {
-            lock (errors)
-            {
-                errors.AppendLine(e.Data);
-            }
-        };
-        game.BeginErrorReadLine();
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromMinutes(1))
-        {
-            Task<string?> read = game.StandardOutput.ReadLineAsync();
-            if (!read.Wait(TimeSpan.FromMinutes(1) - clock.Elapsed))
-            {
-                break;
-            }
-
-            string? line = read.Result;
-            Assert.True(line is not null, $"the first copy stopped: {errors}");
-            if (line.StartsWith("smoke: startup-ms=", StringComparison.Ordinal))
-            {
-                Thread.Sleep(1000);
-                return;
-            }
-        }
-
-        lock (errors)
-        {
-            Assert.Fail($"the first copy did not start its scene in time: {errors}");
-        }
+        Assert.True(game.WaitForLine("smoke: startup-ms=", TimeSpan.FromMinutes(1)), game.Process.HasExited
+            ? $"the first copy stopped: {game.Errors}"
+            : $"the first copy did not start its scene in time: {game.Errors}");
+        Thread.Sleep(1000);
     }
 
     private static void Signal(string signal, int pid)

@@ -1,4 +1,6 @@
-namespace Dojo.Desktop.Tests;
+using Dojo.Desktop.Tests;
+
+namespace Dojo.Desktop.Unit;
 
 public sealed class PngWriterTests
 {

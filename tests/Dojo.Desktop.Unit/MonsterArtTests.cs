@@ -2,7 +2,7 @@ using System.Numerics;
 using Dojo.Desktop.Art;
 using Dojo.Dungeons;
 
-namespace Dojo.Desktop.Tests;
+namespace Dojo.Desktop.Unit;
 
 /// <summary>The monsters' pictures: every dungeon looks its own, and a sheet of them is left for
 /// people to look at.</summary>
@@ -63,8 +63,8 @@ public sealed class MonsterArtTests
             }
         }
 
-        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        string path = Path.Combine(DesktopRun.SnapshotFolder, "monster-sheet.png");
+        Directory.CreateDirectory(TestOutput.SnapshotFolder);
+        string path = Path.Combine(TestOutput.SnapshotFolder, "monster-sheet.png");
         PngWriter.Write(path, columns * Cell, rows * Cell, Unpremultiplied(sheet));
         Assert.True(new FileInfo(path).Length > 10_000);
     }

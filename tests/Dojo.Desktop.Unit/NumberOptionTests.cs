@@ -1,7 +1,8 @@
-namespace Dojo.Desktop.Tests;
+namespace Dojo.Desktop.Unit;
 
 /// <summary>NaN and the infinities read as numbers but are none: every numeric option refuses them
-/// like any other bad value, and the program exits with code 2 before any window opens.</summary>
+/// like any other bad value, with its own message (the built program's exit code for them is checked
+/// where the game runs in its own process).</summary>
 public sealed class NumberOptionTests
 {
     private static readonly string[] NotFinite = ["NaN", "nan", "-NaN", "+nan", "Infinity", "-infinity", "+INFINITY", "1e999", "-1e999"];
@@ -44,18 +45,5 @@ public sealed class NumberOptionTests
     public void The_seconds_take_finite_figures_in_their_range(string value, double seconds)
     {
         Assert.Equal(seconds, DesktopOptions.Parse(["--seconds", value], out _)?.Seconds);
-    }
-
-    [Theory]
-    [InlineData("NaN")]
-    [InlineData("-nan")]
-    [InlineData("Infinity")]
-    public void The_program_exits_with_code_2_on_seconds_that_are_no_number(string word)
-    {
-        string data = DesktopRun.NewDataFolder();
-        DesktopRun run = DesktopRun.Start("--data", data, "--seconds", word);
-        Assert.True(run.ExitCode == 2, run.ToString());
-        Assert.Contains($"Dojo.Desktop: --seconds needs a number of seconds from 1 to 3600 (got '{word}')", run.Errors);
-        Assert.Empty(Directory.GetFileSystemEntries(data));
     }
 }

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using Dojo.Desktop.Audio;
 using Dojo.State;
 
-namespace Dojo.Desktop.Tests;
+namespace Dojo.Desktop.Unit;
 
 public sealed class SoundTests
 {

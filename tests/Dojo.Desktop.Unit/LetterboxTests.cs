@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dojo.Desktop.Tests;
+namespace Dojo.Desktop.Unit;
 
 public sealed class LetterboxTests
 {

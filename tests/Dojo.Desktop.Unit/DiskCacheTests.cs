@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using Dojo.Desktop.Fonts;
 using Raylib_cs;
 
-namespace Dojo.Desktop.Tests;
+namespace Dojo.Desktop.Unit;
 
 /// <summary>The cache of what start-up bakes and paints: an entry reads back as written, and one
 /// that is damaged, cut short or made for another key reads as absent (and goes) instead of showing

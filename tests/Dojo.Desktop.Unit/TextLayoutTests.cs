@@ -1,6 +1,6 @@
 using Dojo.Desktop.Fonts;
 
-namespace Dojo.Desktop.Tests;
+namespace Dojo.Desktop.Unit;
 
 public sealed class TextLayoutTests
 {

@@ -4,8 +4,11 @@ using Dojo.Dungeons;
 using Dojo.Platform;
 using Dojo.State;
 
-namespace Dojo.Desktop.Tests;
+namespace Dojo.Desktop.Unit;
 
+/// <summary>The painted pictures: every name the game draws has a drawing, and the drawings look
+/// like what they stand for. One test here plays the scenes on a headless host.</summary>
+[Collection(EngineCollection.Name)]
 public sealed class SpriteBookTests
 {
     public static TheoryData<string> AllNames => [.. SpriteBook.Names];

@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Dojo.Desktop.Tests;
+
+/// <summary>The built game started in its own process on a virtual display of its own, with what it
+/// prints collected as it comes. Disposing it ends the game if it still runs and stops its display.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    /// <summary>How many games run at once. Each draws in software on every core, so a few side by
+    /// side keep the machine busy and more would only take turns; DOJO_WINDOW_TEST_GAMES overrides it.</summary>
+    public static readonly int Slots = SlotCount();
+
+    private static readonly SemaphoreSlim Gate = new(Slots, Slots);
+
+    private readonly VirtualDisplay? display;
+    private readonly StringBuilder output = new();
+    private readonly StringBuilder errors = new();
+    private bool disposed;
+
+    private GameProcess(Process process, VirtualDisplay? display)
+    {
+        Process = process;
+        this.display = display;
+        process.OutputDataReceived += (_, e) => Collect(output, e.Data);
+        process.ErrorDataReceived += (_, e) => Collect(errors, e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>The game's process.</summary>
+    public Process Process { get; }
+
+    /// <summary>The display the game runs on, for xdotool.</summary>
+    public string Display => display?.Name ?? throw new InvalidOperationException("the game was given its DISPLAY by the test");
+
+    /// <summary>What the game has printed on its standard output so far.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (output)
+            {
+                return output.ToString();
+            }
+        }
+    }
+
+    /// <summary>What the game has printed on its standard error so far.</summary>
+    public string Errors
+    {
+        get
+        {
+            lock (errors)
+            {
+                return errors.ToString();
+            }
+        }
+    }
+
+    /// <summary>Starts the game with <paramref name="args"/> and some environment variables changed
+    /// (a null value removes one). Unless the test sets DISPLAY itself, the game gets a display of
+    /// its own. Waits for a free slot first.</summary>
+    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        Gate.Wait();
+        VirtualDisplay? display = null;
+        try
+        {
+            ProcessStartInfo start = DesktopRun.StartInfo(environment, args);
+            if (!environment.ContainsKey("DISPLAY"))
+            {
+                display = VirtualDisplay.Start();
+                start.Environment["DISPLAY"] = display.Name;
+            }
+
+            Process process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+            return new GameProcess(process, display);
+        }
+        catch
+        {
+            display?.Dispose();
+            Gate.Release();
+            throw;
+        }
+    }
+
+    /// <summary>The game's visible window, waited for (found by the game's process id as well as by
+    /// its title, so it is this game's window and no other).</summary>
+    public string Window() => XDoTool.Run(Display, "search", "--sync", "--all", "--onlyvisible", "--pid", Process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Dummy Dojo$").Split('\n')[0].Trim();
+
+    /// <summary>Waits until the game has printed a line starting with <paramref name="prefix"/>; false
+    /// when it ended or the time ran out first.</summary>
+    public bool WaitForLine(string prefix, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        lock (output)
+        {
+            while (!HasLine(prefix))
+            {
+                TimeSpan left = timeout - clock.Elapsed;
+                if (left <= TimeSpan.Zero || Process.HasExited)
+                {
+                    return HasLine(prefix);
+                }
+
+                Monitor.Wait(output, TimeSpan.FromMilliseconds(Math.Min(200, left.TotalMilliseconds)));
+            }
+
+            return true;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        try
+        {
+            if (!Process.HasExited)
+            {
+                Process.Kill(entireProcessTree: true);
+                Process.WaitForExit();
+            }
+        }
+        finally
+        {
+            Process.Dispose();
+            display?.Dispose();
+            Gate.Release();
+        }
+    }
+
+    private static void Collect(StringBuilder into, string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (into)
+        {
+            into.Append(line).Append('\n');
+            Monitor.PulseAll(into);
+        }
+    }
+
+    private bool HasLine(string prefix) =>
+        output.ToString().Split('\n').Any(l => l.StartsWith(prefix, StringComparison.Ordinal));
+
+    private static int SlotCount()
+    {
+        string? asked = Environment.GetEnvironmentVariable("DOJO_WINDOW_TEST_GAMES");
+        return int.TryParse(asked, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
+            ? n
+            : Math.Max(2, Environment.ProcessorCount / 4);
+    }
+}

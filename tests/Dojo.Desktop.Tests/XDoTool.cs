@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Dojo.Desktop.Tests;
+
+/// <summary>xdotool on one display: finds the game's window, reads its place and size, and moves
+/// and presses the pointer there as a player does.</summary>
+internal static class XDoTool
+{
+    /// <summary>Runs xdotool on <paramref name="display"/> and gives what it printed; fails the test
+    /// when it fails.</summary>
+    public static string Run(string display, params string[] args)
+    {
+        using Process p = Start(display, args);
+        string output = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(20)))
+        {
+            p.Kill();
+            Assert.Fail($"xdotool {string.Join(' ', args)} did not finish");
+        }
+
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
+        return output;
+    }
+
+    /// <summary>Runs xdotool on <paramref name="display"/>; false when it failed (a window that has
+    /// gone, say).</summary>
+    public static bool TryRun(string display, params string[] args)
+    {
+        using Process p = Start(display, args);
+        p.WaitForExit(TimeSpan.FromSeconds(10));
+        return p.HasExited && p.ExitCode == 0;
+    }
+
+    /// <summary>The window's place and size; fails the test when it cannot be read.</summary>
+    public static (int X, int Y, int W, int H) Geometry(string display, string window)
+    {
+        string text = Run(display, "getwindowgeometry", window);
+        (int X, int Y, int W, int H)? geometry = ParseGeometry(text);
+        Assert.True(geometry.HasValue, text);
+        return geometry.Value;
+    }
+
+    /// <summary>The window's place and size, or null once the window is gone.</summary>
+    public static (int X, int Y, int W, int H)? TryGeometry(string display, string window)
+    {
+        using Process p = Start(display, "getwindowgeometry", window);
+        string text = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(TimeSpan.FromSeconds(10));
+        return p.HasExited && p.ExitCode == 0 ? ParseGeometry(text) : null;
+    }
+
+    /// <summary>The window's size, or null once the window is gone.</summary>
+    public static (int W, int H)? Size(string display, string window) =>
+        TryGeometry(display, window) is (_, _, int w, int h) ? (w, h) : null;
+
+    private static (int X, int Y, int W, int H)? ParseGeometry(string text)
+    {
+        Match at = Regex.Match(text, @"Position: (-?\d+),(-?\d+)");
+        Match size = Regex.Match(text, @"Geometry: (\d+)x(\d+)");
+        return at.Success && size.Success ? (N(at, 1), N(at, 2), N(size, 1), N(size, 2)) : null;
+    }
+
+    private static int N(Match m, int group) => int.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+
+    private static Process Start(string display, params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.Environment["DISPLAY"] = display;
+        return Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start (scripts/setup.sh --tests installs it)");
+    }
+}
