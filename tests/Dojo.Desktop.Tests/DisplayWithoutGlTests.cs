@@ -28,8 +28,16 @@ public sealed class DisplayWithoutGlTests
         }
         finally
         {
-            xvfb.Kill();
-            xvfb.WaitForExit(10_000);
+            // Ended politely, the server removes its lock file and socket.
+            using (Process term = Process.Start("kill", ["-TERM", xvfb.Id.ToString(CultureInfo.InvariantCulture)]))
+            {
+                term.WaitForExit();
+            }
+
+            if (!xvfb.WaitForExit(10_000))
+            {
+                xvfb.Kill();
+            }
         }
     }
 

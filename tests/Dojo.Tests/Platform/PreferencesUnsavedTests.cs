@@ -94,6 +94,28 @@ public sealed class PreferencesUnsavedTests : IDisposable
         Assert.Equal(["gold|1|5"], Rows());
     }
 
+    [Fact]
+    public void Changes_that_cannot_be_kept_either_are_said_to_be_lost_and_still_wait()
+    {
+        SqlitePreferences.Open(DbPath).Dispose();
+        Directory.CreateDirectory(UnsavedPath);
+        using Holder holder = Holder.Take(DbPath);
+        using SqlitePreferences session = SqlitePreferences.Open(DbPath);
+        Assert.Equal(PreferencesNoticeKind.UnsavedMovedAside, session.UnsavedNotice?.Kind);
+        Directory.CreateDirectory(UnsavedPath);
+        session.SetInt("gold", 3);
+        session.EndFrame();
+
+        PreferencesNotice? lost = session.KeepUnsaved();
+        Assert.Equal((PreferencesNoticeKind.LostAtQuit, PreferencesCause.InUse), (lost?.Kind, lost?.Cause));
+        Assert.Contains("this session's latest changes are lost", lost!.Text(korean: false));
+        Assert.True(session.HasUnsavedChanges);
+        Assert.Empty(Directory.GetFiles(temp.Root, "*.tmp"));
+
+        holder.Release();
+        Assert.True(session.TrySave(0));
+    }
+
     /// <summary>A sound file, then ways it can be damaged or forged, each refused whole.</summary>
     public static TheoryData<string, string> Damaged => new()
     {
