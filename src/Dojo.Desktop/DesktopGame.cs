@@ -20,10 +20,22 @@ internal static class DesktopGame
 
     private const double SmokeStep = 1.0 / 60.0;
 
+    /// <summary>The exit code of a run whose latest changes did not reach the saved game at the end
+    /// (they are kept beside it for the next start, or, when even that failed, lost).</summary>
+    private const int NotSavedExitCode = 3;
+
+    /// <summary>How long the end of a run keeps trying to save, showing that it does, before it
+    /// keeps the changes for the next start.</summary>
+    private static readonly TimeSpan QuitSaveTime = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long each try at the end waits for a lock held elsewhere, between two frames.</summary>
+    private const int QuitTryMilliseconds = 50;
+
     /// <summary>Runs the game with these options: start (the data folder's lock, the caches, the
     /// window, the font, the sounds, the preferences, the engine and its start scene), the frames,
     /// the smoke report and the teardown. Gives the exit code: 0 done, 1 the game could not run, 2 the
-    /// developer options cannot act on the start scene.</summary>
+    /// developer options cannot act on the start scene, 3 the latest changes could not be saved at the
+    /// end (kept for the next start).</summary>
     public static int Run(DesktopOptions o, TextWriter output, TextWriter errors)
     {
         string dataFolder = Path.GetFullPath(o.DataFolder ?? DataFolder.Default());
@@ -59,23 +71,18 @@ internal static class DesktopGame
         using SqlitePreferences prefs = SqlitePreferences.Open(Path.Combine(dataFolder, "prefs.db"));
         StartupTrace.Mark("prefs");
         var session = new Session(o, output, errors, dataFolder, startup, disk, sprites, font, audio, prefs);
+        int code;
+        bool saved;
         try
         {
-            session.LoadScene();
-            while (session.Running)
-            {
-                if (session.Frame() is int refused)
-                {
-                    return refused;
-                }
-            }
-
-            return session.Report();
+            code = session.Play();
         }
         finally
         {
-            session.TearDown();
+            saved = session.TearDown();
         }
+
+        return code == 0 && !saved ? NotSavedExitCode : code;
     }
 
     /// <summary>Opens the window at the asked size; false (and says why) when no window opens.</summary>
@@ -221,6 +228,7 @@ internal static class DesktopGame
         private string? notice;
         private double noticeLeft;
         private PreferencesNotice? toldSaveNotice;
+        private PreferencesNotice? toldUnsavedNotice;
         private int frames;
 
         public Session(DesktopOptions o, TextWriter output, TextWriter errors, string dataFolder, Stopwatch startup, DiskCache disk, SpriteCache sprites, GameFont font, RaylibAudio audio, SqlitePreferences prefs)
@@ -244,6 +252,22 @@ internal static class DesktopGame
             figures = o.Seconds is double seconds ? new FrameFigures(seconds) : null;
         }
 
+        /// <summary>The start scene, the frames and the report: the exit code, or the developer
+        /// options' refusal after the first frame.</summary>
+        public int Play()
+        {
+            LoadScene();
+            while (Running)
+            {
+                if (Frame() is int refused)
+                {
+                    return refused;
+                }
+            }
+
+            return Report();
+        }
+
         /// <summary>Whether another frame runs: the window is open, the game has not quit, and the
         /// smoke run's frames or the timed run's seconds are not used up.</summary>
         public bool Running => !Raylib.WindowShouldClose() && !device.QuitRequested && (o.Frames is not int limit || frames < limit) && figures?.Done != true;
@@ -255,6 +279,12 @@ internal static class DesktopGame
             if (prefs.OpenNotice is PreferencesNotice opened)
             {
                 Tell(opened);
+            }
+
+            if (prefs.UnsavedNotice is PreferencesNotice unsaved)
+            {
+                toldUnsavedNotice = unsaved;
+                Tell(unsaved);
             }
 
             StartupTrace.Mark("scene loaded");
@@ -282,6 +312,12 @@ internal static class DesktopGame
             {
                 toldSaveNotice = saveNotice;
                 Tell(saveNotice);
+            }
+
+            if (prefs.UnsavedNotice is PreferencesNotice unsaved && unsaved != toldUnsavedNotice)
+            {
+                toldUnsavedNotice = unsaved;
+                Tell(unsaved);
             }
 
             Raylib.BeginDrawing();
@@ -382,11 +418,13 @@ internal static class DesktopGame
             return 0;
         }
 
-        /// <summary>Ends the scene and lets go of the sounds, the font, the sprites, the snapshot
-        /// canvas and the window.</summary>
-        public void TearDown()
+        /// <summary>Ends the scene, saves (see <see cref="SaveAtQuit"/>) and lets go of the sounds,
+        /// the font, the sprites, the snapshot canvas and the window: whether the latest changes
+        /// reached the saved game.</summary>
+        public bool TearDown()
         {
             engine.Shutdown();
+            bool saved = SaveAtQuit();
             audio.Dispose();
             font.Dispose();
             sprites.Dispose();
@@ -396,6 +434,41 @@ internal static class DesktopGame
             }
 
             Raylib.CloseWindow();
+            return saved;
+        }
+
+        /// <summary>While the saved game cannot take the session's last changes (another program
+        /// holds it, the disk is full), keeps trying for a few seconds with the last frame and a
+        /// "saving" notice in the window; then keeps the changes beside the saved game for the next
+        /// start. Whether they reached the saved game.</summary>
+        private bool SaveAtQuit()
+        {
+            if (!prefs.HasUnsavedChanges)
+            {
+                return true;
+            }
+
+            PreferencesCause cause = prefs.SaveNotice is { Kind: PreferencesNoticeKind.SaveFailing } failing ? failing.Cause : PreferencesCause.InUse;
+            Tell(new PreferencesNotice(PreferencesNoticeKind.SavingAtQuit, cause, prefs.Path));
+            var waited = Stopwatch.StartNew();
+            while (waited.Elapsed < QuitSaveTime)
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                DrawCanvas(renderer, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), drawList, notice, 1f);
+                Raylib.EndDrawing();
+                if (prefs.TrySave(QuitTryMilliseconds))
+                {
+                    return true;
+                }
+            }
+
+            if (prefs.KeepUnsaved() is PreferencesNotice kept)
+            {
+                Tell(kept);
+            }
+
+            return false;
         }
 
         /// <summary>The smoke run's last frame: the window's picture as drawn so far, and the frame

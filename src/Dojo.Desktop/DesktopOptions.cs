@@ -24,12 +24,14 @@ internal sealed record DesktopOptions
             _ => "--data needs a folder"),
         new("--size", "WxH", ["window size in pixels (default: 1280x720)"],
             (o, v) => v is not null && TryParseSize(v, out int w, out int h) ? o with { Width = w, Height = h } : null,
-            v => $"--size needs WIDTHxHEIGHT, each from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide} (got '{v}')"),
+            v => $"--size needs WIDTHxHEIGHT, each from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide} (got '{v}')",
+            Numeric: true),
         new("--fullscreen", null, ["allow full screen when the game asks for it"],
             (o, _) => o with { FullScreen = true }),
         new("--seed", "N", ["fix the random seed (repeatable runs)"],
             (o, v) => v is not null && int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed) ? o with { Seed = seed } : null,
-            v => $"--seed needs a whole number (got '{v}')"),
+            v => $"--seed needs a whole number (got '{v}')",
+            Numeric: true),
         new("--lang", "ko|en", ["play in Korean or English regardless of the system language"],
             (o, v) => v?.ToLowerInvariant() is string lang and ("ko" or "en") ? o with { Language = lang } : null,
             _ => "--lang needs ko or en"),
@@ -43,7 +45,8 @@ internal sealed record DesktopOptions
             v => $"--scene needs Title or Main (got '{v}')"),
         new("--frames", "N", ["run N frames and exit (smoke test)"],
             (o, v) => Whole(v, 1, int.MaxValue) is int n ? o with { Frames = n } : null,
-            v => $"--frames needs a number of frames, 1 or more (got '{v}')"),
+            v => $"--frames needs a number of frames, 1 or more (got '{v}')",
+            Numeric: true),
         new("--snapshot", "FILE", ["with --frames: write the last frame's canvas as a PNG file"],
             (o, v) => IsPng(v) ? o with { Snapshot = v } : null,
             v => $"--snapshot needs a file name ending in .png (got '{v}')"),
@@ -61,14 +64,16 @@ internal sealed record DesktopOptions
                 "(\"deongeonLv\") or cooling down is refused (developer option)",
             ],
             (o, v) => Whole(v, 1, MaxDungeon) is int n ? o with { Hunt = n } : null,
-            v => $"--hunt needs a dungeon number from 1 to {MaxDungeon} (got '{v}')"),
+            v => $"--hunt needs a dungeon number from 1 to {MaxDungeon} (got '{v}')",
+            Numeric: true),
         new("--message", "N",
             [
                 "with --scene Main: show pop-up message N (1..64) once the scene has",
                 "started (developer option, for snapshots)",
             ],
             (o, v) => Whole(v, 1, MaxMessage) is int n ? o with { Message = n } : null,
-            v => $"--message needs a message number from 1 to {MaxMessage} (got '{v}')"),
+            v => $"--message needs a message number from 1 to {MaxMessage} (got '{v}')",
+            Numeric: true),
         new("--panel", "NAME",
             [
                 "with --scene Main: open a menu panel once the scene has started:",
@@ -97,8 +102,9 @@ internal sealed record DesktopOptions
                 "run S seconds at the game's own pace, then print the start time,",
                 "the CPU time and the allocations per frame and exit (benchmark)",
             ],
-            (o, v) => v is not null && double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double sec) && !(sec < 1 || sec > 3600) ? o with { Seconds = sec } : null,
-            v => $"--seconds needs a number of seconds from 1 to 3600 (got '{v}')"),
+            (o, v) => v is not null && double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double sec) && sec is >= 1 and <= 3600 ? o with { Seconds = sec } : null,
+            v => $"--seconds needs a number of seconds from 1 to 3600 (got '{v}')",
+            Numeric: true),
         new("--help", null, ["show this text"],
             (o, _) => o with { Help = true },
             Aliases: ["-h"]),
@@ -174,7 +180,9 @@ internal sealed record DesktopOptions
                 value = args[i];
             }
 
-            if (option.Apply(o, value) is not DesktopOptions applied)
+            // "NaN" and the infinities parse as numbers but mean none: refused for every numeric option
+            // here, whatever its own parsing would let through.
+            if ((option.Numeric && value is not null && IsNotFinite(value)) || option.Apply(o, value) is not DesktopOptions applied)
             {
                 error = option.Mistake?.Invoke(value ?? string.Empty);
                 return null;
@@ -231,6 +239,11 @@ internal sealed record DesktopOptions
     private static int? Whole(string? v, int min, int max) =>
         int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max ? n : null;
 
+    /// <summary>Whether <paramref name="v"/> reads as a number that is not finite: NaN or an
+    /// infinity in any case and with any sign, or a figure too large for a double.</summary>
+    private static bool IsNotFinite(string v) =>
+        double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && !double.IsFinite(d);
+
     private static bool IsPng([NotNullWhen(true)] string? v) =>
         !string.IsNullOrWhiteSpace(v) && v.EndsWith(".png", StringComparison.OrdinalIgnoreCase);
 
@@ -267,5 +280,7 @@ internal sealed record DesktopOptions
     /// <param name="Mistake">What is wrong with a value it does not take, given that value (empty
     /// when missing).</param>
     /// <param name="Aliases">Other spellings that are not listed.</param>
-    internal sealed record Option(string Name, string? Argument, string[] Help, Func<DesktopOptions, string?, DesktopOptions?> Apply, Func<string, string>? Mistake = null, string[]? Aliases = null);
+    /// <param name="Numeric">Whether the value is a number, so that NaN and the infinities are
+    /// refused before the option reads it.</param>
+    internal sealed record Option(string Name, string? Argument, string[] Help, Func<DesktopOptions, string?, DesktopOptions?> Apply, Func<string, string>? Mistake = null, string[]? Aliases = null, bool Numeric = false);
 }

@@ -3,7 +3,8 @@ namespace Dojo.Desktop;
 /// <summary>The desktop game's entry point: reads the command line and runs the game.</summary>
 internal static class Program
 {
-    /// <summary>Exit codes: 0 done, 1 the game could not run, 2 a bad command line.</summary>
+    /// <summary>Exit codes: 0 done, 1 the game could not run, 2 a bad command line, 3 the latest
+    /// changes could not be saved at the end (kept beside the saved game for the next start).</summary>
     public static int Main(string[] args)
     {
         DesktopOptions? options = DesktopOptions.Parse(args, out string? error);

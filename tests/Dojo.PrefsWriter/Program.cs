@@ -1,22 +1,29 @@
 using System.Diagnostics;
 using System.Globalization;
 using Dojo.Platform;
+using Microsoft.Data.Sqlite;
 
 namespace Dojo.PrefsWriter;
 
 /// <summary>Opens the store named on the command line and writes frame after frame: every frame sets
 /// the same frame number in several int, float and string keys, then ends the frame and prints
-/// "committed N". Carries on from the frame the store already holds. Stops by itself after a minute
-/// so a test that dies cannot leave it running.</summary>
+/// "committed N". Carries on from the frame the store already holds. With --hold it writes nothing:
+/// it takes the database's write lock, prints "holding", and lets go when its input ends or a line
+/// comes. Stops by itself after a minute so a test that dies cannot leave it running.</summary>
 public static class Program
 {
     public const int KeysPerKind = 8;
 
     public static int Main(string[] args)
     {
+        if (args is ["--hold", string held])
+        {
+            return Hold(held);
+        }
+
         if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: Dojo.PrefsWriter <preferences file>");
+            Console.Error.WriteLine("usage: Dojo.PrefsWriter [--hold] <preferences file>");
             return 2;
         }
 
@@ -51,6 +58,22 @@ public static class Program
             Console.Out.WriteLine("committed " + frame.ToString(CultureInfo.InvariantCulture));
         }
 
+        return 0;
+    }
+
+    private static int Hold(string path)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using (SqliteCommand begin = connection.CreateCommand())
+        {
+            begin.CommandText = "BEGIN IMMEDIATE";
+            begin.ExecuteNonQuery();
+        }
+
+        Console.Out.WriteLine("holding");
+        Console.Out.Flush();
+        Task.Run(Console.In.ReadLine).Wait(TimeSpan.FromMinutes(1));
         return 0;
     }
 }

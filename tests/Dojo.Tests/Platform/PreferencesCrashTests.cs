@@ -153,7 +153,7 @@ public sealed class PreferencesCrashTests : IDisposable
         return Volatile.Read(ref committed);
     }
 
-    private static string DotnetHost()
+    internal static string DotnetHost()
     {
         if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host))
         {

@@ -26,4 +26,7 @@ public enum PreferencesCause
 
     /// <summary>Any other failure; the detail holds the system's own words.</summary>
     Other,
+
+    /// <summary>The game may not read the file (permissions).</summary>
+    NotReadable,
 }

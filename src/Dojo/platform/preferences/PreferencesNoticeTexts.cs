@@ -38,6 +38,38 @@ internal static class PreferencesNoticeTexts
         // SavingAgain
         new("게임이 다시 {0}에 저장됩니다.",
             "The game is being saved to {0} again."),
+
+        // SavingAtQuit
+        new("{0}에 게임을 저장하는 중입니다...({2}) 잠시 기다려 주세요.",
+            "Saving the game to {0}... ({2}) Please wait a moment."),
+
+        // KeptForNextStart
+        new("{0}에 게임을 저장하지 못했습니다({2}). 이번 플레이의 변경 사항은 {1}에 보관했으며, 다음에 시작할 때 저장됩니다.",
+            "The game could not be saved to {0} ({2}). This session's changes are kept in {1} and are saved at the next start."),
+
+        // LostAtQuit
+        new("{0}에 게임을 저장하지 못했고({2}), 변경 사항을 {1}에 보관하지도 못해 이번 플레이의 최근 변경 사항을 잃었습니다.",
+            "The game could not be saved to {0} ({2}), and its changes could not be kept in {1} either: this session's latest changes are lost."),
+
+        // UnsavedSaved
+        new("지난 종료 때 {1}에 보관한 변경 사항을 {0}에 저장했습니다.",
+            "The changes kept in {1} at the last quit are saved to {0} now."),
+
+        // UnsavedLoaded
+        new("지난 종료 때 {1}에 보관한 변경 사항을 불러왔지만 지금은 {0}에 저장할 수 없습니다({2}). 저장될 때까지 그 파일을 보관하며, 계속 저장을 시도합니다.",
+            "The changes kept in {1} at the last quit are back in the game, but {0} cannot be saved now ({2}). That file is kept until they are saved, and the game keeps trying."),
+
+        // UnsavedMovedAside
+        new("지난 종료 때 {0}을(를) 위해 보관한 변경 사항을 읽을 수 없습니다({2}). 아무것도 적용하지 않았으며, 파일은 {1}(으)로 옮겨 두었습니다.",
+            "The changes kept for {0} at the last quit could not be read ({2}). None of them was applied, and the file was moved to {1}."),
+
+        // UnsavedNotRead
+        new("지난 종료 때 {0}을(를) 위해 {1}에 보관한 변경 사항을 읽을 수 없습니다({2}). 아무것도 적용하지 않았으며, 파일은 그대로 두었습니다.",
+            "The changes kept for {0} in {1} at the last quit could not be read ({2}). None of them was applied, and the file was left as it is."),
+
+        // LoadedOlder
+        new("{0}의 저장 데이터를 최근 변경 사항 없이 불러왔습니다({2}). 보이는 진행 상황이 마지막 플레이보다 이전일 수 있습니다. 파일은 그대로 두고, 계속 저장을 시도합니다.",
+            "The saved game in {0} was loaded without its latest changes ({2}), so the progress shown may be older than your last play. The files are kept as they are, and the game keeps trying to save."),
     ];
 
     private static readonly LocalText[] Causes =
@@ -50,6 +82,7 @@ internal static class PreferencesNoticeTexts
         new("일반 파일이 아님", "it is not a regular file"), // NotAFile
         new("함께 쓰는 파일 {0}을(를) 열 수 없음", "the file beside it, {0}, cannot be opened"), // CompanionFile
         new("{0}", "{0}"), // Other
+        new("읽기 권한 없음", "the game is not allowed to read it"), // NotReadable
     ];
 
     /// <summary>The words of a notice: a format over the file, where it was moved and the cause.</summary>

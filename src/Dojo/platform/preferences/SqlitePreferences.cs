@@ -16,7 +16,11 @@ namespace Dojo.Platform;
 /// be damaged or not a preferences database. When it is sound but cannot be written (permissions, a
 /// read-only disk, a companion file that cannot be opened), it stays where it is, what can be read is
 /// loaded, and the store keeps trying to open it for writing. <see cref="OpenNotice"/> tells the player
-/// what happened at open. Not thread-safe: the main loop owns it.</summary>
+/// what happened at open.
+/// Changes a quit cannot commit (<see cref="KeepUnsaved"/>) are kept in a file beside the saved game
+/// (<see cref="UnsavedPath"/>), which the next open applies through the same typed writes before
+/// anything is read, and deletes once they are committed (<see cref="UnsavedNotice"/> tells what
+/// became of it). Not thread-safe: the main loop owns it.</summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
 {
     /// <summary>How long after a failed write (other than a held lock) the next try comes.</summary>
@@ -24,6 +28,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     /// <summary>How long a held lock may keep the changes waiting before the player is told.</summary>
     private const long LockedNoticeMilliseconds = 2000;
+
+    /// <summary>The room a start needs on the disk: the log's index (32 KiB) and a few pages of the log.</summary>
+    private const long LeastRoomBytes = 64 * 1024;
 
     /// <summary>How long the last write at quit may wait for a lock held elsewhere.</summary>
     private const int QuitWaitMilliseconds = 1000;
@@ -38,6 +45,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private readonly bool keepsChanges;
     private SqlitePreferencesDatabase? database;
     private bool deleteAllPending;
+
+    /// <summary>Whether changes read from the unsaved-changes file wait for their commit, after which
+    /// the file goes.</summary>
+    private bool unsavedPending;
     private long nextTryAt;
     private long lockedSince = -1;
     private bool disposed;
@@ -80,12 +91,32 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// (<see cref="PreferencesNoticeKind.SavingAgain"/>); null while nothing went wrong.</summary>
     public PreferencesNotice? SaveNotice { get; private set; }
 
+    /// <summary>Where the changes a quit could not commit are kept until the next start commits them.</summary>
+    public string UnsavedPath => PreferencesUnsavedFile.PathFor(Path);
+
+    /// <summary>What became of the changes that an earlier quit kept in <see cref="UnsavedPath"/>:
+    /// saved now, back in the game but not saved yet, or not read (moved aside or left); null when
+    /// there were none.</summary>
+    public PreferencesNotice? UnsavedNotice { get; private set; }
+
+    /// <summary>Whether changes wait to be written: a commit failed, and the store will write them.</summary>
+    public bool HasUnsavedChanges => !disposed && keepsChanges && HasChanges;
+
     /// <summary>Why the latest changes did not reach the file, in English; null while they do.</summary>
     public string? SaveProblem => SaveNotice is { Kind: PreferencesNoticeKind.SaveFailing } n ? n.Text(korean: false) : null;
 
     /// <summary>Opens the store at <paramref name="path"/>, creating the file and its folders when
-    /// missing. Never throws for a bad or unreachable file: see <see cref="OpenNotice"/>.</summary>
+    /// missing, and applies the changes an earlier quit kept in <see cref="UnsavedPath"/>. Never
+    /// throws for a bad or unreachable file: see <see cref="OpenNotice"/> and
+    /// <see cref="UnsavedNotice"/>.</summary>
     public static SqlitePreferences Open(string path)
+    {
+        SqlitePreferences store = OpenFile(path);
+        store.ApplyUnsaved();
+        return store;
+    }
+
+    private static SqlitePreferences OpenFile(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         string full = System.IO.Path.GetFullPath(path);
@@ -121,7 +152,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             catch (Exception e) when (IsExpected(e))
             {
                 values.Clear();
-                cannotWrite = new(PreferencesNoticeKind.LoadedNotSaving, CauseOf(e), full, Detail: Detail(e));
+                cannotWrite = AtOpen(PreferencesNoticeKind.LoadedNotSaving, e, full);
             }
 
             if (!File.Exists(full))
@@ -153,7 +184,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         try
         {
             SqlitePreferencesDatabase.Open(full, values, SqlitePreferencesDatabase.Access.MainFileOnly).Dispose();
-            return new SqlitePreferences(full, values, null, true, cannotWrite);
+            string log = full + "-wal";
+            return new SqlitePreferences(full, values, null, true, HoldsCommits(log)
+                ? new(PreferencesNoticeKind.LoadedOlder, PreferencesCause.CompanionFile, full, Detail: System.IO.Path.GetFileName(log))
+                : cannotWrite);
         }
         catch (Exception e) when (IsDamage(e) || IsExpected(e))
         {
@@ -251,6 +285,47 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
+    /// <summary>Writes the waiting changes now, waiting up to <paramref name="waitMilliseconds"/> for a
+    /// lock held elsewhere: whether nothing waits any more (also when nothing did).</summary>
+    public bool TrySave(int waitMilliseconds)
+    {
+        if (!disposed)
+        {
+            Commit(now: true, waitMilliseconds);
+        }
+
+        return !HasUnsavedChanges;
+    }
+
+    /// <summary>At a quit that cannot commit: keeps the waiting changes in <see cref="UnsavedPath"/>
+    /// for the next start and lets go of them here. The notice says where they are
+    /// (<see cref="PreferencesNoticeKind.KeptForNextStart"/>), or that they could not be kept either
+    /// (<see cref="PreferencesNoticeKind.LostAtQuit"/>, the changes then still waiting); null when
+    /// nothing waited.</summary>
+    public PreferencesNotice? KeepUnsaved()
+    {
+        if (!HasUnsavedChanges)
+        {
+            return null;
+        }
+
+        PreferencesNotice why = SaveNotice is { Kind: PreferencesNoticeKind.SaveFailing } failing ? failing
+            : OpenNotice ?? new PreferencesNotice(PreferencesNoticeKind.SaveFailing, PreferencesCause.InUse, Path);
+        try
+        {
+            PreferencesUnsavedFile.Write(UnsavedPath, deleteAllPending, changes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new PreferencesNotice(PreferencesNoticeKind.LostAtQuit, why.Cause, Path, UnsavedPath, why.Detail);
+        }
+
+        changes.Clear();
+        deleteAllPending = false;
+        unsavedPending = false;
+        return new PreferencesNotice(PreferencesNoticeKind.KeptForNextStart, why.Cause, Path, UnsavedPath, why.Detail);
+    }
+
     /// <summary>Writes the frame's changes, with any still waiting, as one transaction; never waits.</summary>
     public void EndFrame()
     {
@@ -280,6 +355,41 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private static bool IsDamage(Exception e) =>
         e is InvalidDataException or SqliteException { SqliteErrorCode: 26 or 11 }; // not a database, damaged
 
+    /// <summary>A notice of a failure at open. SQLite says no more than "disk I/O error" when it
+    /// cannot make the log or its index on a full disk, so the room left on the disk tells that cause.</summary>
+    private static PreferencesNotice AtOpen(PreferencesNoticeKind kind, Exception e, string path) =>
+        CauseOf(e) == PreferencesCause.Other && e is SqliteException { SqliteErrorCode: 10 } && NoRoom(path)
+            ? new(kind, PreferencesCause.DiskFull, path)
+            : new(kind, CauseOf(e), path, Detail: Detail(e));
+
+    /// <summary>Whether the disk that holds <paramref name="path"/> has less room left than the log's
+    /// index and a few pages of the log take.</summary>
+    private static bool NoRoom(string path)
+    {
+        try
+        {
+            return new DriveInfo(System.IO.Path.GetDirectoryName(path)!).AvailableFreeSpace < LeastRoomBytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Whether a log file stands at <paramref name="log"/> with something in it: commits
+    /// that the main file alone does not hold yet.</summary>
+    private static bool HoldsCommits(string log)
+    {
+        try
+        {
+            return File.Exists(log) && !PreferencesFiles.IsNonRegular(log) && new FileInfo(log).Length > 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     private static bool IsExpected(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
 
     private static PreferencesCause CauseOf(Exception e) => e switch
@@ -291,6 +401,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         SqliteException { SqliteErrorCode: 13 } => PreferencesCause.DiskFull,
         SqliteException { SqliteErrorCode: 5 or 6 } => PreferencesCause.InUse,
         SqliteException { SqliteErrorCode: 3 or 8 or 14 or 23 } => PreferencesCause.NotAllowed, // permission, read only, cannot open, refused
+        UnauthorizedAccessException { Message: SqlitePreferencesDatabase.NotReadableMessage } => PreferencesCause.NotReadable,
         UnauthorizedAccessException => PreferencesCause.NotAllowed,
 
         // ENOSPC on Unix; ERROR_HANDLE_DISK_FULL and ERROR_DISK_FULL on Windows.
@@ -399,9 +510,113 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
+    /// <summary>Applies the changes an earlier quit kept, as the game's own writes, and commits them
+    /// at once when it can; the file goes only once they are committed. A file that is not whole and
+    /// valid is moved aside and nothing of it is applied.</summary>
+    private void ApplyUnsaved()
+    {
+        string file = UnsavedPath;
+        if (!File.Exists(file) && !Directory.Exists(file))
+        {
+            return;
+        }
+
+        (bool DeleteAll, List<KeyValuePair<string, object?>> Changes) kept;
+        try
+        {
+            kept = PreferencesFiles.IsNonRegular(file)
+                ? throw new InvalidDataException("it is not a regular file")
+                : PreferencesUnsavedFile.Read(file);
+        }
+        catch (InvalidDataException)
+        {
+            string aside = AsidePath(file);
+            try
+            {
+                Move(file, aside);
+                UnsavedNotice = new(PreferencesNoticeKind.UnsavedMovedAside, PreferencesCause.Damaged, Path, aside);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                UnsavedNotice = new(PreferencesNoticeKind.UnsavedNotRead, PreferencesCause.Damaged, Path, file);
+            }
+
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PreferencesCause cause = e is UnauthorizedAccessException ? PreferencesCause.NotReadable : CauseOf(e);
+            UnsavedNotice = new(PreferencesNoticeKind.UnsavedNotRead, cause, Path, file, Detail(e));
+            return;
+        }
+
+        if (kept.DeleteAll)
+        {
+            DeleteAll();
+        }
+
+        foreach ((string key, object? value) in kept.Changes)
+        {
+            switch (value)
+            {
+                case int i:
+                    SetInt(key, i);
+                    break;
+                case float f:
+                    SetFloat(key, f);
+                    break;
+                case string text:
+                    SetString(key, text);
+                    break;
+                default:
+                    DeleteKey(key);
+                    break;
+            }
+        }
+
+        unsavedPending = true;
+        if (database is not null)
+        {
+            Commit(now: true);
+        }
+
+        if (database is not null && !HasChanges)
+        {
+            UnsavedCommitted();
+        }
+        else
+        {
+            PreferencesNotice why = SaveNotice is { Kind: PreferencesNoticeKind.SaveFailing } failing ? failing
+                : OpenNotice ?? new PreferencesNotice(PreferencesNoticeKind.SaveFailing, PreferencesCause.InUse, Path);
+            UnsavedNotice = new(PreferencesNoticeKind.UnsavedLoaded, why.Cause, Path, file, why.Detail);
+        }
+    }
+
+    /// <summary>The kept changes are in the saved game: their file goes.</summary>
+    private void UnsavedCommitted()
+    {
+        if (!unsavedPending)
+        {
+            return;
+        }
+
+        unsavedPending = false;
+        try
+        {
+            File.Delete(UnsavedPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Applied again at the next start, which changes nothing: they are committed.
+        }
+
+        UnsavedNotice = new(PreferencesNoticeKind.UnsavedSaved, PreferencesCause.Other, Path, UnsavedPath);
+    }
+
     /// <summary>Writes the waiting changes. <paramref name="now"/> tries even before the retry time
-    /// and waits a little for a lock held elsewhere (flush and quit); otherwise nothing waits.</summary>
-    private void Commit(bool now)
+    /// and waits up to <paramref name="waitMilliseconds"/> for a lock held elsewhere (flush and
+    /// quit); otherwise nothing waits.</summary>
+    private void Commit(bool now, int waitMilliseconds = QuitWaitMilliseconds)
     {
         if (!HasChanges)
         {
@@ -428,7 +643,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
         try
         {
-            database!.Apply(deleteAllPending, changes, now ? QuitWaitMilliseconds : 0);
+            database!.Apply(deleteAllPending, changes, now ? waitMilliseconds : 0);
         }
         catch (SqliteException e) when (SqlitePreferencesDatabase.IsBusy(e))
         {
@@ -456,8 +671,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         deleteAllPending = false;
         lockedSince = -1;
         nextTryAt = 0;
+        UnsavedCommitted();
         if (SaveNotice is { Kind: PreferencesNoticeKind.SaveFailing } ||
-            (SaveNotice is null && OpenNotice is { Kind: PreferencesNoticeKind.LoadedNotSaving or PreferencesNoticeKind.SaveFailing }))
+            (SaveNotice is null && OpenNotice is { Kind: PreferencesNoticeKind.LoadedNotSaving or PreferencesNoticeKind.LoadedOlder or PreferencesNoticeKind.SaveFailing }))
         {
             SaveNotice = new PreferencesNotice(PreferencesNoticeKind.SavingAgain, PreferencesCause.Other, Path);
         }

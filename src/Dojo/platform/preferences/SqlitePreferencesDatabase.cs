@@ -16,6 +16,10 @@ internal sealed class SqlitePreferencesDatabase : IDisposable
     /// integrity check.</summary>
     public const string DamagedMessage = "it is damaged";
 
+    /// <summary>The message of the <see cref="UnauthorizedAccessException"/> for a file the game may
+    /// not read.</summary>
+    public const string NotReadableMessage = "the game may not read it";
+
     /// <summary>Pages the log may hold before it is copied into the file, so the store needs little
     /// more room than its own size (SQLite's own default, 1,000 pages, is 4 MiB).</summary>
     private const int CheckpointPages = 64;
@@ -258,7 +262,17 @@ internal sealed class SqlitePreferencesDatabase : IDisposable
         ReadOnlySpan<byte> magic = "SQLite format 3\0"u8;
         Span<byte> head = stackalloc byte[16];
         int read;
-        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+        FileStream stream;
+        try
+        {
+            stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new UnauthorizedAccessException(NotReadableMessage, e);
+        }
+
+        using (stream)
         {
             read = stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
         }
