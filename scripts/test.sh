@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
-# Sets up what is missing, builds, then runs every test: the window tests (required, not skipped;
-# each game on a virtual display of its own, a few side by side) and, beside them, the headless
-# tests and the desktop unit tests. Each assembly's output is shown whole when it is done; the
-# script fails if any of them fails.
+# Sets up what is missing, builds, then runs every check at once: the window tests (required, not
+# skipped; each game on a virtual display of its own, a few side by side) and, beside them, the
+# headless tests, the desktop unit tests and the formatting check. Each one's output is shown whole
+# when it is done; the script fails if any of them fails.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 scripts/setup.sh --tests
@@ -25,15 +25,21 @@ run() {
 run window xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test tests/Dojo.Desktop.Tests -c Release --no-build -nologo
 run headless dotnet test tests/Dojo.Tests -c Release --no-build -nologo
 run desktop-unit dotnet test tests/Dojo.Desktop.Unit -c Release --no-build -nologo
+# The tree must be formatted as .editorconfig says (whitespace, style, and the analyzers at the
+# severity it sets); the build above has restored, so this needs no network.
+run format dotnet format Dojo.slnx --verify-no-changes --no-restore -v quiet
 
 # Each one's output whole, in the order they usually finish.
 failed=()
-for name in desktop-unit headless window; do
+for name in format desktop-unit headless window; do
   wait "${pid[$name]}" || true
   read -r rc seconds <"$logs/$name.rc"
   echo "=== $name tests: exit $rc after $seconds s ==="
   cat "$logs/$name.log"
-  [ "$rc" -eq 0 ] || failed+=("$name")
+  if [ "$rc" -ne 0 ]; then
+    failed+=("$name")
+    [ "$name" = format ] && echo "test: the tree is not formatted as .editorconfig says; run: dotnet format Dojo.slnx" >&2
+  fi
 done
 
 if [ ${#failed[@]} -gt 0 ]; then

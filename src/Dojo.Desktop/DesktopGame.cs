@@ -4,7 +4,6 @@ using Dojo.Combat;
 using Dojo.Desktop.Art;
 using Dojo.Desktop.Audio;
 using Dojo.Desktop.Fonts;
-using Dojo.Dungeons;
 using Dojo.Platform;
 using Dojo.State;
 using Raylib_cs;
@@ -21,6 +20,10 @@ internal static class DesktopGame
 
     private const double SmokeStep = 1.0 / 60.0;
 
+    /// <summary>Runs the game with these options: start (the data folder's lock, the caches, the
+    /// window, the font, the sounds, the preferences, the engine and its start scene), the frames,
+    /// the smoke report and the teardown. Gives the exit code: 0 done, 1 the game could not run, 2 the
+    /// developer options cannot act on the start scene.</summary>
     public static int Run(DesktopOptions o, TextWriter output, TextWriter errors)
     {
         string dataFolder = Path.GetFullPath(o.DataFolder ?? DataFolder.Default());
@@ -43,35 +46,8 @@ internal static class DesktopGame
         Task<GameFont.Prepared> fontAtlases = GameFont.Prepare(GameFont.DefaultPath, disk);
         var sprites = new SpriteCache(Log, disk);
         _ = sprites.Prewarm(Prewarmed(o));
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(o.Width, o.Height, "Dummy Dojo");
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow(o, errors) || LoadFont(fontAtlases, errors) is not GameFont font)
         {
-            errors.WriteLine("Dojo.Desktop: the window could not be opened. The game needs a desktop session, or run it under xvfb-run for a virtual display.");
-            return 1;
-        }
-
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
-        if (o.FullScreen)
-        {
-            Raylib.ToggleFullscreen();
-        }
-
-        StartupTrace.Mark("window");
-
-        // The frame is drawn straight into the window; the canvas texture is only for snapshots.
-        RenderTexture2D canvas = default;
-        GameFont font;
-        try
-        {
-            font = GameFont.Load(fontAtlases.GetAwaiter().GetResult());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
-        {
-            errors.WriteLine($"the game's font could not be loaded from {GameFont.DefaultPath}: {e.Message}");
-            Raylib.CloseWindow();
             return 1;
         }
 
@@ -82,185 +58,62 @@ internal static class DesktopGame
         StartupTrace.Mark("audio");
         using SqlitePreferences prefs = SqlitePreferences.Open(Path.Combine(dataFolder, "prefs.db"));
         StartupTrace.Mark("prefs");
-        string? notice = null;
-        double noticeLeft = 0;
-
-        var window = new WindowControl(o.FullScreen, o.Smoke);
-        var device = new HostDevice(dataFolder, o.Language, window);
-        window.SetTargetFrameRate(device.TargetFrameRate);
-        // The effects draw from a stream of their own, seeded from the game's seed when one is given.
-        var effectsRandom = new SeededRandom(o.Seed is int seed ? unchecked(seed + 1) : null);
-        var engine = new Engine(prefs, device, new SeededRandom(o.Seed), audio, effectsRandom);
-        GameScenes.RegisterAll(engine);
-
-        // A normal start has no hidden cheat: the test mode's chord exists only when asked for.
-        Combat.ClickScreen.TestModeChord = o.TestKeys ? (Key.LeftControl, Key.LeftShift, Key.T) : null;
-        StartupTrace.Mark("engine");
-        var renderer = new Renderer(sprites, font);
-        var feeder = new InputFeeder();
-        var drawList = new DrawList();
-        FrameFigures? figures = o.Seconds is double seconds ? new FrameFigures(seconds) : null;
-        PreferencesNotice? toldSaveNotice = null;
-
-        // Told in the game's language, which the game state holds once the scene has started.
-        void Tell(PreferencesNotice told)
-        {
-            string text = told.Text(DataCtrl.dataCtrl is not null ? DataCtrl.IsKorean : device.Language == "ko");
-            errors.WriteLine($"preferences: {text}");
-            (notice, noticeLeft) = (text, NoticeSeconds);
-        }
-
-        int frames = 0;
+        var session = new Session(o, output, errors, dataFolder, startup, disk, sprites, font, audio, prefs);
         try
         {
-            engine.LoadScene(o.Scene);
-            if (prefs.OpenNotice is PreferencesNotice opened)
+            session.LoadScene();
+            while (session.Running)
             {
-                Tell(opened);
-            }
-
-            StartupTrace.Mark("scene loaded");
-            if (o.Smoke)
-            {
-                output.WriteLine(FormattableString.Invariant($"smoke: startup-ms={startup.ElapsedMilliseconds} font-load-ms={font.LoadTime.TotalMilliseconds:F0} glyphs={font.GlyphCount} audio={(audio.Ready ? "on" : "off")}"));
-            }
-
-            while (!Raylib.WindowShouldClose() && !device.QuitRequested && (o.Frames is not int limit || frames < limit) && figures?.Done != true)
-            {
-                var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                feeder.Feed(engine.Input, box);
-                double dt = o.Smoke ? SmokeStep : Raylib.GetFrameTime();
-                engine.Step(dt);
-                if (frames == 0 && RunDeveloperCommands(o, engine, errors) is int refused)
+                if (session.Frame() is int refused)
                 {
                     return refused;
                 }
-
-                audio.Update();
-                if (prefs.SaveNotice is PreferencesNotice saveNotice && saveNotice != toldSaveNotice)
-                {
-                    toldSaveNotice = saveNotice;
-                    Tell(saveNotice);
-                }
-
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.Black);
-                Scene? scene = engine.ActiveScene;
-                if (scene is not null)
-                {
-                    drawList.Build(scene);
-                }
-
-                if (frames == 0)
-                {
-                    StartupTrace.Mark("first step and draw list");
-                }
-
-                bool showNotice = notice is not null && noticeLeft > 0;
-                DrawCanvas(renderer, box, scene is null ? null : drawList, showNotice ? notice : null, (float)Math.Min(1, noticeLeft));
-                if (frames == 0)
-                {
-                    StartupTrace.Mark("first frame's commands");
-                }
-                if (o.Smoke && frames + 1 == o.Frames)
-                {
-                    if (o.WindowSnapshot is string windowPng)
-                    {
-                        Rlgl.DrawRenderBatchActive();
-                        CanvasSnapshot.WriteWindow(windowPng);
-                        output.WriteLine($"smoke: window-snapshot={Path.GetFullPath(windowPng)} window={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
-                    }
-
-                    if (o.Snapshot is not null)
-                    {
-                        // The last frame once more, at 1:1 into the canvas texture.
-                        canvas = Raylib.LoadRenderTexture((int)Scene.CanvasWidth, (int)Scene.CanvasHeight);
-                        Raylib.BeginTextureMode(canvas);
-                        Raylib.ClearBackground(Color.Black);
-                        DrawCanvas(renderer, new Letterbox(1, 0, 0), scene is null ? null : drawList, showNotice ? notice : null, (float)Math.Min(1, noticeLeft));
-                        Raylib.EndTextureMode();
-                    }
-                }
-
-                if (showNotice)
-                {
-                    noticeLeft -= dt;
-                }
-
-                Raylib.EndDrawing();
-                if (frames == 0)
-                {
-                    StartupTrace.Mark("first frame drawn");
-                }
-
-                figures?.FrameDrawn();
-                frames++;
             }
 
-            if (figures is not null)
-            {
-                output.WriteLine($"run: {figures.Summary(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())} scene={engine.ActiveScene?.Name ?? "none"}");
-            }
-
-            if (o.Smoke && DeveloperCommands.RunState() is string runState)
-            {
-                output.WriteLine("smoke: " + runState);
-            }
-
-            if (o.Smoke && o.EngineCheck && DeveloperCommands.EngineCheckState() is string check)
-            {
-                output.WriteLine("smoke: " + check);
-            }
-
-            if (o.Smoke)
-            {
-                output.WriteLine(FormattableString.Invariant($"smoke: frames={frames} scene={engine.ActiveScene?.Name ?? "none"} quit={device.QuitRequested}"));
-                output.WriteLine(FormattableString.Invariant($"smoke: missing-glyphs={font.Missing.Count} rebakes={font.Rebakes} unknown-sprites={sprites.Unknown.Count}"));
-                if (audio.SynthesisTime is TimeSpan synthesis)
-                {
-                    output.WriteLine(FormattableString.Invariant($"smoke: audio-synthesis-ms={synthesis.TotalMilliseconds:F0}"));
-                }
-
-                output.WriteLine(FormattableString.Invariant($"smoke: sprite-paint-ms={sprites.PaintTime.TotalMilliseconds:F0} sprites-painted={sprites.Painted} cache-read={disk.Reads} cache-rejected={disk.Rejected}"));
-                if (font.Missing.Count > 0)
-                {
-                    output.WriteLine("smoke: missing " + string.Join(' ', font.Missing.Select(c => string.Create(CultureInfo.InvariantCulture, $"U+{c:X4}"))));
-                }
-
-                if (sprites.Unknown.Count > 0)
-                {
-                    output.WriteLine("smoke: unknown " + string.Join(' ', sprites.Unknown));
-                }
-
-                if (o.Snapshot is string path)
-                {
-                    try
-                    {
-                        int colours = CanvasSnapshot.Write(canvas, path);
-                        output.WriteLine(FormattableString.Invariant($"smoke: snapshot={Path.GetFullPath(path)} colours={colours}"));
-                    }
-                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                    {
-                        errors.WriteLine($"the snapshot could not be written to {path}: {e.Message}");
-                        return 1;
-                    }
-                }
-            }
-
-            return 0;
+            return session.Report();
         }
         finally
         {
-            engine.Shutdown();
-            audio.Dispose();
-            font.Dispose();
-            sprites.Dispose();
-            if (canvas.Id != 0)
-            {
-                Raylib.UnloadRenderTexture(canvas);
-            }
+            session.TearDown();
+        }
+    }
 
+    /// <summary>Opens the window at the asked size; false (and says why) when no window opens.</summary>
+    private static bool OpenWindow(DesktopOptions o, TextWriter errors)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(o.Width, o.Height, "Dummy Dojo");
+        if (!Raylib.IsWindowReady())
+        {
+            errors.WriteLine("Dojo.Desktop: the window could not be opened. The game needs a desktop session, or run it under xvfb-run for a virtual display.");
+            return false;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
+        if (o.FullScreen)
+        {
+            Raylib.ToggleFullscreen();
+        }
+
+        StartupTrace.Mark("window");
+        return true;
+    }
+
+    /// <summary>The font from its baked atlases, once the window is open; null (the window closed
+    /// and the reason said) when it cannot be loaded.</summary>
+    private static GameFont? LoadFont(Task<GameFont.Prepared> fontAtlases, TextWriter errors)
+    {
+        try
+        {
+            return GameFont.Load(fontAtlases.GetAwaiter().GetResult());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
+        {
+            errors.WriteLine($"the game's font could not be loaded from {GameFont.DefaultPath}: {e.Message}");
             Raylib.CloseWindow();
+            return null;
         }
     }
 
@@ -338,9 +191,241 @@ internal static class DesktopGame
         [
             .. ground, "dummy/1", .. CombatSprites.WarriorParts.Select(p => CombatSprites.WarriorPart(p) + "/0"), "pet/0",
             CombatSprites.DummyShadow, CombatSprites.HpBack, CombatSprites.PlayerHpFill, CombatSprites.DummyHpFill,
-            CombatSprites.LevelBadge, CombatSprites.FeverBack, CombatSprites.FeverFill, CombatSprites.RoundButton,
+            CombatSprites.LevelBadge, CombatSprites.FeverBack, CombatSprites.FeverFill, PanelSprites.RoundButton,
             CombatSprites.Gem, "panel_dark", CombatSprites.Coin, CombatSprites.HitSpark, "dummy_broken/1", "dummy_part/1",
         ];
         return o.Scene == "Main" ? main.Concat(title) : title.Concat(main);
+    }
+    /// <summary>One run of the game once its window, font, sounds and preferences are open: the
+    /// engine with the game's scenes, the frames, the smoke report, and the teardown.</summary>
+    private sealed class Session
+    {
+        private readonly DesktopOptions o;
+        private readonly TextWriter output;
+        private readonly TextWriter errors;
+        private readonly Stopwatch startup;
+        private readonly DiskCache disk;
+        private readonly SpriteCache sprites;
+        private readonly GameFont font;
+        private readonly RaylibAudio audio;
+        private readonly SqlitePreferences prefs;
+        private readonly HostDevice device;
+        private readonly Engine engine;
+        private readonly Renderer renderer;
+        private readonly InputFeeder feeder;
+        private readonly DrawList drawList;
+        private readonly FrameFigures? figures;
+
+        // The frame is drawn straight into the window; the canvas texture is only for snapshots.
+        private RenderTexture2D canvas;
+        private string? notice;
+        private double noticeLeft;
+        private PreferencesNotice? toldSaveNotice;
+        private int frames;
+
+        public Session(DesktopOptions o, TextWriter output, TextWriter errors, string dataFolder, Stopwatch startup, DiskCache disk, SpriteCache sprites, GameFont font, RaylibAudio audio, SqlitePreferences prefs)
+        {
+            (this.o, this.output, this.errors, this.startup) = (o, output, errors, startup);
+            (this.disk, this.sprites, this.font, this.audio, this.prefs) = (disk, sprites, font, audio, prefs);
+            var window = new WindowControl(o.FullScreen, o.Smoke);
+            device = new HostDevice(dataFolder, o.Language, window);
+            window.SetTargetFrameRate(device.TargetFrameRate);
+            // The effects draw from a stream of their own, seeded from the game's seed when one is given.
+            var effectsRandom = new SeededRandom(o.Seed is int seed ? unchecked(seed + 1) : null);
+            engine = new Engine(prefs, device, new SeededRandom(o.Seed), audio, effectsRandom);
+            GameScenes.RegisterAll(engine);
+
+            // A normal start has no hidden cheat: the test mode's chord exists only when asked for.
+            Combat.ClickScreen.TestModeChord = o.TestKeys ? (Key.LeftControl, Key.LeftShift, Key.T) : null;
+            StartupTrace.Mark("engine");
+            renderer = new Renderer(sprites, font);
+            feeder = new InputFeeder();
+            drawList = new DrawList();
+            figures = o.Seconds is double seconds ? new FrameFigures(seconds) : null;
+        }
+
+        /// <summary>Whether another frame runs: the window is open, the game has not quit, and the
+        /// smoke run's frames or the timed run's seconds are not used up.</summary>
+        public bool Running => !Raylib.WindowShouldClose() && !device.QuitRequested && (o.Frames is not int limit || frames < limit) && figures?.Done != true;
+
+        /// <summary>Loads the start scene and tells what the preferences said on opening.</summary>
+        public void LoadScene()
+        {
+            engine.LoadScene(o.Scene);
+            if (prefs.OpenNotice is PreferencesNotice opened)
+            {
+                Tell(opened);
+            }
+
+            StartupTrace.Mark("scene loaded");
+            if (o.Smoke)
+            {
+                output.WriteLine(FormattableString.Invariant($"smoke: startup-ms={startup.ElapsedMilliseconds} font-load-ms={font.LoadTime.TotalMilliseconds:F0} glyphs={font.GlyphCount} audio={(audio.Ready ? "on" : "off")}"));
+            }
+        }
+
+        /// <summary>Steps and draws one frame: null, or the exit code when the developer options
+        /// cannot act on the start scene after its first frame.</summary>
+        public int? Frame()
+        {
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            feeder.Feed(engine.Input, box);
+            double dt = o.Smoke ? SmokeStep : Raylib.GetFrameTime();
+            engine.Step(dt);
+            if (frames == 0 && RunDeveloperCommands(o, engine, errors) is int refused)
+            {
+                return refused;
+            }
+
+            audio.Update();
+            if (prefs.SaveNotice is PreferencesNotice saveNotice && saveNotice != toldSaveNotice)
+            {
+                toldSaveNotice = saveNotice;
+                Tell(saveNotice);
+            }
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Scene? scene = engine.ActiveScene;
+            if (scene is not null)
+            {
+                drawList.Build(scene);
+            }
+
+            if (frames == 0)
+            {
+                StartupTrace.Mark("first step and draw list");
+            }
+
+            bool showNotice = notice is not null && noticeLeft > 0;
+            DrawCanvas(renderer, box, scene is null ? null : drawList, showNotice ? notice : null, (float)Math.Min(1, noticeLeft));
+            if (frames == 0)
+            {
+                StartupTrace.Mark("first frame's commands");
+            }
+
+            if (o.Smoke && frames + 1 == o.Frames)
+            {
+                CaptureLastFrame(scene, showNotice);
+            }
+
+            if (showNotice)
+            {
+                noticeLeft -= dt;
+            }
+
+            Raylib.EndDrawing();
+            if (frames == 0)
+            {
+                StartupTrace.Mark("first frame drawn");
+            }
+
+            figures?.FrameDrawn();
+            frames++;
+            return null;
+        }
+
+        /// <summary>Prints the timed run's figures and the smoke run's report, and writes the
+        /// canvas snapshot: the exit code, 1 when the snapshot cannot be written.</summary>
+        public int Report()
+        {
+            if (figures is not null)
+            {
+                output.WriteLine($"run: {figures.Summary(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())} scene={engine.ActiveScene?.Name ?? "none"}");
+            }
+
+            if (o.Smoke && DeveloperCommands.RunState() is string runState)
+            {
+                output.WriteLine("smoke: " + runState);
+            }
+
+            if (o.Smoke && o.EngineCheck && DeveloperCommands.EngineCheckState() is string check)
+            {
+                output.WriteLine("smoke: " + check);
+            }
+
+            if (o.Smoke)
+            {
+                output.WriteLine(FormattableString.Invariant($"smoke: frames={frames} scene={engine.ActiveScene?.Name ?? "none"} quit={device.QuitRequested}"));
+                output.WriteLine(FormattableString.Invariant($"smoke: missing-glyphs={font.Missing.Count} rebakes={font.Rebakes} unknown-sprites={sprites.Unknown.Count}"));
+                if (audio.SynthesisTime is TimeSpan synthesis)
+                {
+                    output.WriteLine(FormattableString.Invariant($"smoke: audio-synthesis-ms={synthesis.TotalMilliseconds:F0}"));
+                }
+
+                output.WriteLine(FormattableString.Invariant($"smoke: sprite-paint-ms={sprites.PaintTime.TotalMilliseconds:F0} sprites-painted={sprites.Painted} cache-read={disk.Reads} cache-rejected={disk.Rejected}"));
+                if (font.Missing.Count > 0)
+                {
+                    output.WriteLine("smoke: missing " + string.Join(' ', font.Missing.Select(c => string.Create(CultureInfo.InvariantCulture, $"U+{c:X4}"))));
+                }
+
+                if (sprites.Unknown.Count > 0)
+                {
+                    output.WriteLine("smoke: unknown " + string.Join(' ', sprites.Unknown));
+                }
+
+                if (o.Snapshot is string path)
+                {
+                    try
+                    {
+                        int colours = CanvasSnapshot.Write(canvas, path);
+                        output.WriteLine(FormattableString.Invariant($"smoke: snapshot={Path.GetFullPath(path)} colours={colours}"));
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        errors.WriteLine($"the snapshot could not be written to {path}: {e.Message}");
+                        return 1;
+                    }
+                }
+            }
+
+            return 0;
+        }
+
+        /// <summary>Ends the scene and lets go of the sounds, the font, the sprites, the snapshot
+        /// canvas and the window.</summary>
+        public void TearDown()
+        {
+            engine.Shutdown();
+            audio.Dispose();
+            font.Dispose();
+            sprites.Dispose();
+            if (canvas.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(canvas);
+            }
+
+            Raylib.CloseWindow();
+        }
+
+        /// <summary>The smoke run's last frame: the window's picture as drawn so far, and the frame
+        /// once more at 1:1 into the canvas texture for the snapshot.</summary>
+        private void CaptureLastFrame(Scene? scene, bool showNotice)
+        {
+            if (o.WindowSnapshot is string windowPng)
+            {
+                Rlgl.DrawRenderBatchActive();
+                CanvasSnapshot.WriteWindow(windowPng);
+                output.WriteLine($"smoke: window-snapshot={Path.GetFullPath(windowPng)} window={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+            }
+
+            if (o.Snapshot is not null)
+            {
+                canvas = Raylib.LoadRenderTexture((int)Scene.CanvasWidth, (int)Scene.CanvasHeight);
+                Raylib.BeginTextureMode(canvas);
+                Raylib.ClearBackground(Color.Black);
+                DrawCanvas(renderer, new Letterbox(1, 0, 0), scene is null ? null : drawList, showNotice ? notice : null, (float)Math.Min(1, noticeLeft));
+                Raylib.EndTextureMode();
+            }
+        }
+
+        /// <summary>Says a preferences notice on the error stream and shows it over the game, in the
+        /// game's language, which the game state holds once the scene has started.</summary>
+        private void Tell(PreferencesNotice told)
+        {
+            string text = told.Text(DataCtrl.dataCtrl is not null ? DataCtrl.IsKorean : device.Language == "ko");
+            errors.WriteLine($"preferences: {text}");
+            (notice, noticeLeft) = (text, NoticeSeconds);
+        }
     }
 }

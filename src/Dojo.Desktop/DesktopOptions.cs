@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Dojo.Desktop;
@@ -8,44 +9,103 @@ internal sealed record DesktopOptions
     public const int MinWidth = 320;
     public const int MinHeight = 180;
     public const int MaxSide = 16384;
-    public const int MaxDungeon = Dojo.Dungeons.DungeonRegions.DungeonCount;
+    public const int MaxDungeon = Dojo.State.DungeonRegions.DungeonCount;
     public const int MaxMessage = 64;
 
-    public const string Usage = """
-        Dummy Dojo
+    /// <summary>The text of --help: every option of the table with its help lines.</summary>
+    public static string Usage => string.Join('\n', ["Dummy Dojo", "", "usage: Dojo.Desktop [options]", "", .. Table.SelectMany(HelpLines)]);
 
-        usage: Dojo.Desktop [options]
+    /// <summary>The options in the order --help lists them: each one's name, argument, help lines
+    /// and what it sets, with the message for a value it does not take.</summary>
+    internal static readonly IReadOnlyList<Option> Table =
+    [
+        new("--data", "DIR", ["where the game keeps its data (default: the user's data folder)"],
+            (o, v) => string.IsNullOrWhiteSpace(v) ? null : o with { DataFolder = v },
+            _ => "--data needs a folder"),
+        new("--size", "WxH", ["window size in pixels (default: 1280x720)"],
+            (o, v) => v is not null && TryParseSize(v, out int w, out int h) ? o with { Width = w, Height = h } : null,
+            v => $"--size needs WIDTHxHEIGHT, each from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide} (got '{v}')"),
+        new("--fullscreen", null, ["allow full screen when the game asks for it"],
+            (o, _) => o with { FullScreen = true }),
+        new("--seed", "N", ["fix the random seed (repeatable runs)"],
+            (o, v) => v is not null && int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed) ? o with { Seed = seed } : null,
+            v => $"--seed needs a whole number (got '{v}')"),
+        new("--lang", "ko|en", ["play in Korean or English regardless of the system language"],
+            (o, v) => v?.ToLowerInvariant() is string lang and ("ko" or "en") ? o with { Language = lang } : null,
+            _ => "--lang needs ko or en"),
+        new("--scene", "Title|Main", ["start in this scene (developer option; default: Title)"],
+            (o, v) => v?.ToLowerInvariant() switch
+            {
+                "title" => o with { Scene = "Title" },
+                "main" => o with { Scene = "Main" },
+                _ => null,
+            },
+            v => $"--scene needs Title or Main (got '{v}')"),
+        new("--frames", "N", ["run N frames and exit (smoke test)"],
+            (o, v) => Whole(v, 1, int.MaxValue) is int n ? o with { Frames = n } : null,
+            v => $"--frames needs a number of frames, 1 or more (got '{v}')"),
+        new("--snapshot", "FILE", ["with --frames: write the last frame's canvas as a PNG file"],
+            (o, v) => IsPng(v) ? o with { Snapshot = v } : null,
+            v => $"--snapshot needs a file name ending in .png (got '{v}')"),
+        new("--window-snapshot", "FILE",
+            [
+                "with --frames: write what the window shows after the last frame",
+                "as a PNG file (the canvas as drawn at the window's size)",
+            ],
+            (o, v) => IsPng(v) ? o with { WindowSnapshot = v } : null,
+            v => $"--window-snapshot needs a file name ending in .png (got '{v}')"),
+        new("--hunt", "N",
+            [
+                "with --scene Main: enter dungeon N (1..80) through its hunt button once",
+                "the scene has started; a dungeon above the highest open one",
+                "(\"deongeonLv\") or cooling down is refused (developer option)",
+            ],
+            (o, v) => Whole(v, 1, MaxDungeon) is int n ? o with { Hunt = n } : null,
+            v => $"--hunt needs a dungeon number from 1 to {MaxDungeon} (got '{v}')"),
+        new("--message", "N",
+            [
+                "with --scene Main: show pop-up message N (1..64) once the scene has",
+                "started (developer option, for snapshots)",
+            ],
+            (o, v) => Whole(v, 1, MaxMessage) is int n ? o with { Message = n } : null,
+            v => $"--message needs a message number from 1 to {MaxMessage} (got '{v}')"),
+        new("--panel", "NAME",
+            [
+                "with --scene Main: open a menu panel once the scene has started:",
+                "upgrade, dummy, dummy2 (its second page), sword, relic, pet,",
+                "dungeon or dungeon:R (its region page R, 1..8)",
+                "(developer option, for snapshots)",
+            ],
+            (o, v) => v is not null && DeveloperCommands.IsPanelName(v) ? o with { Panel = v } : null,
+            v => $"--panel needs one of {string.Join(", ", DeveloperCommands.PanelNames)} (got '{v}')"),
+        new("--engine-check", null,
+            [
+                "with --scene Main: add a practice target with a health bar and a",
+                "name to the shaking area, shake it, and burst particles over an",
+                "interface panel (developer option, for window checks of the engine)",
+            ],
+            (o, _) => o with { EngineCheck = true }),
+        new("--test-keys", null,
+            [
+                "developer option: the hidden test mode switches on and off with",
+                "Ctrl+Shift+T (its debug keys: L language, I items, G gold, P pet,",
+                "D dungeon, O offline catch-up, Q quit); without it there is none",
+            ],
+            (o, _) => o with { TestKeys = true }),
+        new("--seconds", "S",
+            [
+                "run S seconds at the game's own pace, then print the start time,",
+                "the CPU time and the allocations per frame and exit (benchmark)",
+            ],
+            (o, v) => v is not null && double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double sec) && !(sec < 1 || sec > 3600) ? o with { Seconds = sec } : null,
+            v => $"--seconds needs a number of seconds from 1 to 3600 (got '{v}')"),
+        new("--help", null, ["show this text"],
+            (o, _) => o with { Help = true },
+            Aliases: ["-h"]),
+    ];
 
-          --data DIR         where the game keeps its data (default: the user's data folder)
-          --size WxH         window size in pixels (default: 1280x720)
-          --fullscreen       allow full screen when the game asks for it
-          --seed N           fix the random seed (repeatable runs)
-          --lang ko|en       play in Korean or English regardless of the system language
-          --scene Title|Main start in this scene (developer option; default: Title)
-          --frames N         run N frames and exit (smoke test)
-          --snapshot FILE    with --frames: write the last frame's canvas as a PNG file
-          --window-snapshot FILE
-                             with --frames: write what the window shows after the last frame
-                             as a PNG file (the canvas as drawn at the window's size)
-          --hunt N           with --scene Main: enter dungeon N (1..80) through its hunt button once
-                             the scene has started; a dungeon above the highest open one
-                             ("deongeonLv") or cooling down is refused (developer option)
-          --message N        with --scene Main: show pop-up message N (1..64) once the scene has
-                             started (developer option, for snapshots)
-          --panel NAME       with --scene Main: open a menu panel once the scene has started:
-                             upgrade, dummy, dummy2 (its second page), sword, relic, pet,
-                             dungeon or dungeon:R (its region page R, 1..8)
-                             (developer option, for snapshots)
-          --engine-check     with --scene Main: add a practice target with a health bar and a
-                             name to the shaking area, shake it, and burst particles over an
-                             interface panel (developer option, for window checks of the engine)
-          --test-keys        developer option: the hidden test mode switches on and off with
-                             Ctrl+Shift+T (its debug keys: L language, I items, G gold, P pet,
-                             D dungeon, O offline catch-up, Q quit); without it there is none
-          --seconds S        run S seconds at the game's own pace, then print the start time,
-                             the CPU time and the allocations per frame and exit (benchmark)
-          --help             show this text
-        """;
+    /// <summary>Where the help lines of an option start: after its name and argument.</summary>
+    private const int HelpColumn = 21;
 
     public string? DataFolder { get; init; }
 
@@ -99,197 +159,28 @@ internal sealed record DesktopOptions
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
-            string? Value()
+            Option? option = Table.FirstOrDefault(r => r.Name == a || (r.Aliases?.Contains(a) ?? false));
+            if (option is null)
             {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                {
-                    return null;
-                }
+                error = $"unknown option '{a}'";
+                return null;
+            }
 
+            // An option's value is the next argument, unless that is itself an option.
+            string? value = null;
+            if (option.Argument is not null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
                 i++;
-                return args[i];
+                value = args[i];
             }
 
-            switch (a)
+            if (option.Apply(o, value) is not DesktopOptions applied)
             {
-                case "--help" or "-h":
-                    o = o with { Help = true };
-                    break;
-                case "--fullscreen":
-                    o = o with { FullScreen = true };
-                    break;
-                case "--engine-check":
-                    o = o with { EngineCheck = true };
-                    break;
-                case "--test-keys":
-                    o = o with { TestKeys = true };
-                    break;
-                case "--data":
-                    {
-                        string? v = Value();
-                        if (string.IsNullOrWhiteSpace(v))
-                        {
-                            error = "--data needs a folder";
-                            return null;
-                        }
-
-                        o = o with { DataFolder = v };
-                        break;
-                    }
-
-                case "--size":
-                    {
-                        string? v = Value();
-                        if (v is null || !TryParseSize(v, out int w, out int h))
-                        {
-                            error = $"--size needs WIDTHxHEIGHT, each from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide} (got '{v ?? string.Empty}')";
-                            return null;
-                        }
-
-                        o = o with { Width = w, Height = h };
-                        break;
-                    }
-
-                case "--seed":
-                    {
-                        string? v = Value();
-                        if (v is null || !int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
-                        {
-                            error = $"--seed needs a whole number (got '{v ?? string.Empty}')";
-                            return null;
-                        }
-
-                        o = o with { Seed = seed };
-                        break;
-                    }
-
-                case "--lang":
-                    {
-                        string? v = Value()?.ToLowerInvariant();
-                        if (v is not ("ko" or "en"))
-                        {
-                            error = "--lang needs ko or en";
-                            return null;
-                        }
-
-                        o = o with { Language = v };
-                        break;
-                    }
-
-                case "--scene":
-                    {
-                        string? v = Value();
-                        string? scene = v?.ToLowerInvariant() switch
-                        {
-                            "title" => "Title",
-                            "main" => "Main",
-                            _ => null,
-                        };
-                        if (scene is null)
-                        {
-                            error = $"--scene needs Title or Main (got '{v ?? string.Empty}')";
-                            return null;
-                        }
-
-                        o = o with { Scene = scene };
-                        break;
-                    }
-
-                case "--frames":
-                    {
-                        string? v = Value();
-                        if (v is null || !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
-                        {
-                            error = $"--frames needs a number of frames, 1 or more (got '{v ?? string.Empty}')";
-                            return null;
-                        }
-
-                        o = o with { Frames = n };
-                        break;
-                    }
-
-                case "--snapshot":
-                    {
-                        string? v = Value();
-                        if (string.IsNullOrWhiteSpace(v) || !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                        {
-                            error = $"--snapshot needs a file name ending in .png (got '{v ?? string.Empty}')";
-                            return null;
-                        }
-
-                        o = o with { Snapshot = v };
-                        break;
-                    }
-
-                case "--window-snapshot":
-                    {
-                        string? v = Value();
-                        if (string.IsNullOrWhiteSpace(v) || !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                        {
-                            error = $"--window-snapshot needs a file name ending in .png (got '{v ?? string.Empty}')";
-                            return null;
-                        }
-
-                        o = o with { WindowSnapshot = v };
-                        break;
-                    }
-
-                case "--hunt":
-                    {
-                        string? v = Value();
-                        if (v is null || !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxDungeon)
-                        {
-                            error = $"--hunt needs a dungeon number from 1 to {MaxDungeon} (got '{v ?? string.Empty}')";
-                            return null;
-                        }
-
-                        o = o with { Hunt = n };
-                        break;
-                    }
-
-                case "--message":
-                    {
-                        string? v = Value();
-                        if (v is null || !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxMessage)
-                        {
-                            error = $"--message needs a message number from 1 to {MaxMessage} (got '{v ?? string.Empty}')";
-                            return null;
-                        }
-
-                        o = o with { Message = n };
-                        break;
-                    }
-
-                case "--panel":
-                    {
-                        string? v = Value();
-                        if (v is null || !DeveloperCommands.IsPanelName(v))
-                        {
-                            error = $"--panel needs one of {string.Join(", ", DeveloperCommands.PanelNames)} (got '{v ?? string.Empty}')";
-                            return null;
-                        }
-
-                        o = o with { Panel = v };
-                        break;
-                    }
-
-                case "--seconds":
-                    {
-                        string? v = Value();
-                        if (v is null || !double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double sec) || sec < 1 || sec > 3600)
-                        {
-                            error = $"--seconds needs a number of seconds from 1 to 3600 (got '{v ?? string.Empty}')";
-                            return null;
-                        }
-
-                        o = o with { Seconds = sec };
-                        break;
-                    }
-
-                default:
-                    error = $"unknown option '{a}'";
-                    return null;
+                error = option.Mistake?.Invoke(value ?? string.Empty);
+                return null;
             }
+
+            o = applied;
         }
 
         if (o.WindowSnapshot is not null && o.Frames is null)
@@ -334,4 +225,47 @@ internal sealed record DesktopOptions
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out h)
             && w >= MinWidth && h >= MinHeight && w <= MaxSide && h <= MaxSide;
     }
+
+    /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/> written in
+    /// digits alone, or null.</summary>
+    private static int? Whole(string? v, int min, int max) =>
+        int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max ? n : null;
+
+    private static bool IsPng([NotNullWhen(true)] string? v) =>
+        !string.IsNullOrWhiteSpace(v) && v.EndsWith(".png", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>An option's lines in --help: the name and argument, then the first help line at
+    /// the help column (on the next line when the name is too long), then the rest under it.</summary>
+    private static IEnumerable<string> HelpLines(Option option)
+    {
+        string name = option.Argument is null ? option.Name : $"{option.Name} {option.Argument}";
+        string indent = new(' ', HelpColumn);
+        string head = "  " + name;
+        if (head.Length < HelpColumn)
+        {
+            yield return head.PadRight(HelpColumn) + option.Help[0];
+        }
+        else
+        {
+            yield return head;
+            yield return indent + option.Help[0];
+        }
+
+        foreach (string line in option.Help.Skip(1))
+        {
+            yield return indent + line;
+        }
+    }
+
+    /// <summary>One option of the command line.</summary>
+    /// <param name="Name">What is typed, such as --size.</param>
+    /// <param name="Argument">The form of the value that follows, as --help shows it; null for a
+    /// switch, which takes none.</param>
+    /// <param name="Help">Its lines in --help.</param>
+    /// <param name="Apply">The options with this one's value set, or null when the value (null when
+    /// missing) is not one it takes.</param>
+    /// <param name="Mistake">What is wrong with a value it does not take, given that value (empty
+    /// when missing).</param>
+    /// <param name="Aliases">Other spellings that are not listed.</param>
+    internal sealed record Option(string Name, string? Argument, string[] Help, Func<DesktopOptions, string?, DesktopOptions?> Apply, Func<string, string>? Mistake = null, string[]? Aliases = null);
 }

@@ -15,8 +15,8 @@ namespace Dojo;
 /// started in.</summary>
 public static class GameScenes
 {
-    public const string Title = "Title";
-    public const string Main = "Main";
+    public const string Title = SceneNames.Title;
+    public const string Main = SceneNames.Main;
 
     // The title's own 1280x720 request is made after the store's 1920x1080 one, so it stands.
     private static readonly Type[] TitleOrder = [typeof(DataCtrl), typeof(AudioManager), typeof(TitleManager), typeof(MessageManager)];
@@ -25,14 +25,15 @@ public static class GameScenes
     // store and the sound come before everything that uses them. The warrior builds the item
     // tables and the first stat sums before the dummy tables and the display read them; the dummy
     // tables give the dummy its health before the dummy refills a broken one; the taps' start-up
-    // (the welcome, the backup) comes last. The menu tabs rebuild an item page's base texts each
-    // frame before the item panel writes its rows and their copy bonus.
+    // (the welcome, the backup) comes last, and its catch-up asks the main start-up, made before it,
+    // to restart the countdowns. The menu tabs rebuild an item page's base texts each frame before
+    // the item panel writes its rows and their copy bonus.
     private static readonly Type[] MainOrder =
     [
         typeof(DataCtrl), typeof(AudioManager), typeof(DeonGeonManager), typeof(BGManager), typeof(CameraShake),
         typeof(TempToGoldManager), typeof(ItemData), typeof(MessageManager), typeof(LanguageManager), typeof(MonsterData),
         typeof(SkillManager), typeof(PlayerManager), typeof(UpgradeDummy), typeof(DummyManager), typeof(UIManager),
-        typeof(ParticleManager), typeof(ClickScreen), typeof(UpgradeManager), typeof(ItemManager),
+        typeof(ParticleManager), typeof(MainStartup), typeof(ClickScreen), typeof(UpgradeManager), typeof(ItemManager),
     ];
 
     public static IReadOnlyList<SceneDefinition> All { get; } =
@@ -92,6 +93,7 @@ public static class GameScenes
         managers.AddComponent<GachaManager>();
         managers.AddComponent<DeongeonCoolTimeManager>();
         managers.AddComponent<PlayfabManager>();
+        managers.AddComponent<MainStartup>();
 
         // Everything of the map shakes together: the pictures and the figures.
         GameObject area = scene.CreateWorldObject("ShakingArea");
@@ -105,6 +107,7 @@ public static class GameScenes
 
         ClickScreen.BuildUi(scene, click);
         CombatScene.BuildUi(scene, click, ui, dummy, particles, labels);
+        RunLayout.BuildPickups(ui);
         SkillButtons.Build(scene.Ui, skills);
         PanelOnOffManager.BuildUi(scene, panels, tabs, labels);
         UpgradePages.Build(panels.UpgradePanel, tabs.AbilityPanel, tabs.SuperAbilityPanel, ability, super);

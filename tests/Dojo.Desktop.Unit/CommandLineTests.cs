@@ -83,4 +83,65 @@ public sealed class CommandLineTests
         Assert.Null(DesktopOptions.Parse(args, out string? error));
         Assert.StartsWith(message, error);
     }
+
+    /// <summary>One accepted form of every option, with what it sets: a row that sets the wrong
+    /// value, or a new row left out here, fails.</summary>
+    private static readonly Dictionary<string, (string[] Args, Func<DesktopOptions, object?> Read, object Expected)> Accepted = new()
+    {
+        ["--data"] = (["--data", "saves"], o => o.DataFolder, "saves"),
+        ["--size"] = (["--size", "640x360"], o => (o.Width, o.Height), (640, 360)),
+        ["--fullscreen"] = (["--fullscreen"], o => o.FullScreen, true),
+        ["--seed"] = (["--seed", "7"], o => o.Seed, 7),
+        ["--lang"] = (["--lang", "en"], o => o.Language, "en"),
+        ["--scene"] = (["--scene", "Main"], o => o.Scene, "Main"),
+        ["--frames"] = (["--frames", "5"], o => o.Frames, 5),
+        ["--snapshot"] = (["--frames", "1", "--snapshot", "canvas.png"], o => o.Snapshot, "canvas.png"),
+        ["--window-snapshot"] = (["--frames", "1", "--window-snapshot", "window.png"], o => o.WindowSnapshot, "window.png"),
+        ["--hunt"] = (["--scene", "Main", "--hunt", "12"], o => o.Hunt, 12),
+        ["--message"] = (["--scene", "Main", "--message", "9"], o => o.Message, 9),
+        ["--panel"] = (["--scene", "Main", "--panel", "relic"], o => o.Panel, "relic"),
+        ["--engine-check"] = (["--scene", "Main", "--engine-check"], o => o.EngineCheck, true),
+        ["--test-keys"] = (["--test-keys"], o => o.TestKeys, true),
+        ["--seconds"] = (["--seconds", "2.5"], o => o.Seconds, 2.5),
+        ["--help"] = (["--help"], o => o.Help, true),
+    };
+
+    [Fact]
+    public void Every_option_of_the_table_sets_its_own_value()
+    {
+        Assert.Equal(DesktopOptions.Table.Select(r => r.Name).Order(), Accepted.Keys.Order());
+        foreach ((string name, (string[] args, Func<DesktopOptions, object?> read, object expected)) in Accepted)
+        {
+            DesktopOptions? o = DesktopOptions.Parse(args, out string? error);
+            Assert.True(o is not null, $"{name}: {error}");
+            Assert.Equal((name, expected), (name, read(o)));
+        }
+    }
+
+    public static TheoryData<string> OptionsWithAValue => new(DesktopOptions.Table.Where(r => r.Argument is not null).Select(r => r.Name));
+
+    [Theory]
+    [MemberData(nameof(OptionsWithAValue))]
+    public void An_option_without_its_value_is_named_and_does_not_take_the_next_option(string name)
+    {
+        foreach (string[] args in new[] { new[] { name }, [name, "--fullscreen"] })
+        {
+            Assert.Null(DesktopOptions.Parse(args, out string? error));
+            Assert.StartsWith($"{name} needs ", error);
+        }
+    }
+
+    [Fact]
+    public void Help_lists_every_option_with_its_argument_and_all_its_help_lines()
+    {
+        static string Words(IEnumerable<string> lines) => string.Join(' ', string.Join(' ', lines).Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        string[] usage = DesktopOptions.Usage.Split('\n');
+        foreach (DesktopOptions.Option row in DesktopOptions.Table)
+        {
+            string head = "  " + row.Name + (row.Argument is null ? string.Empty : " " + row.Argument);
+            int at = Array.FindIndex(usage, l => l == head || l.StartsWith(head + " ", StringComparison.Ordinal));
+            Assert.True(at >= 0, $"--help does not list {head.Trim()}");
+            Assert.StartsWith(Words([head, .. row.Help]), Words(usage.Skip(at).Take(row.Help.Length + 1)));
+        }
+    }
 }

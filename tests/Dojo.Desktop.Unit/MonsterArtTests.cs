@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dojo.Combat;
 using Dojo.Desktop.Art;
 using Dojo.Dungeons;
 
@@ -12,12 +11,12 @@ public sealed class MonsterArtTests
     private const int Cell = 420;
 
     [Theory]
-    [InlineData(CombatSprites.MonsterThumb)]
+    [InlineData(MonsterSprites.MonsterThumb)]
     [InlineData("rig_h_head")]
     [InlineData("rig_h_body")]
     public void No_two_dungeons_share_a_picture(string family)
     {
-        int frames = family == CombatSprites.MonsterThumb ? 80 : 70;
+        int frames = family == MonsterSprites.MonsterThumb ? 80 : 70;
         var seen = new Dictionary<string, int>(StringComparer.Ordinal);
         for (int f = 0; f < frames; f++)
         {
@@ -75,7 +74,7 @@ public sealed class MonsterArtTests
     {
         if (n is 1 or 2 or 4 or 5 or 7)
         {
-            yield return ($"{CombatSprites.MonsterPicture}/{n - 1}", new Vector2(0, 60), new Vector2(256, 256));
+            yield return ($"{MonsterSprites.MonsterPicture}/{n - 1}", new Vector2(0, 60), new Vector2(256, 256));
             yield break;
         }
 
@@ -92,8 +91,8 @@ public sealed class MonsterArtTests
             int x = 0;
             foreach (string part in ps)
             {
-                SpriteRecipe r = SpriteBook.Find($"{CombatSprites.MonsterPart(f, part)}/0")!;
-                yield return ($"{CombatSprites.MonsterPart(f, part)}/0", new Vector2((x++ * 12) - 30, 20), new Vector2(r.Width, r.Height));
+                SpriteRecipe r = SpriteBook.Find($"{MonsterSprites.MonsterPart(f, part)}/0")!;
+                yield return ($"{MonsterSprites.MonsterPart(f, part)}/0", new Vector2((x++ * 12) - 30, 20), new Vector2(r.Width, r.Height));
             }
 
             yield break;
@@ -101,7 +100,7 @@ public sealed class MonsterArtTests
 
         foreach ((string part, Vector2 at, Vector2 size) in MonsterTemplates.RigLayout)
         {
-            yield return ($"{CombatSprites.RigPart(MonsterTemplates.RigKind(n), part)}/{MonsterTemplates.RigFrame(n)}", at, size);
+            yield return ($"{MonsterSprites.RigPart(MonsterTemplates.RigKind(n), part)}/{MonsterTemplates.RigFrame(n)}", at, size);
         }
     }
 

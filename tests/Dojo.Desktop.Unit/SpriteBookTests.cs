@@ -1,6 +1,8 @@
 using Dojo.Combat;
 using Dojo.Desktop.Art;
+using Dojo.Dungeons;
 using Dojo.Platform;
+using Dojo.State;
 
 namespace Dojo.Desktop.Unit;
 
@@ -35,7 +37,7 @@ public sealed class SpriteBookTests
         }
 
         Assert.True(seen > 0, $"{name} is empty");
-        Assert.True(name is "white" or CombatSprites.GreyBackdrop or CombatSprites.DummyShadow || colours.Count > 8, $"{name} is a flat shape ({colours.Count} colours)");
+        Assert.True(name is "white" or PanelSprites.GreyBackdrop or CombatSprites.DummyShadow || colours.Count > 8, $"{name} is a flat shape ({colours.Count} colours)");
         if (recipe.Slice > 0)
         {
             Assert.True(recipe.Slice * 2 < Math.Min(recipe.Width, recipe.Height), $"{name}'s border leaves no middle to stretch");
@@ -170,9 +172,9 @@ public sealed class SpriteBookTests
             [CombatSprites.DummyBroken] = Enumerable.Range(1, CombatSprites.Dummies),
             [CombatSprites.DummyPart] = Enumerable.Range(1, CombatSprites.Dummies),
             [CombatSprites.SkillSpark] = Enumerable.Range(1, 3),
-            [CombatSprites.MonsterPicture] = Enumerable.Range(0, 80),
-            [CombatSprites.BossPicture] = Enumerable.Range(0, 80),
-            [CombatSprites.MonsterThumb] = Enumerable.Range(0, 80),
+            [MonsterSprites.MonsterPicture] = Enumerable.Range(0, 80),
+            [MonsterSprites.BossPicture] = Enumerable.Range(0, 80),
+            [MonsterSprites.MonsterThumb] = Enumerable.Range(0, 80),
         };
         foreach (string part in CombatSprites.WarriorParts)
         {

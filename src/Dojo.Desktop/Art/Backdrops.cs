@@ -10,7 +10,7 @@ internal static class Backdrops
     public const int Height = 1080;
 
     /// <summary>The training ground and the eight regions.</summary>
-    public const int Count = Dojo.Dungeons.DungeonRegions.Count + 1;
+    public const int Count = Dojo.State.DungeonRegions.Count + 1;
 
     /// <summary>Below the figures' band, the middle of the bottom edge keeps its props lower than
     /// this, so that the feet stay in sight.</summary>

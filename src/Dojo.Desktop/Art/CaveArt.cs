@@ -32,7 +32,7 @@ internal static class CaveArt
         {
             float x = 60 + (i * 230) + (Noise.Hash(i, 1, 122) * 80);
             float w = 50 + (Noise.Hash(i, 2, 122) * 60);
-            Column(p, x, w, Rgba.Hex(0x4A1A1A), Rgba.Hex(0xC04A2A, 0.35f), 122 + i);
+            Column(p, x, w, Rgba.Hex(0x4A1A1A), Rgba.Hex(0xC04A2A, 0.35f));
         }
 
         Landscape.Range(p, Landscape.Ridge(600, 20, 40, 0.005f, 4), 560, Rgba.Hex(0x5A2020), 700, Rgba.Hex(0x3A1416));
@@ -73,7 +73,7 @@ internal static class CaveArt
         Landscape.Vignette(p, Rgba.Hex(0x0A0204, 0.75f));
     }
 
-    private static void Column(Painter p, float x, float w, Rgba colour, Rgba rim, int seed)
+    private static void Column(Painter p, float x, float w, Rgba colour, Rgba rim)
     {
         float waist = w * 0.35f;
         Shape col = Shape.Polygon(new(x - w, 0), new(x + w, 0), new(x + waist, 320), new(x + (w * 0.9f), 700), new(x - (w * 0.9f), 700), new(x - waist, 320));

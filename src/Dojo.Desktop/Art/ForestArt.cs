@@ -39,7 +39,7 @@ internal static class ForestArt
             var tree = Landscape.Gnarl(new(x, FloorTop + 30), -MathF.PI / 2, h, r, 3, seed, 0.5f, 0.85f);
             Landscape.Limbs(p, tree, Paint.Vertical(FloorTop - h, Bark.Lighter(0.12f), FloorTop, Bark.Darker(0.2f)), Ink, 3);
             var rng = new Random(seed);
-            foreach ((Vector2 a, Vector2 b, float ra, float rb) in tree)
+            foreach ((_, Vector2 b, float ra, _) in tree)
             {
                 if (ra < r * 0.45f && ra > 3 && rng.NextDouble() < 0.28)
                 {

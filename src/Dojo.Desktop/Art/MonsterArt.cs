@@ -1,6 +1,6 @@
 using System.Numerics;
-using Dojo.Combat;
 using Dojo.Dungeons;
+using Dojo.State;
 
 namespace Dojo.Desktop.Art;
 
@@ -17,27 +17,27 @@ internal static class MonsterArt
     /// <summary>The families this painter answers, by name.</summary>
     public static IEnumerable<KeyValuePair<string, Func<int, SpriteRecipe?>>> Families()
     {
-        yield return new(CombatSprites.MonsterPicture, i => Picture(i, boss: false));
-        yield return new(CombatSprites.BossPicture, i => Picture(i, boss: true));
-        yield return new(CombatSprites.MonsterThumb, Thumb);
+        yield return new(MonsterSprites.MonsterPicture, i => Picture(i, boss: false));
+        yield return new(MonsterSprites.BossPicture, i => Picture(i, boss: true));
+        yield return new(MonsterSprites.MonsterThumb, Thumb);
         foreach ((string part, Vector2 _, Vector2 size) in MonsterTemplates.RigLayout)
         {
-            yield return new(CombatSprites.RigPart("h", part), f => f is >= 0 and < 70 ? RigPart(part, size, f + 11, big: false) : null);
-            yield return new(CombatSprites.RigPart("o", part), f => f is >= 0 and < 4 ? RigPart(part, size, f + 27, big: true) : null);
+            yield return new(MonsterSprites.RigPart("h", part), f => f is >= 0 and < 70 ? RigPart(part, size, f + 11, big: false) : null);
+            yield return new(MonsterSprites.RigPart("o", part), f => f is >= 0 and < 4 ? RigPart(part, size, f + 27, big: true) : null);
         }
 
         foreach ((string figure, string part, int w, int h, int n, int frames) in OwnParts)
         {
-            yield return new(CombatSprites.MonsterPart(figure, part), f => f >= 0 && f < frames ? new SpriteRecipe(w, h, p => Own(p, figure, part, n + (figure == "dog" ? f / 2 : 0), f % 2 == 1)) : null);
+            yield return new(MonsterSprites.MonsterPart(figure, part), f => f >= 0 && f < frames ? new SpriteRecipe(w, h, p => Own(p, figure, part, n + (figure == "dog" ? f / 2 : 0), f % 2 == 1)) : null);
         }
     }
 
     /// <summary>Every name the families answer.</summary>
     public static IEnumerable<string> Names =>
-        Enumerable.Range(0, DungeonRegions.DungeonCount).SelectMany(i => new[] { $"{CombatSprites.MonsterPicture}/{i}", $"{CombatSprites.BossPicture}/{i}", $"{CombatSprites.MonsterThumb}/{i}" })
-            .Concat(MonsterTemplates.RigLayout.SelectMany(r => Enumerable.Range(0, 70).Select(f => $"{CombatSprites.RigPart("h", r.Name)}/{f}")
-                .Concat(Enumerable.Range(0, 4).Select(f => $"{CombatSprites.RigPart("o", r.Name)}/{f}"))))
-            .Concat(OwnParts.SelectMany(o => Enumerable.Range(0, o.Frames).Select(f => $"{CombatSprites.MonsterPart(o.Figure, o.Part)}/{f}")));
+        Enumerable.Range(0, DungeonRegions.DungeonCount).SelectMany(i => new[] { $"{MonsterSprites.MonsterPicture}/{i}", $"{MonsterSprites.BossPicture}/{i}", $"{MonsterSprites.MonsterThumb}/{i}" })
+            .Concat(MonsterTemplates.RigLayout.SelectMany(r => Enumerable.Range(0, 70).Select(f => $"{MonsterSprites.RigPart("h", r.Name)}/{f}")
+                .Concat(Enumerable.Range(0, 4).Select(f => $"{MonsterSprites.RigPart("o", r.Name)}/{f}"))))
+            .Concat(OwnParts.SelectMany(o => Enumerable.Range(0, o.Frames).Select(f => $"{MonsterSprites.MonsterPart(o.Figure, o.Part)}/{f}")));
 
     /// <summary>The sprites shown with this one: a rig's other six parts of the same variant, and
     /// the other small pictures of a region's page.</summary>
@@ -50,7 +50,7 @@ internal static class MonsterArt
         }
 
         string family = name[..slash];
-        if (family == CombatSprites.MonsterThumb)
+        if (family == MonsterSprites.MonsterThumb)
         {
             int first = frame / 10 * 10;
             for (int i = first; i < first + 10 && i < DungeonRegions.DungeonCount; i++)
@@ -66,11 +66,11 @@ internal static class MonsterArt
 
         foreach (string kind in new[] { "h", "o" })
         {
-            if (MonsterTemplates.RigLayout.Any(r => CombatSprites.RigPart(kind, r.Name) == family))
+            if (MonsterTemplates.RigLayout.Any(r => MonsterSprites.RigPart(kind, r.Name) == family))
             {
                 foreach ((string part, Vector2 _, Vector2 _) in MonsterTemplates.RigLayout)
                 {
-                    string other = CombatSprites.RigPart(kind, part);
+                    string other = MonsterSprites.RigPart(kind, part);
                     if (other != family)
                     {
                         yield return $"{other}/{frame}";

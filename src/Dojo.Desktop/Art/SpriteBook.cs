@@ -1,5 +1,6 @@
 using Dojo.Combat;
 using Dojo.Equipment;
+using Dojo.State;
 
 namespace Dojo.Desktop.Art;
 
@@ -37,12 +38,12 @@ internal static class SpriteBook
         [CombatSprites.DummyHpFill] = HudArt.DummyHpFill,
         [CombatSprites.Badge] = HudArt.Badge,
         [CombatSprites.LevelBadge] = HudArt.LevelBadge,
-        [CombatSprites.RoundButton] = HudArt.RoundButton,
-        [CombatSprites.ButtonBlue] = HudArt.ButtonBlue,
-        [CombatSprites.ButtonRed] = HudArt.ButtonRed,
-        [CombatSprites.ButtonYellow] = HudArt.ButtonYellow,
-        [CombatSprites.ButtonGreen] = HudArt.ButtonGreen,
-        [CombatSprites.GreyBackdrop] = HudArt.GreyBackdrop,
+        [PanelSprites.RoundButton] = HudArt.RoundButton,
+        [PanelSprites.ButtonBlue] = HudArt.ButtonBlue,
+        [PanelSprites.ButtonRed] = HudArt.ButtonRed,
+        [PanelSprites.ButtonYellow] = HudArt.ButtonYellow,
+        [PanelSprites.ButtonGreen] = HudArt.ButtonGreen,
+        [PanelSprites.GreyBackdrop] = HudArt.GreyBackdrop,
     };
 
     private static readonly Dictionary<string, Func<int, SpriteRecipe?>> Families = new Dictionary<string, Func<int, SpriteRecipe?>>(StringComparer.Ordinal)

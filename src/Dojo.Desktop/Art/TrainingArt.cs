@@ -23,7 +23,7 @@ internal static class TrainingArt
         // The blossom branch at the top right, above where the treasure would stand.
         var branch = Landscape.Gnarl(new(1960, 40), MathF.PI * 0.86f, 250, 13, 2, 12, twist: 0.45f, spread: 0.8f);
         Landscape.Limbs(p, branch, Rgba.Hex(0x6A4030), Rgba.Hex(0x3D2A1E), 2.5f);
-        foreach ((System.Numerics.Vector2 a, System.Numerics.Vector2 b, float ra, _) in branch)
+        foreach ((_, System.Numerics.Vector2 b, float ra, _) in branch)
         {
             if (ra < 9 && b.X > 1560 && b.Y < 270)
             {

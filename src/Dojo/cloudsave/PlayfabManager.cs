@@ -21,9 +21,12 @@ public sealed class PlayfabManager : Component
     /// main scene's start shows the re-login notice (and stores 0); 0 otherwise.</summary>
     public int logoutLogin
     {
-        get => Engine.Prefs.GetInt(nameof(logoutLogin), 0);
-        set => Engine.Prefs.SetInt(nameof(logoutLogin), value);
+        get => StoredValueGuard.ReadInt(LogoutLoginKey);
+        set => StoredValueGuard.WriteInt(LogoutLoginKey, value);
     }
+
+    // "logoutLogin" is kept on the device only, and is 0 or 1.
+    private static readonly StateKey LogoutLoginKey = new(nameof(logoutLogin), nameof(logoutLogin), StateType.Int, 0, false) { Range = StoredRange.Flag };
 
     protected internal override void Awake() => playfabManager = this;
 

@@ -1,12 +1,9 @@
-using System.Globalization;
 using System.Numerics;
-using Dojo.Dungeons;
 using Dojo.CloudSave;
 using Dojo.Equipment;
 using Dojo.Frontend;
 using Dojo.Growth;
 using Dojo.Platform;
-using Dojo.Rewards;
 using Dojo.State;
 
 namespace Dojo.Combat;
@@ -167,7 +164,7 @@ public sealed class ClickScreen : Component
 
     /// <summary>The offline catch-up: with a stamp, the time away is taken off every countdown (the
     /// reward is offered first, priced with the income in force when the game was left) and the
-    /// stamp is used up; then, stamp or not, every countdown task restarts.</summary>
+    /// stamp is used up; then, stamp or not, the main scene's start-up restarts every countdown task.</summary>
     public void OffLineTimeResult()
     {
         DataCtrl data = DataCtrl.dataCtrl;
@@ -183,11 +180,7 @@ public sealed class ClickScreen : Component
             data.recordTimeStamp = 0;
         }
 
-        AdsBuffManager.adsBuffManager.AdsCoolTimeCoroutine();
-        DeongeonCoolTimeManager.deongeonCoolTimeManager.CoolTimeAllAtStart();
-        SkillManager.skillManager.SkillCoolTimeCheck();
-        SkillManager.skillManager.CoolTimeLockImageCheck();
-        GachaManager.gachaManager.UpdateAdsCoolTimeCoroutine();
+        RunningScene.Of(MainStartup.mainStartup)?.RestartCountdowns();
     }
 
     /// <summary>The offline panel's button: the reward is collected once.</summary>
@@ -207,8 +200,8 @@ public sealed class ClickScreen : Component
         TempToGoldManager.tempToGoldManager.OfflineRewradToTempGold(87, 87);
         bool korean = DataCtrl.IsKorean;
         OffLineRewardText.Value = OfflineTime.RewardText(offlineTime, TempToGoldManager.tempToGoldManager.tempGoldString[87], korean);
-        OffLineRewardInfoText.Value = korean ? OfflineTime.InfoKorean : OfflineTime.InfoEnglish;
-        OffLineOkBtnText.Value = korean ? "확인" : "OK";
+        OffLineRewardInfoText.Value = CombatTexts.OfflineInfo.In(korean);
+        OffLineOkBtnText.Value = CombatTexts.OfflineOk.In(korean);
     }
 
     /// <summary>The game-speed button: 1, 5, 10 and round again; every timed task, delayed call and
@@ -254,7 +247,7 @@ public sealed class ClickScreen : Component
         if (t != shownPlayTime && playTimeText is not null)
         {
             shownPlayTime = t;
-            playTimeText.Value = string.Create(CultureInfo.InvariantCulture, $"{hrs}시간 {min}분 {sec}초");
+            playTimeText.Value = CombatTexts.PlayTime.Format(DataCtrl.IsKorean, hrs, min, sec);
         }
     }
 
@@ -314,10 +307,7 @@ public sealed class ClickScreen : Component
         if (input.GetKeyDown(Key.L))
         {
             data.LanguageSetting = data.LanguageSetting == 1 ? 0 : 1;
-            if (RunningScene.Of(OptionManager.optionManager) is not null)
-            {
-                OptionManager.RebuildTexts();
-            }
+            RunningScene.Of(OptionManager.optionManager)?.RebuildTexts();
         }
 
         if (input.GetKeyDown(Key.I))

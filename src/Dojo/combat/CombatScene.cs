@@ -100,15 +100,13 @@ internal static class CombatScene
 
         ui.GoldSpawnPos = effects.CreateChild("GoldSpawnPos", dummyOnCanvas + new Vector2(0, -80));
         ui.GoldObject = Pickup<GoldSpawnMove>("GoldObject", CombatSprites.Coin);
-        ui.GoldDeongeonObject = Pickup<GoldDeongeonSpawnMove>("GoldDeongeonObject", CombatSprites.Coin);
         ui.GemObject = Pickup<GemSpawnMove>("GemObject", CombatSprites.Gem);
-        ui.GemDeongeonObject = Pickup<GemDeongeonSpawnMove>("GemDeongeonObject", CombatSprites.Gem);
 
         BuildDisplay(scene, click, ui, labels);
     }
 
     /// <summary>A drop: its picture, a body for its burst, and its mover.</summary>
-    private static Template Pickup<T>(string name, string sprite)
+    internal static Template Pickup<T>(string name, string sprite)
         where T : PickupMove, new() => new(name, o =>
     {
         o.AddComponent(new Image { Sprite = sprite, Size = new Vector2(96, 96), RaycastTarget = false });
@@ -193,7 +191,7 @@ internal static class CombatScene
         fever.CreateChild("FeverLabel").AddComponent(new Text { Value = "FEVER", Size = new Vector2(620, 44), FontSize = 30, Color = Color4.White });
 
         GameObject speed = hud.CreateChild("TimeScaleBtn", new Vector2(1836, 76));
-        speed.AddComponent(new Image { Sprite = CombatSprites.RoundButton, Size = new Vector2(112, 112) });
+        speed.AddComponent(new Image { Sprite = PanelSprites.RoundButton, Size = new Vector2(112, 112) });
         speed.AddComponent(new Button { Size = new Vector2(112, 112) }).Click += click.TimeScaleBtn;
         click.TimeScaleText = speed.CreateChild("TimeScaleText").AddComponent(new Text { Size = new Vector2(112, 112), FontSize = 40, Color = Color4.FromRgb(0x4A2E1C) });
 
@@ -241,11 +239,11 @@ internal static class CombatScene
     private static void BuildReLogInPanel(Scene scene, ClickScreen click, LanguageManager labels)
     {
         GameObject panel = scene.Ui.CreateChild("ReLogInInfoPanel", new Vector2(960, 540));
-        panel.AddComponent(new Image { Sprite = CombatSprites.GreyBackdrop, Size = new Vector2(1920, 1080) });
+        panel.AddComponent(new Image { Sprite = PanelSprites.GreyBackdrop, Size = new Vector2(1920, 1080) });
         panel.CreateChild("Window").AddComponent(new Image { Sprite = "panel", Size = new Vector2(1100, 620) });
         Text message = panel.CreateChild("ReLogInText0", new Vector2(0, -110)).AddComponent(new Text { Size = new Vector2(1000, 300), FontSize = 34, Color = Color4.FromRgb(0x4A3A2A), Wrap = true });
         GameObject button = panel.CreateChild("ReLogInButton", new Vector2(0, 120));
-        button.AddComponent(new Image { Sprite = CombatSprites.ButtonBlue, Size = new Vector2(420, 96) });
+        button.AddComponent(new Image { Sprite = PanelSprites.ButtonBlue, Size = new Vector2(420, 96) });
         button.AddComponent(new Button { Size = new Vector2(420, 96) }).Click += click.ReLoginPanelOnOff;
         Text buttonText = button.CreateChild("ReLogInText1").AddComponent(new Text { Size = new Vector2(420, 96), FontSize = 34, Color = Color4.White });
         Text caution = panel.CreateChild("ReLogInText2", new Vector2(0, 235)).AddComponent(new Text { Size = new Vector2(1000, 90), FontSize = 24, Color = Color4.FromRgb(0xC0392B), Wrap = true });

@@ -73,39 +73,4 @@ public static class CombatSprites
 
     /// <summary>The dummy's level badge.</summary>
     public const string LevelBadge = "level_badge";
-
-    /// <summary>Round buttons of the HUD: game speed and the menu buttons.</summary>
-    public const string RoundButton = "button_round";
-
-    /// <summary>Wide buttons of panels: blue (possible), red (refused), yellow (at a cap), green (in use).</summary>
-    public const string ButtonBlue = "button_blue";
-
-    public const string ButtonRed = "button_red";
-
-    public const string ButtonYellow = "button_yellow";
-
-    public const string ButtonGreen = "button_green";
-
-    /// <summary>The grey backdrop behind an open panel.</summary>
-    public const string GreyBackdrop = "grey_backdrop";
-
-    /// <summary>The single pictures of the pictured monsters, by dungeon number - 1: the normal
-    /// monster's and the boss's.</summary>
-    public const string MonsterPicture = "monster_pic";
-
-    public const string BossPicture = "boss_pic";
-
-    /// <summary>A small picture of each dungeon's monster for the dungeon panel, by dungeon number - 1.</summary>
-    public const string MonsterThumb = "monster_thumb";
-
-    /// <summary>The parts of a monster with a figure of its own: "mon_{figure}_{part}", frame 0 the
-    /// normal monster's, 1 the boss's (dungeons 3, 6, 8, 9, 10, 14, 15).</summary>
-    public static string MonsterPart(string figure, string part) => "mon_" + figure + "_" + part;
-
-    /// <summary>The seven parts of a rigged monster, back to front: frame i of a family is the
-    /// variant of its dungeon (n - 11 for the humanoids, n - 27 for the ogres and trolls).</summary>
-    public static IReadOnlyList<string> RigParts { get; } = ["larm", "lleg", "rleg", "body", "head", "face", "rarm"];
-
-    /// <summary>The family of one rig part: "rig_{kind}_{part}", kind "h" (humanoid) or "o" (ogre and troll).</summary>
-    public static string RigPart(string kind, string part) => "rig_" + kind + "_" + part;
 }

@@ -82,118 +82,32 @@ public sealed class DummyManager : Component
         DummyHpSlider.GameObject.SetActive(shown);
     }
 
-    /// <summary>Resolves one hit of the warrior on the dummy.</summary>
+    /// <summary>Resolves one hit of the warrior on the dummy: the roll and its sound; on a standing
+    /// dummy the damage, the fever and the number, and the hit's pay; on the hit that breaks it the
+    /// break, its effects, the fever and the number, and the break's pay.</summary>
     public void DummyHitFun()
     {
         DataCtrl data = DataCtrl.dataCtrl;
-        AudioManager audio = AudioManager.audioManager;
-        UIManager ui = UIManager.uiManager;
-        int roll = Engine.Random.Range(1, 1001);
-        bool critical = roll <= data.criticalProbability;
-        data.isCritical = critical ? 1 : 0;
-
-        ClickScreen click = ClickScreen.clickScreen;
-        if (click.isSkilling)
-        {
-            if (SkillManager.HitClip(SkillManager.skillManager.skillKind) is string clip)
-            {
-                audio.PlaySkillEfx(clip);
-            }
-        }
-        else
-        {
-            if (DummyTable.Of(data.isDummy) is DummyRow row)
-            {
-                audio.PlayerAttackPlay(row.HitClip);
-            }
-
-            if (critical)
-            {
-                audio.PlaySubEfx(AudioManager.CriticalAttackEfx);
-            }
-        }
-
+        HitInfo hit = HitRoll.Roll();
+        PlayHitSound(hit.Critical);
         if (data.dummyCurrentHp <= 0)
         {
             return;
         }
 
-        double damage = critical ? data.playerAttackSum * data.playerCriticalPowerSum : data.playerAttackSum;
-        int skill = click.isSkilling ? SkillManager.skillManager.skillKind : 0;
-        if (data.dummyCurrentHp - damage > 0)
+        if (data.dummyCurrentHp - hit.Damage > 0)
         {
-            data.dummyCurrentHp -= damage;
-            ui.FeverPointAdd();
-            ui.SpawnDamageText(new HitInfo(damage, critical, data.isFever == 1, skill));
-            ui.rewardKind = 1;
-            if (data.goldUIEffect == 1)
-            {
-                ui.GoldSpawn();
-            }
-            else
-            {
-                data.gold += data.dummyReward * data.payGold;
-            }
-
+            data.dummyCurrentHp -= hit.Damage;
+            FeverAndNumber(hit);
+            PayHit();
             return;
         }
 
         // The hit breaks the dummy; one for exactly the health left breaks it too.
-        if (data.dummyPartsEffect == 1)
-        {
-            DummyPartsAppear();
-        }
-
-        data.dummyCurrentHp = 0;
-        float respawn = (ItemData.itemData.relicsLv_DummySpawn * -0.01f) + 1.0f;
-        Invoke(reset ??= DummyReset, respawn);
-        DummyKillCountAdd();
-        if (RunningScene.Of(PanelOnOffManager.panelOnOffManaer)?.DummyPanel.ActiveSelf == true)
-        {
-            RunningScene.Of(UpgradeDummy.upgradeDummy)?.UpdateDummyPanelText();
-        }
-
-        if (data.isDummy == Frontier(data.dummyProgress))
-        {
-            data.dummyKillSum += 1;
-        }
-
-        if (data.isShaking == 1)
-        {
-            click.ShakingArea.GetComponent<CameraShake>()?.ShakeCamera(data.shakingPow);
-        }
-
-        audio.PlayEfx(AudioManager.Coins);
-        if (critical)
-        {
-            audio.EnemyAttackPlay(AudioManager.AttackEfx);
-        }
-        else
-        {
-            audio.PlaySubEfx(AudioManager.AttackEfx);
-        }
-
-        ui.FeverPointAdd();
-        ui.SpawnDamageText(new HitInfo(damage, critical, data.isFever == 1, skill));
-        if (data.goldUIEffect == 1)
-        {
-            ui.GoldSpawn10();
-            return;
-        }
-
-        for (int i = 0; i < 10; i++)
-        {
-            int r = Engine.Random.Range(1, 10001);
-            if (ui.DummyGemSpawnProbability >= r)
-            {
-                data.gem += 1;
-                audio.PlayGemEfx(AudioManager.gemSound);
-            }
-            else
-            {
-                data.gold += data.dummyReward * data.payGold * 10;
-            }
-        }
+        Break();
+        BreakEffects(hit.Critical);
+        FeverAndNumber(hit);
+        PayBreak();
     }
 
     /// <summary>The frontier dummy, the first one below level 10: 20 once every dummy is done.</summary>
@@ -213,6 +127,125 @@ public sealed class DummyManager : Component
     /// <summary>The broken dummy stands whole again, at its then full health.</summary>
     public void DummyReset() => DataCtrl.dataCtrl.dummyCurrentHp = DataCtrl.dataCtrl.dummyMaxHp;
 
+    /// <summary>The sound of a hit: the striking skill's, or the dummy's own hit sound with the
+    /// critical sound over it.</summary>
+    private static void PlayHitSound(bool critical)
+    {
+        AudioManager audio = AudioManager.audioManager;
+        if (HitRoll.PlaySkillSound(audio))
+        {
+            return;
+        }
+
+        if (DummyTable.Of(DataCtrl.dataCtrl.isDummy) is DummyRow row)
+        {
+            audio.PlayerAttackPlay(row.HitClip);
+        }
+
+        if (critical)
+        {
+            audio.PlaySubEfx(AudioManager.CriticalAttackEfx);
+        }
+    }
+
+    /// <summary>The hit's fever points and its floating number.</summary>
+    private static void FeverAndNumber(HitInfo hit)
+    {
+        UIManager ui = UIManager.uiManager;
+        ui.FeverPointAdd();
+
+        // The dummy's number shows the fever its own hit may just have started.
+        ui.SpawnDamageText(hit with { Fever = DataCtrl.dataCtrl.isFever == 1 });
+    }
+
+    /// <summary>The gold of a hit that leaves the dummy standing: a flying coin, or credited at once.</summary>
+    private static void PayHit()
+    {
+        DataCtrl data = DataCtrl.dataCtrl;
+        UIManager ui = UIManager.uiManager;
+        ui.rewardKind = 1;
+        if (data.goldUIEffect == 1)
+        {
+            ui.GoldSpawn();
+        }
+        else
+        {
+            data.gold += TrainingPay.Tap(data.dummyReward, data.payGold);
+        }
+    }
+
+    /// <summary>The dummy breaks: its debris, 0 health, its return after the respawn relic's delay,
+    /// the kill counts and the dummy panel's texts.</summary>
+    private void Break()
+    {
+        DataCtrl data = DataCtrl.dataCtrl;
+        if (data.dummyPartsEffect == 1)
+        {
+            DummyPartsAppear();
+        }
+
+        data.dummyCurrentHp = 0;
+        float respawn = (ItemData.itemData.relicsLv_DummySpawn * -0.01f) + 1.0f;
+        Invoke(reset ??= DummyReset, respawn);
+        DummyKillCountAdd();
+        if (RunningScene.Of(PanelOnOffManager.panelOnOffManaer)?.DummyPanel.ActiveSelf == true)
+        {
+            RunningScene.Of(UpgradeDummy.upgradeDummy)?.UpdateDummyPanelText();
+        }
+
+        if (data.isDummy == Frontier(data.dummyProgress))
+        {
+            data.dummyKillSum += 1;
+        }
+    }
+
+    /// <summary>The break's shake and sounds: the coins, and the blow, louder when critical.</summary>
+    private static void BreakEffects(bool critical)
+    {
+        DataCtrl data = DataCtrl.dataCtrl;
+        AudioManager audio = AudioManager.audioManager;
+        if (data.isShaking == 1)
+        {
+            ClickScreen.clickScreen.ShakingArea.GetComponent<CameraShake>()?.ShakeCamera(data.shakingPow);
+        }
+
+        audio.PlayEfx(AudioManager.Coins);
+        if (critical)
+        {
+            audio.EnemyAttackPlay(AudioManager.AttackEfx);
+        }
+        else
+        {
+            audio.PlaySubEfx(AudioManager.AttackEfx);
+        }
+    }
+
+    /// <summary>The break's ten reward rolls: flying drops, or each credited at once as a gem at the
+    /// dummy's chance or a break coin's gold.</summary>
+    private static void PayBreak()
+    {
+        DataCtrl data = DataCtrl.dataCtrl;
+        UIManager ui = UIManager.uiManager;
+        if (data.goldUIEffect == 1)
+        {
+            ui.GoldSpawn10();
+            return;
+        }
+
+        for (int i = 0; i < 10; i++)
+        {
+            int r = Engine.Random.Range(1, 10001);
+            if (ui.DummyGemSpawnProbability >= r)
+            {
+                data.gem += 1;
+                AudioManager.audioManager.PlayGemEfx(AudioManager.gemSound);
+            }
+            else
+            {
+                data.gold += TrainingPay.BreakCoin(data.dummyReward, data.payGold);
+            }
+        }
+    }
 
     private static void DummyKillCountAdd()
     {

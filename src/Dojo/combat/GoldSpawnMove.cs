@@ -18,7 +18,7 @@ public sealed class GoldSpawnMove() : PickupMove(0.5f)
 
         // A dummy broken by the kill that dropped the coin has 0 health until it respawns.
         isDesroy = data.dummyCurrentHp > 0 ? 0 : 1;
-        amount = isDesroy == 0 ? data.dummyReward * data.payGold : data.dummyReward * data.payGold * 10;
+        amount = isDesroy == 0 ? TrainingPay.Tap(data.dummyReward, data.payGold) : TrainingPay.BreakCoin(data.dummyReward, data.payGold);
     }
 
     protected override void Credit(bool withSound)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dojo.Platform;
+using Dojo.State;
 
 namespace Dojo.Combat;
 
@@ -19,7 +20,7 @@ internal static class OfflineRewardLayout
         click.OffLineRewardInfoText = panel.CreateChild("OffLineRewardInfoText", new Vector2(0, 30))
             .AddComponent(new Text { Size = new Vector2(900, 180), FontSize = 26, Color = Ink, Wrap = true });
         GameObject ok = panel.CreateChild("OffLineOkBtn", new Vector2(0, 220));
-        ok.AddComponent(new Image { Sprite = CombatSprites.ButtonBlue, Size = new Vector2(320, 100) });
+        ok.AddComponent(new Image { Sprite = PanelSprites.ButtonBlue, Size = new Vector2(320, 100) });
         ok.AddComponent(new Button { Size = new Vector2(320, 100) }).Click += click.GetOffLineReward;
         click.OffLineOkBtnText = ok.CreateChild("OffLineOkBtnText").AddComponent(new Text { Size = new Vector2(300, 80), FontSize = 40, Color = Light });
         panel.SetActive(false);

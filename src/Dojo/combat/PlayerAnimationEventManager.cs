@@ -36,16 +36,10 @@ public sealed class PlayerAnimationEventManager : Component
         }
         else if (data.isHunting == 1)
         {
-            // A hit between a kill and the next spawn finds the killed monster at 0 and strikes
-            // nothing; so does one still in flight once the run has ended.
-            MonsterManager? monster = MonsterManager.monsterManager;
-            if (monster is null || !(monster.monsterCurrentHp > 0) || RunEnded)
+            if (RunningScene.Of(DeonGeonManager.deongeonManager)?.HitFoughtMonster() != true)
             {
                 return;
             }
-
-            monster.MonsterHitFun();
-            monster.MonsterRed();
         }
         else
         {
@@ -66,7 +60,7 @@ public sealed class PlayerAnimationEventManager : Component
         {
             Audio.PlayerAttackPlay(AudioManager.SwordSwing);
         }
-        else if (data.isHunting == 1 && !(MonsterManager.monsterManager?.monsterCurrentHp > 0))
+        else if (data.isHunting == 1 && RunningScene.Of(DeonGeonManager.deongeonManager)?.FoughtMonsterStands != true)
         {
             Audio.PlaySubEfx(AudioManager.SwordSwing);
         }
@@ -119,7 +113,7 @@ public sealed class PlayerAnimationEventManager : Component
                 UIManager.uiManager.SpawnPlayerDamageText();
                 if (dungeon is not null)
                 {
-                    dungeon.deongeonResultKind = 2;
+                    dungeon.ResultKind = RunResultKind.Dead;
                 }
 
                 // The panel is scheduled on the panels, which live for the whole scene: the
@@ -185,8 +179,8 @@ public sealed class PlayerAnimationEventManager : Component
     public void FreezEffect() => ParticleManager.particleManager.HitParticleEffect();
 
     /// <summary>The attack of the monster being fought, after the warrior's defence.</summary>
-    internal static double MonsterAttack => MonsterManager.monsterManager?.monsterAttack ?? 0;
+    internal static double MonsterAttack => RunningScene.Of(DeonGeonManager.deongeonManager)?.FoughtMonsterAttack ?? 0;
 
     /// <summary>The run has an outcome already (retreat, death, timeout or success).</summary>
-    private static bool RunEnded => (RunningScene.Of(DeonGeonManager.deongeonManager)?.deongeonResultKind ?? 0) != 0;
+    private static bool RunEnded => (RunningScene.Of(DeonGeonManager.deongeonManager)?.ResultKind ?? RunResultKind.None) != RunResultKind.None;
 }

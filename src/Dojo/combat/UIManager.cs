@@ -1,5 +1,6 @@
 using System.Globalization;
 using Dojo.Dungeons;
+using Dojo.Equipment;
 using Dojo.Growth;
 using Dojo.Platform;
 using Dojo.Rewards;
@@ -124,9 +125,9 @@ public sealed class UIManager : Component
                 DummyGemSpawnProbability = DataCtrl.DummyLevel[k] + (10 * (k - 1));
             }
         }
-        else if (data.isHunting == 1)
+        else if (data.isHunting == 1 && RunningScene.Of(MonsterData.monsterData) is MonsterData monsters)
         {
-            int[] chances = MonsterData.monsterData.monsterGemSpawnProbability;
+            int[] chances = monsters.monsterGemSpawnProbability;
             chances[0] = 0;
             for (int n = 1; n < chances.Length; n++)
             {
@@ -215,7 +216,7 @@ public sealed class UIManager : Component
         }
 
         int number = dungeon?.isDeongeon ?? 0;
-        int[] chances = MonsterData.monsterData.monsterGemSpawnProbability;
+        int[] chances = RunningScene.Of(MonsterData.monsterData)?.monsterGemSpawnProbability ?? [];
         int chance = number >= 0 && number < chances.Length ? chances[number] : 0;
         int drops = boss == 1 ? 100 : boss == 0 ? 10 : 0;
         for (int i = 0; i < drops; i++)
@@ -273,30 +274,12 @@ public sealed class UIManager : Component
         }
     }
 
-    /// <summary>Whether any achievement row can be claimed: its counter has reached its goal (the
-    /// two unlock rows only until their goals reach their limits).</summary>
-    private static bool AnyClaimable(AchieveManager a, DataCtrl data) =>
-        (data.dummyProgress >= a.achieveGoalDummyUnlock && a.achieveGoalDummyUnlock < a.dummyGoalLimit)
-        || (data.deongeonLv >= a.achieveGoalMonsterUnlock && a.achieveGoalMonsterUnlock < a.monsterGoladLimit)
-        || data.gachaSum >= a.achieveGoalGachaSum
-        || data.advancedGachaSum >= a.achieveGoalAdvancedGachaSum
-        || data.rareGachaSum >= a.achieveGoalRareGachaSum
-        || data.relicGachaSum >= a.achieveGoalRelicGachaSum
-        || data.petGachaSum >= a.achieveGoalPetGachaSum
-        || data.adsSum >= a.achieveGoalAdsSum
-        || data.playTime >= a.achieveGoalPlayTime
-        || data.dummyKillSum >= a.achieveGoalDummyKillSum
-        || data.monsterKillSum >= a.achieveGoalMonsterKillSum
-        || data.bossKillSum >= a.achieveGoalBossKillSum
-        || data.combineSum >= a.achieveGoalCombine
-        || data.refineSum >= a.achieveGoalRefine;
-
     /// <summary>The achievement badge: any row claimable. The dummy badge: a later dummy open while
     /// training on a finished one, or a dummy that may rise.</summary>
     private void UpdateCallIcons()
     {
         DataCtrl data = DataCtrl.dataCtrl;
-        CallIconForAchieve.SetActive(RunningScene.Of(AchieveManager.achieveManager) is AchieveManager a && AnyClaimable(a, data));
+        CallIconForAchieve.SetActive(RunningScene.Of(AchieveManager.achieveManager)?.AnyClaimable(data) == true);
 
         UpgradeDummy? dummies = RunningScene.Of(UpgradeDummy.upgradeDummy);
         int n = DummyTable.Count;
@@ -312,7 +295,7 @@ public sealed class UIManager : Component
         else
         {
             dummyBadge = false;
-            double f = UpgradeDummy.RelicFactor();
+            double f = ItemData.RelicFactor();
             for (int k = 1; k <= n && !dummyBadge; k++)
             {
                 dummyBadge = DataCtrl.DummyKillCount[k] >= dummies.LvUpCount && DataCtrl.DummyLevel[k] < dummies.LvUpLevel;

@@ -80,13 +80,9 @@ public sealed partial class DeonGeonManager
             {
                 string g = GemChanceText(n);
                 info.FontSize = DungeonPanelLayout.InfoSize(testMode);
-                info.Value = (testMode, korean) switch
-                {
-                    (false, false) => $"Reward: {reward} G\nGem Farming: {g}%",
-                    (false, true) => $"클리어 보상: {reward} 골드\n다이아 파밍확률: {g}%",
-                    (true, false) => $"Gem Farming: {g}%\nPower: {power}\nHealth: {health}\nReward: {reward}\nAd Reward: {ads}",
-                    (true, true) => $"다이아 파밍확률: {g}%\n공격력: {power}\n체력: {health}\n클리어 보상: {reward}\n광고3배: {ads}",
-                };
+                info.Value = testMode
+                    ? DungeonPanelTexts.TestModeInfo.Format(korean, g, power, health, reward, ads)
+                    : DungeonPanelTexts.Info.Format(korean, reward, g);
             }
         }
 
@@ -153,7 +149,7 @@ public sealed partial class DeonGeonManager
         for (int j = region; j < DungeonRegions.Count; j++)
         {
             string what = j == region ? monster : DeongeonName[j - 1];
-            string caption = korean ? what + "\n완료시 잠금해제" : "Unlock when\n" + what + "\ncompletes.";
+            string caption = DungeonPanelTexts.Unlock.Format(korean, what);
             for (int k = j * DungeonRegions.DungeonsPerRegion; k < (j + 1) * DungeonRegions.DungeonsPerRegion; k++)
             {
                 if (LockImage[k]?.GetComponentInChildren<Text>(true) is Text text)

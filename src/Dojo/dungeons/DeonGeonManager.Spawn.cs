@@ -1,5 +1,6 @@
 using Dojo.Combat;
 using Dojo.Platform;
+using Dojo.State;
 
 namespace Dojo.Dungeons;
 
@@ -69,6 +70,29 @@ public sealed partial class DeonGeonManager
 
     /// <summary>The boss is due.</summary>
     public void isBossOn() => isBoss = 1;
+
+    /// <summary>The monster being fought still stands: the newest monster has health left.</summary>
+    public bool FoughtMonsterStands => MonsterManager.monsterManager?.monsterCurrentHp > 0;
+
+    /// <summary>The attack of the monster being fought, after the warrior's defence; 0 before the
+    /// first monster.</summary>
+    public double FoughtMonsterAttack => MonsterManager.monsterManager?.monsterAttack ?? 0;
+
+    /// <summary>The warrior's hit lands on the monster being fought, with its red flash. A hit
+    /// between a kill and the next spawn finds the killed monster at 0 and strikes nothing; so does
+    /// one still in flight once the run has ended. Answers whether the hit struck.</summary>
+    public bool HitFoughtMonster()
+    {
+        MonsterManager? monster = MonsterManager.monsterManager;
+        if (monster is null || !(monster.monsterCurrentHp > 0) || ResultKind != RunResultKind.None)
+        {
+            return false;
+        }
+
+        monster.MonsterHitFun();
+        monster.MonsterRed();
+        return true;
+    }
 
     /// <summary>The looks of a new copy by its dungeon's row: its picture, its rig's frame, its flags.</summary>
     private void Dress(GameObject copy, int n, bool normal)

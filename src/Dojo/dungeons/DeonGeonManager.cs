@@ -40,8 +40,15 @@ public sealed partial class DeonGeonManager : Component
     /// <summary>Seconds left in the run.</summary>
     public float remainTime;
 
-    /// <summary>How the run ended: 0 none, 1 retreat, 2 dead, 3 timeout, 4 success.</summary>
+    /// <summary>How the run ended: 0 none, 1 retreat, 2 dead, 3 timeout, 4 success (see <see cref="ResultKind"/>).</summary>
     public int deongeonResultKind;
+
+    /// <summary><see cref="deongeonResultKind"/> by its name.</summary>
+    public RunResultKind ResultKind
+    {
+        get => (RunResultKind)deongeonResultKind;
+        set => deongeonResultKind = (int)value;
+    }
 
     /// <summary>The gold gathered in the current run, paid out by the result panel.</summary>
     public double deondeonGoldRewardSum;
@@ -132,7 +139,7 @@ public sealed partial class DeonGeonManager : Component
     {
         DeongeonNameSetting();
         Data.isHunting = 0;
-        deongeonResultKind = 0;
+        ResultKind = RunResultKind.None;
         isRunAway = 0;
         isDeongeon = 0;
         maxStage = 10;
@@ -236,7 +243,7 @@ public sealed partial class DeonGeonManager : Component
 
         if (remainTime <= 0f)
         {
-            deongeonResultKind = 3;
+            ResultKind = RunResultKind.Timeout;
             GameObject? panel = RunningScene.Of(PanelOnOffManager.panelOnOffManaer)?.DeongeonResultPanel;
             if (panel is not null && !panel.ActiveSelf)
             {
@@ -266,7 +273,7 @@ public sealed partial class DeonGeonManager : Component
         Audio.PlayEfx(AudioManager.runAway);
         Audio.PanelEfx(AudioManager.Select02Efx);
         Invoke(ExitDeongeon, 2f);
-        deongeonResultKind = 1;
+        ResultKind = RunResultKind.Retreat;
     }
 
     /// <summary>Two seconds after the retreat: the result panel, in silence but for its own sound.</summary>
@@ -308,10 +315,10 @@ public sealed partial class DeonGeonManager : Component
     /// or a timeout, the success sound after a success, nothing for any other kind.</summary>
     public void DungeonResultPanelEfx()
     {
-        string? clip = deongeonResultKind switch
+        string? clip = ResultKind switch
         {
-            1 or 2 or 3 => AudioManager.dungeonFail,
-            4 => AudioManager.dungeonSuccess,
+            RunResultKind.Retreat or RunResultKind.Dead or RunResultKind.Timeout => AudioManager.dungeonFail,
+            RunResultKind.Success => AudioManager.dungeonSuccess,
             _ => null,
         };
         if (clip is not null)
@@ -364,7 +371,7 @@ public sealed partial class DeonGeonManager : Component
         string stage = currentStage.ToString(CultureInfo.InvariantCulture);
         SetText(DeongeonProgressInfoText, currentStage > maxStage
             ? RunTexts.BossStage.In(korean) + name + ">"
-            : korean ? "<" + name + " " + stage + RunTexts.StageKorean : "<" + name + RunTexts.StageEnglish + stage + ">");
+            : RunTexts.Stage.Format(korean, name, stage));
         SetText(DeongeonProgressText, string.Empty);
     }
 
@@ -389,9 +396,9 @@ public sealed partial class DeonGeonManager : Component
         shownResult = now;
         TempToGoldManager numbers = TempToGoldManager.tempToGoldManager;
         numbers.DeongeonRewardDataToTempGold(18, 18);
-        switch (kind)
+        switch (ResultKind)
         {
-            case 0:
+            case RunResultKind.None:
                 SetText(DeongeonResultText, string.Empty);
                 ResultGoldText?.SetActive(false);
                 ResultGemText?.SetActive(false);
@@ -399,20 +406,21 @@ public sealed partial class DeonGeonManager : Component
                 SetText(DeongeonAdsBtnText, string.Empty);
                 SetText(DeongeonOkDieBtnText, string.Empty);
                 return;
-            case 2:
+            case RunResultKind.Dead:
                 SetText(DeongeonResultText, "<" + name + RunTexts.Results[1].In(korean));
                 ResultGoldText?.SetActive(false);
                 ResultGemText?.SetActive(false);
                 SetText(DeongeonOkDieBtnText, RunTexts.GoBack.In(korean));
                 return;
-            case 1 or 3 or 4:
+            case RunResultKind.Retreat or RunResultKind.Timeout or RunResultKind.Success:
                 SetText(DeongeonResultText, "<" + name + RunTexts.Results[kind - 1].In(korean));
                 ResultGoldText?.SetActive(true);
                 ResultGemText?.SetActive(true);
                 SetText(ResultGoldText?.GetComponentInChildren<Text>(), numbers.tempGoldString[18] + RunTexts.GoldUnit.In(korean));
                 SetText(ResultGemText?.GetComponentInChildren<Text>(), string.Format(CultureInfo.InvariantCulture, "{0:#,###0}", deondeonGemRewardSum) + RunTexts.GemUnit.In(korean));
-                SetText(DeongeonOkBtnText, (kind == 4 ? RunTexts.GetReward : RunTexts.GoBack).In(korean));
-                SetText(DeongeonAdsBtnText, (kind == 4 ? RunTexts.AdSuccess : RunTexts.AdFailure).In(korean));
+                bool success = ResultKind == RunResultKind.Success;
+                SetText(DeongeonOkBtnText, (success ? RunTexts.GetReward : RunTexts.GoBack).In(korean));
+                SetText(DeongeonAdsBtnText, (success ? RunTexts.AdSuccess : RunTexts.AdFailure).In(korean));
                 return;
             default:
                 return;
@@ -428,7 +436,7 @@ public sealed partial class DeonGeonManager : Component
             return;
         }
 
-        bool dead = deongeonResultKind == 2;
+        bool dead = ResultKind == RunResultKind.Dead;
         DeongeonResultOkBtn?.SetActive(!dead);
         DeongeonResultAdsBtn?.SetActive(!dead);
         DeongeonResultOkDieBtn?.SetActive(dead);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Dojo.Combat;
 using Dojo.Frontend;
 using Dojo.Platform;
 using Dojo.State;
@@ -24,10 +23,10 @@ public sealed class DeongeonCoolTimeManager : Component
     public Image?[] HuntBtnImage = new Image?[DungeonRegions.DungeonCount];
 
     /// <summary>The picture of a hunt button whose dungeon can be entered.</summary>
-    public string BlueBtnImage = CombatSprites.ButtonBlue;
+    public string BlueBtnImage = PanelSprites.ButtonBlue;
 
     /// <summary>The picture of a hunt button whose dungeon is cooling down.</summary>
-    public string RedBtnImage = CombatSprites.ButtonRed;
+    public string RedBtnImage = PanelSprites.ButtonRed;
 
     /// <summary>The base cool-down in seconds.</summary>
     public int coolTimeDefalt;

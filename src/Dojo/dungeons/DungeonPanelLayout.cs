@@ -1,6 +1,6 @@
 using System.Numerics;
-using Dojo.Combat;
 using Dojo.Platform;
+using Dojo.State;
 
 namespace Dojo.Dungeons;
 
@@ -71,7 +71,7 @@ internal static class DungeonPanelLayout
             .AddComponent(new Text { Size = new Vector2(textWidth, 86), FontSize = InfoSize(false), Color = Light, Align = TextAlign.Left, VAlign = TextVAlign.Top });
 
         GameObject hunt = row.CreateChild("HuntBtn", new Vector2(HuntX, 0));
-        coolTimes.HuntBtnImage[i] = hunt.AddComponent(new Image { Sprite = CombatSprites.ButtonBlue, Size = HuntSize });
+        coolTimes.HuntBtnImage[i] = hunt.AddComponent(new Image { Sprite = PanelSprites.ButtonBlue, Size = HuntSize });
         hunt.AddComponent(new Button { Size = HuntSize }).Click += dungeons.HuntButtonAction(n);
         coolTimes.DeongeonCoolTimeText[i] = hunt.CreateChild("DeongeonCoolTimeText")
             .AddComponent(new Text { Size = HuntSize - new Vector2(12, 8), FontSize = 24, Color = Light });

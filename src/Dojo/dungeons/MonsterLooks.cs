@@ -1,3 +1,5 @@
+using Dojo.State;
+
 namespace Dojo.Dungeons;
 
 /// <summary>The looks of each dungeon's spawned monster, one row per group of dungeons; the first

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Dojo.Combat;
 using Dojo.Platform;
+using Dojo.State;
 
 namespace Dojo.Dungeons;
 
@@ -71,7 +72,7 @@ public static class MonsterTemplates
         int k = isBoss ? 1 : 0;
         if (n is 1 or 2 or 4 or 5 or 7)
         {
-            string picture = (isBoss ? CombatSprites.BossPicture : CombatSprites.MonsterPicture) + "/" + (n - 1).ToString(CultureInfo.InvariantCulture);
+            string picture = (isBoss ? MonsterSprites.BossPicture : MonsterSprites.MonsterPicture) + "/" + (n - 1).ToString(CultureInfo.InvariantCulture);
             o.CreateChild("Picture", new Vector2(0, 60)).AddComponent(new Image { Sprite = picture, Size = new Vector2(300, 300), RaycastTarget = false, SortingOrder = 5 });
         }
         else if (OwnFigures.TryGetValue(n, out (string Figure, bool Images, (string Part, Vector2 At, Vector2 Size)[] Parts) own))
@@ -81,7 +82,7 @@ public static class MonsterTemplates
             foreach ((string part, Vector2 at, Vector2 size) in own.Parts)
             {
                 GameObject child = o.CreateChild(part, at);
-                string family = CombatSprites.MonsterPart(own.Figure, part);
+                string family = MonsterSprites.MonsterPart(own.Figure, part);
                 if (own.Images)
                 {
                     child.AddComponent(new Image { Sprite = family + "/" + frame.ToString(CultureInfo.InvariantCulture), Size = size, RaycastTarget = false, SortingOrder = order++ });
@@ -99,7 +100,7 @@ public static class MonsterTemplates
             int order = 1;
             foreach ((string part, Vector2 at, Vector2 size) in RigLayout)
             {
-                rig.CreatePart(part, CombatSprites.RigPart(kind, part), at, size, order++).Frame = RigFrame(n);
+                rig.CreatePart(part, MonsterSprites.RigPart(kind, part), at, size, order++).Frame = RigFrame(n);
             }
         }
 

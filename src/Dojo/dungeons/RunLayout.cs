@@ -15,6 +15,14 @@ internal static class RunLayout
     private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
     private static readonly Color4 Banner = Color4.FromRgb(0xFFE066);
 
+    /// <summary>The run's coin and gem, which the display drops for a monster's kill while hunting
+    /// and which fly to the treasure box.</summary>
+    public static void BuildPickups(UIManager ui)
+    {
+        ui.GoldDeongeonObject = CombatScene.Pickup<GoldDeongeonSpawnMove>("GoldDeongeonObject", CombatSprites.Coin);
+        ui.GemDeongeonObject = CombatScene.Pickup<GemDeongeonSpawnMove>("GemDeongeonObject", CombatSprites.Gem);
+    }
+
     /// <summary>Builds the run's interface under the scene's interface root and answers the result
     /// panel; <paramref name="confirm"/> serves both OK buttons, <paramref name="watchAd"/> the ad button.</summary>
     public static GameObject Build(Scene scene, DeonGeonManager run, Action confirm, Action watchAd)
@@ -40,13 +48,13 @@ internal static class RunLayout
         run.DeongeonUI.SetActive(false);
 
         run.RunAwayBtn = ui.CreateChild("RunAwayBtn", new Vector2(1780, 860));
-        run.RunAwayBtn.AddComponent(new Image { Sprite = CombatSprites.ButtonRed, Size = new Vector2(240, 100) });
+        run.RunAwayBtn.AddComponent(new Image { Sprite = PanelSprites.ButtonRed, Size = new Vector2(240, 100) });
         run.RunAwayBtn.AddComponent(new Button { Size = new Vector2(240, 100) }).Click += run.RunAway;
         run.RunAwayBtnText = run.RunAwayBtn.CreateChild("RunAwayBtnText").AddComponent(new Text { Size = new Vector2(220, 90), FontSize = 40, Color = Light });
         run.RunAwayBtn.SetActive(false);
 
         run.BgGrayImage = ui.CreateChild("BgGrayImage", new Vector2(960, 540));
-        run.BgGrayImage.AddComponent(new Image { Sprite = CombatSprites.GreyBackdrop, Size = new Vector2(1920, 1080), RaycastTarget = false });
+        run.BgGrayImage.AddComponent(new Image { Sprite = PanelSprites.GreyBackdrop, Size = new Vector2(1920, 1080), RaycastTarget = false });
         run.DeongeonStartText = run.BgGrayImage.CreateChild("DeongeonStartText", new Vector2(0, -60))
             .AddComponent(new Text { Size = new Vector2(1700, 220), FontSize = 110, Color = Banner });
         run.BgGrayImage.SetActive(false);
@@ -59,16 +67,16 @@ internal static class RunLayout
     private static GameObject ResultPanel(GameObject ui, DeonGeonManager run, Action confirm, Action watchAd)
     {
         GameObject panel = ui.CreateChild("DeongeonResultPanel", new Vector2(960, 540));
-        panel.AddComponent(new Image { Sprite = CombatSprites.GreyBackdrop, Size = new Vector2(1920, 1080) });
+        panel.AddComponent(new Image { Sprite = PanelSprites.GreyBackdrop, Size = new Vector2(1920, 1080) });
         panel.CreateChild("Window").AddComponent(new Image { Sprite = "panel", Size = new Vector2(1100, 720) });
         run.DeongeonResultText = panel.CreateChild("DeongeonResultText", new Vector2(0, -190))
             .AddComponent(new Text { Size = new Vector2(1000, 230), FontSize = 46, Color = Ink, Wrap = true });
         run.ResultGoldText = Line(panel, "ResultGoldText", new Vector2(0, 0), CombatSprites.Coin);
         run.ResultGemText = Line(panel, "ResultGemText", new Vector2(0, 90), CombatSprites.Gem);
 
-        (run.DeongeonResultOkBtn, run.DeongeonOkBtnText) = ResultButton(panel, "DeongeonResultOkBtn", new Vector2(-230, 240), CombatSprites.ButtonBlue, Light, confirm);
-        (run.DeongeonResultAdsBtn, run.DeongeonAdsBtnText) = ResultButton(panel, "DeongeonResultAdsBtn", new Vector2(230, 240), CombatSprites.ButtonYellow, Ink, watchAd);
-        (run.DeongeonResultOkDieBtn, run.DeongeonOkDieBtnText) = ResultButton(panel, "DeongeonResultOkDieBtn", new Vector2(0, 240), CombatSprites.ButtonBlue, Light, confirm);
+        (run.DeongeonResultOkBtn, run.DeongeonOkBtnText) = ResultButton(panel, "DeongeonResultOkBtn", new Vector2(-230, 240), PanelSprites.ButtonBlue, Light, confirm);
+        (run.DeongeonResultAdsBtn, run.DeongeonAdsBtnText) = ResultButton(panel, "DeongeonResultAdsBtn", new Vector2(230, 240), PanelSprites.ButtonYellow, Ink, watchAd);
+        (run.DeongeonResultOkDieBtn, run.DeongeonOkDieBtnText) = ResultButton(panel, "DeongeonResultOkDieBtn", new Vector2(0, 240), PanelSprites.ButtonBlue, Light, confirm);
         run.DeongeonResultOkDieBtn.SetActive(false);
         panel.SetActive(false);
         return panel;

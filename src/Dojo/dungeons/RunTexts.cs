@@ -1,4 +1,4 @@
-using Dojo.State;
+using Dojo.Platform;
 
 namespace Dojo.Dungeons;
 
@@ -15,11 +15,8 @@ public static class RunTexts
     /// <summary>Opens the boss's stage caption; the name and "&gt;" follow.</summary>
     public static readonly LocalText BossStage = new("<보스 ", "<Boss ");
 
-    /// <summary>Between the monster's name and the stage number of the caption (English).</summary>
-    public const string StageEnglish = " stage-";
-
-    /// <summary>Ends a normal stage's caption in Korean, after the stage number.</summary>
-    public const string StageKorean = "단계>";
+    /// <summary>A normal stage's caption over the monster's name and the stage number.</summary>
+    public static readonly LocalText Stage = new("<{0} {1}단계>", "<{0} stage-{1}>");
 
     /// <summary>The result line after "&lt;" and the monster's name, by result kind 1..4.</summary>
     public static IReadOnlyList<LocalText> Results { get; } =
@@ -47,6 +44,4 @@ public static class RunTexts
 
     /// <summary>The ad button after a success.</summary>
     public static readonly LocalText AdSuccess = new("광고보고\n보상x3배", "Video Ad\nReward x3");
-
-    /// <summary>The retreat button's caption.</summary>
 }

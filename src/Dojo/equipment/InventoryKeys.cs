@@ -5,11 +5,17 @@ namespace Dojo.Equipment;
 /// <summary>The 148 keys of the inventory, declared once and read by index: per graded kind and
 /// grade D..R a count (D and C as decimal text, B..R as int) and an obtained flag (int), and per
 /// relic a level and a copy count (int). Grade E has no keys: its one item is always held. Every
-/// key defaults to 0 and travels in the cloud save text.</summary>
+/// key defaults to 0 and travels in the cloud save text. Every value is at least 0 (the flags read
+/// 1 as obtained and any other value as not), a relic's level at most <see cref="RelicLevelCap"/>.</summary>
 public static class InventoryKeys
 {
     /// <summary>The grades that have keys per kind: D..R.</summary>
     public const int GradesPerKind = GradeTable.Count - 1;
+
+    /// <summary>The highest relic level the store may hold for play. The game itself stops a relic at
+    /// one above the frontier (81 at most); the bound lies well above that, so a level kept from
+    /// another rule still reads as it is, while a figure that would overflow the relic's factor does not.</summary>
+    public const int RelicLevelCap = 999;
 
     private const int KindCount = 5;
     private const int FlagsFrom = KindCount * GradesPerKind;
@@ -54,7 +60,8 @@ public static class InventoryKeys
     private static List<StateKey> Build()
     {
         var list = new List<StateKey>(CopiesFrom + ItemCatalogue.RelicCount);
-        void Add(string key, StateType type) => list.Add(new StateKey(key, key, type, 0, true));
+        void Add(string key, StateType type, StoredRange? range = null) =>
+            list.Add(new StateKey(key, key, type, 0, true) { Range = range ?? (type == StateType.Double ? StoredRange.DoubleAmount : StoredRange.IntCount) });
 
         foreach (KindRow kind in ItemCatalogue.Kinds)
         {
@@ -76,7 +83,7 @@ public static class InventoryKeys
 
         foreach (RelicRow relic in ItemCatalogue.Relics)
         {
-            Add("relicsLv_" + relic.Suffix, StateType.Int);
+            Add("relicsLv_" + relic.Suffix, StateType.Int, StoredRange.Between(0, RelicLevelCap));
         }
 
         foreach (RelicRow relic in ItemCatalogue.Relics)

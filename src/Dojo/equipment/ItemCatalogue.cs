@@ -1,4 +1,4 @@
-using Dojo.State;
+using Dojo.Platform;
 
 namespace Dojo.Equipment;
 

@@ -17,6 +17,9 @@ public sealed class ItemData : Component
     /// <summary>The instance of the running scene, set when the scene creates it.</summary>
     public static ItemData itemData = null!;
 
+    /// <summary>The Dummy Reward relic's factor: level x 0.1 + 1 in single precision, widened.</summary>
+    public static double RelicFactor() => (itemData.relicsLv_DummyReward * 0.1f) + 1f;
+
     /// <summary>The number slot of the costume value; the defence values take the next two.</summary>
     public const int CostumeSlot = 15;
 
@@ -341,12 +344,8 @@ public sealed class ItemData : Component
     public double[]? Counts(ItemKind kind) => counts[Index(kind)];
 
     /// <summary>The grade index of the equipped sword, costume, defence or helmet, or of the selected
-    /// pet, read from the game state through <see cref="GradeGuard"/>: always 0..13.</summary>
-    public int Equipped(ItemKind kind)
-    {
-        KindRow row = ItemCatalogue.Kind(kind);
-        return GradeGuard.Clamp(row.EquippedKey, row.Equipped(DataCtrl.dataCtrl));
-    }
+    /// pet, read from the game state, whose guard keeps it 0..13.</summary>
+    public int Equipped(ItemKind kind) => ItemCatalogue.Kind(kind).Equipped(DataCtrl.dataCtrl);
 
     /// <summary>Rebuilds names, effect tables and base info texts of every kind, then the relics.</summary>
     public void UpdateItemDate()
@@ -430,22 +429,22 @@ public sealed class ItemData : Component
     public void SetCount(ItemKind kind, int grade, double value) => Write(InventoryKeys.Count(kind, grade), value);
 
     /// <summary>The obtained flag of a kind's grade index 1..13.</summary>
-    public int GetCheck(ItemKind kind, int grade) => Prefs.GetInt(InventoryKeys.Check(kind, grade).Key);
+    public int GetCheck(ItemKind kind, int grade) => StoredValueGuard.ReadInt(InventoryKeys.Check(kind, grade));
 
     /// <summary>Stores the obtained flag of a kind's grade index 1..13.</summary>
-    public void SetCheck(ItemKind kind, int grade, int value) => Prefs.SetInt(InventoryKeys.Check(kind, grade).Key, value);
+    public void SetCheck(ItemKind kind, int grade, int value) => StoredValueGuard.WriteInt(InventoryKeys.Check(kind, grade), value);
 
     /// <summary>The level of a relic; 0 if it was never obtained.</summary>
-    public int GetRelicLevel(RelicKind relic) => Prefs.GetInt(InventoryKeys.RelicLevel(relic).Key);
+    public int GetRelicLevel(RelicKind relic) => StoredValueGuard.ReadInt(InventoryKeys.RelicLevel(relic));
 
     /// <summary>Stores the level of a relic.</summary>
-    public void SetRelicLevel(RelicKind relic, int value) => Prefs.SetInt(InventoryKeys.RelicLevel(relic).Key, value);
+    public void SetRelicLevel(RelicKind relic, int value) => StoredValueGuard.WriteInt(InventoryKeys.RelicLevel(relic), value);
 
     /// <summary>The copies held of a relic.</summary>
-    public int GetRelicCopies(RelicKind relic) => Prefs.GetInt(InventoryKeys.RelicCopies(relic).Key);
+    public int GetRelicCopies(RelicKind relic) => StoredValueGuard.ReadInt(InventoryKeys.RelicCopies(relic));
 
     /// <summary>Stores the copies held of a relic.</summary>
-    public void SetRelicCopies(RelicKind relic, int value) => Prefs.SetInt(InventoryKeys.RelicCopies(relic).Key, value);
+    public void SetRelicCopies(RelicKind relic, int value) => StoredValueGuard.WriteInt(InventoryKeys.RelicCopies(relic), value);
 
     /// <summary>Sets the instance.</summary>
     protected internal override void Awake() => itemData = this;
@@ -479,27 +478,27 @@ public sealed class ItemData : Component
     private static double WithCopies(float b, double n) => b + ((n - 1) * (double)(float)(b * Tenth));
 
     private static double Read(StateKey key) =>
-        key.Type == StateType.Double ? StoredDouble.Read(key.Key, key.Default) : Prefs.GetInt(key.Key, (int)key.Default);
+        key.Type == StateType.Double ? StoredValueGuard.ReadDouble(key) : StoredValueGuard.ReadInt(key);
 
     private static void Write(StateKey key, double value)
     {
         if (key.Type == StateType.Double)
         {
-            StoredDouble.Write(key.Key, value);
+            StoredValueGuard.WriteDouble(key, value);
         }
         else
         {
-            Prefs.SetInt(key.Key, (int)value);
+            StoredValueGuard.WriteInt(key, (int)value);
         }
     }
 
-    private static int I([CallerMemberName] string key = "") => Prefs.GetInt(InventoryKeys.ByKey[key].Key);
+    private static int I([CallerMemberName] string key = "") => StoredValueGuard.ReadInt(InventoryKeys.ByKey[key]);
 
-    private static void I(int value, [CallerMemberName] string key = "") => Prefs.SetInt(InventoryKeys.ByKey[key].Key, value);
+    private static void I(int value, [CallerMemberName] string key = "") => StoredValueGuard.WriteInt(InventoryKeys.ByKey[key], value);
 
-    private static double D([CallerMemberName] string key = "") => StoredDouble.Read(InventoryKeys.ByKey[key].Key, 0);
+    private static double D([CallerMemberName] string key = "") => StoredValueGuard.ReadDouble(InventoryKeys.ByKey[key]);
 
-    private static void D(double value, [CallerMemberName] string key = "") => StoredDouble.Write(InventoryKeys.ByKey[key].Key, value);
+    private static void D(double value, [CallerMemberName] string key = "") => StoredValueGuard.WriteDouble(InventoryKeys.ByKey[key], value);
 
     private void ItemGradeSetting()
     {

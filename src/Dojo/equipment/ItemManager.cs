@@ -20,16 +20,16 @@ public sealed class ItemManager : Component
     public static ItemManager itemManager = null!;
 
     /// <summary>The button picture of a possible action.</summary>
-    public string OnBtnSprite = CombatSprites.ButtonBlue;
+    public string OnBtnSprite = PanelSprites.ButtonBlue;
 
     /// <summary>The button picture of an action not possible now.</summary>
-    public string OffBtnSprite = CombatSprites.ButtonRed;
+    public string OffBtnSprite = PanelSprites.ButtonRed;
 
     /// <summary>The button picture of the equipped item or selected pet.</summary>
-    public string SelectBtnSprite = CombatSprites.ButtonGreen;
+    public string SelectBtnSprite = PanelSprites.ButtonGreen;
 
     /// <summary>The button picture of a relic at its level cap.</summary>
-    public string YellowBtnSprite = CombatSprites.ButtonYellow;
+    public string YellowBtnSprite = PanelSprites.ButtonYellow;
 
     /// <summary>The grade number (1..13) of the last per-grade handler, read by the kind actions.</summary>
     public int itemNum;
@@ -95,7 +95,9 @@ public sealed class ItemManager : Component
     private GameObject[]? pages;
 
     // The relic lines as last built, by level and language, so an unchanged line is not formatted again.
-    private readonly int[] lineLevels = new int[Relics];
+    // The level each relic line was made for; null while it is not made yet, so no stored level
+    // can pass for it.
+    private readonly int?[] lineLevels = new int?[Relics];
     private readonly bool[] lineKorean = new bool[Relics];
 
     /// <summary>Makes the empty row arrays and the handler table.</summary>
@@ -122,7 +124,6 @@ public sealed class ItemManager : Component
             }
         }
 
-        Array.Fill(lineLevels, -1);
         Array.Fill(relicInfo, string.Empty);
     }
 
@@ -164,7 +165,7 @@ public sealed class ItemManager : Component
         int roll = Engine.Random.Range(1, 101);
         if (num < 1 || num > Relics)
         {
-            PlayerManager.playerManager.UpdateSum();
+            RunningScene.Of(PlayerManager.playerManager)?.UpdateSum();
             return;
         }
 
@@ -202,7 +203,7 @@ public sealed class ItemManager : Component
         }
 
         MessageManager.messageManager.MessageOn(message);
-        PlayerManager.playerManager.UpdateSum();
+        RunningScene.Of(PlayerManager.playerManager)?.UpdateSum();
     }
 
     /// <summary>Adds one copy of a random relic; no level changes.</summary>
@@ -295,7 +296,11 @@ public sealed class ItemManager : Component
 
     private static void Refresh(ItemKind kind)
     {
-        PlayerManager player = PlayerManager.playerManager;
+        if (RunningScene.Of(PlayerManager.playerManager) is not PlayerManager player)
+        {
+            return;
+        }
+
         player.UpdateSum();
         if (kind == ItemKind.Pet)
         {
@@ -310,7 +315,7 @@ public sealed class ItemManager : Component
     private static KindAct Act(ItemKind kind) => Acts[(int)kind - 1];
 
     private static void SetSlot(ItemKind kind, int grade) =>
-        Engine.Current.Prefs.SetInt(ItemCatalogue.Kind(kind).EquippedKey, grade);
+        StoredValueGuard.WriteInt(ItemCatalogue.Kind(kind).EquippedKey, grade);
 
     private void Per(int grade, ItemKind kind, bool equip)
     {

@@ -27,7 +27,6 @@ public sealed class ItemRows
         shownLevels = new int[count];
         shownLevelTexts = new string[count];
         Array.Fill(shownCounts, double.NaN);
-        Array.Fill(shownLevels, -1);
     }
 
     /// <summary>How many rows.</summary>
@@ -88,7 +87,8 @@ public sealed class ItemRows
     /// <summary>"Lv." and the level, formatted again only when it changed.</summary>
     internal string LevelText(int row, int level)
     {
-        if (level != shownLevels[row])
+        // The text not made yet is the marker: no stored level, whatever it holds, can match it.
+        if (level != shownLevels[row] || shownLevelTexts[row] is null)
         {
             shownLevels[row] = level;
             shownLevelTexts[row] = "Lv." + level.ToString("#,###0", System.Globalization.CultureInfo.InvariantCulture);

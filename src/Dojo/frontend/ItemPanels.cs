@@ -1,7 +1,7 @@
 using System.Numerics;
-using Dojo.Combat;
 using Dojo.Equipment;
 using Dojo.Platform;
+using Dojo.State;
 
 namespace Dojo.Frontend;
 
@@ -108,7 +108,7 @@ internal static class ItemPanels
     private static Button RowButton(GameObject row, string name, float x, Image[] images, Text[] captions, int i)
     {
         GameObject o = row.CreateChild(name, new Vector2(x, 0));
-        images[i] = o.AddComponent(new Image { Sprite = CombatSprites.ButtonRed, Size = new Vector2(190, 80) });
+        images[i] = o.AddComponent(new Image { Sprite = PanelSprites.ButtonRed, Size = new Vector2(190, 80) });
         Button button = o.AddComponent(new Button { Size = new Vector2(190, 80) });
         captions[i] = o.CreateChild("Label").AddComponent(new Text { Size = new Vector2(180, 70), FontSize = 30, Color = Light });
         return button;

@@ -25,7 +25,7 @@ internal static class MenuLayout
 
         // A cover: while a panel is open the training ground under it takes no taps.
         panels.GrayImage = ui.CreateChild("GrayImage", new Vector2(960, 540));
-        panels.GrayImage.AddComponent(new Image { Sprite = CombatSprites.GreyBackdrop, Size = new Vector2(1920, 1080) });
+        panels.GrayImage.AddComponent(new Image { Sprite = PanelSprites.GreyBackdrop, Size = new Vector2(1920, 1080) });
 
         panels.UpgradePanel = Shell(ui, "UpgradePanel", panels.UpgradePanelOnOff, labels, tip: null);
         (tabs.AbilityPanel, tabs.AbilityTabBtnImage) = Page(panels.UpgradePanel, "AbilityPanel", 0, 1, tabs.AbilityPanelOn, labels);
@@ -93,7 +93,7 @@ internal static class MenuLayout
     {
         Vector2 at = new((-PanelSize.X / 2) + 60 + (TabWidth / 2) + (slot * (TabWidth + 16)), (-PanelSize.Y / 2) + 60);
         GameObject tab = panel.CreateChild(name + "TabBtn", at);
-        Image image = tab.AddComponent(new Image { Sprite = CombatSprites.ButtonBlue, Size = new Vector2(TabWidth, 80) });
+        Image image = tab.AddComponent(new Image { Sprite = PanelSprites.ButtonBlue, Size = new Vector2(TabWidth, 80) });
         tab.AddComponent(new Button { Size = new Vector2(TabWidth, 80) }).Click += show;
         Text caption = tab.CreateChild("Label").AddComponent(new Text { Size = new Vector2(TabWidth - 20, 70), FontSize = 34, Color = Light });
         Bind(ref labels.PanelTabBtnText, label, caption);
@@ -112,7 +112,7 @@ internal static class MenuLayout
         float width = (PanelSize.X - 60 - 110 - (7 * gap)) / 8;
         Vector2 at = new((-PanelSize.X / 2) + 60 + (width / 2) + (slot * (width + gap)), (-PanelSize.Y / 2) + 60);
         GameObject tab = panel.CreateChild(name + "TabBtn", at);
-        Image image = tab.AddComponent(new Image { Sprite = CombatSprites.ButtonBlue, Size = new Vector2(width, 80) });
+        Image image = tab.AddComponent(new Image { Sprite = PanelSprites.ButtonBlue, Size = new Vector2(width, 80) });
         tab.AddComponent(new Button { Size = new Vector2(width, 80) }).Click += show;
         tab.CreateChild("Label").AddComponent(new Text { Size = new Vector2(width - 12, 74), FontSize = 24, Color = Light, Wrap = true });
 
@@ -132,7 +132,7 @@ internal static class MenuLayout
     private static void CloseButton(GameObject parent, Vector2 at, Action close)
     {
         GameObject o = parent.CreateChild("CloseBtn", at);
-        o.AddComponent(new Image { Sprite = CombatSprites.RoundButton, Size = new Vector2(80, 80) });
+        o.AddComponent(new Image { Sprite = PanelSprites.RoundButton, Size = new Vector2(80, 80) });
         o.AddComponent(new Button { Size = new Vector2(80, 80) }).Click += close;
         o.CreateChild("Label").AddComponent(new Text { Value = MenuLabels.Close, Size = new Vector2(70, 70), FontSize = 40, Color = Light });
     }
@@ -153,7 +153,7 @@ internal static class MenuLayout
         for (int i = 0; i < row.Length; i++)
         {
             GameObject o = ui.CreateChild(row[i].Name, new Vector2(1855 - (i * 122), 1000));
-            o.AddComponent(new Image { Sprite = CombatSprites.RoundButton, Size = new Vector2(112, 112) });
+            o.AddComponent(new Image { Sprite = PanelSprites.RoundButton, Size = new Vector2(112, 112) });
             o.AddComponent(new Button { Size = new Vector2(112, 112) }).Click += row[i].Press;
             Text caption = o.CreateChild("Label").AddComponent(new Text { Size = new Vector2(100, 40), FontSize = 19, Color = Ink });
             if (row[i].Label is int label)
@@ -183,7 +183,7 @@ internal static class MenuLayout
     private static void DialogButton(GameObject dialog, string name, Vector2 at, int label, Action press, LanguageManager labels)
     {
         GameObject o = dialog.CreateChild(name, at);
-        o.AddComponent(new Image { Sprite = CombatSprites.ButtonBlue, Size = new Vector2(320, 100) });
+        o.AddComponent(new Image { Sprite = PanelSprites.ButtonBlue, Size = new Vector2(320, 100) });
         o.AddComponent(new Button { Size = new Vector2(320, 100) }).Click += press;
         Text caption = o.CreateChild("Label").AddComponent(new Text { Size = new Vector2(300, 80), FontSize = 40, Color = Light });
         Bind(ref labels.ExitText, label, caption);

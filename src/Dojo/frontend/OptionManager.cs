@@ -90,7 +90,7 @@ public sealed class OptionManager : Component
     /// <summary>Makes every write so far durable on the device. Nothing goes to the back end.</summary>
     public void SaveGameBtn() => Engine.Prefs.Flush();
 
-    private static void SetLanguage(int language)
+    private void SetLanguage(int language)
     {
         DataCtrl.dataCtrl.LanguageSetting = language;
         RebuildTexts();
@@ -100,7 +100,7 @@ public sealed class OptionManager : Component
     /// <summary>Relabels the interface and rebuilds the name tables in the current language (the
     /// test mode's language key runs this without the click). The skills rebuild their own names
     /// when they see the language change.</summary>
-    public static void RebuildTexts()
+    public void RebuildTexts()
     {
         LanguageManager.languageManager.UpdateLanguageText();
         DeonGeonManager.deongeonManager.DeongeonNameSetting();

@@ -1,33 +1,14 @@
-using System.Numerics;
-using Dojo.Combat;
 using Dojo.Dungeons;
-using Dojo.Platform;
-using Dojo.Rewards;
 using Dojo.State;
 
 namespace Dojo.Frontend;
 
-// The end of a dungeon run: the result panel, its payout and the walk back to the training ground.
+// The dungeon result panel: it opens here; its buttons, the payout and the walk home belong to the
+// run, and the handlers the buttons and the ad service call here hand over to it.
 public sealed partial class PanelOnOffManager
 {
     /// <summary>The debug line of an interstitial ad.</summary>
-    public const string InterstitialLog = "전면광고 송출";
-
-    // Set by the first confirmation of a result, cleared by the return: a second press in the second
-    // before the return pays nothing.
-    private bool resultConfirmed;
-
-    private readonly List<PickupMove> flying = [];
-
-    /// <summary>The boss has fallen: a success, with the result panel two seconds later.</summary>
-    public void InvokeDeongeonResultPanelOn()
-    {
-        Invoke(DeongeonResultPanelOn, 2f);
-        if (RunningScene.Of(DeonGeonManager.deongeonManager) is DeonGeonManager dungeon)
-        {
-            dungeon.deongeonResultKind = 4;
-        }
-    }
+    public const string InterstitialLog = DeonGeonManager.InterstitialLog;
 
     /// <summary>Opens the result panel with the result's sound.</summary>
     public void DeongeonResultPanelOn()
@@ -36,185 +17,15 @@ public sealed partial class PanelOnOffManager
         RunningScene.Of(DeonGeonManager.deongeonManager)?.DungeonResultPanelEfx();
     }
 
-    /// <summary>The result's OK buttons: a success pays the tallies and opens the next dungeon; then
-    /// the fade, the walk home a second later, and an interstitial ad. Pays once per result.</summary>
-    public void DeongeonResultOkBtn()
-    {
-        if (resultConfirmed || RunningScene.Of(DeonGeonManager.deongeonManager) is not DeonGeonManager dungeon)
-        {
-            return;
-        }
+    /// <summary>The result's OK buttons: the run's <see cref="DeonGeonManager.DeongeonResultOk"/>.</summary>
+    public void DeongeonResultOkBtn() => RunningScene.Of(DeonGeonManager.deongeonManager)?.DeongeonResultOk();
 
-        resultConfirmed = true;
-        EndFlyingPickups();
-        DeongeonRewardAdd();
-        DeongeonLvUp();
-        BGManager.bgManager.FadeIn();
-        BGManager.bgManager.isMapChanging = 1;
-        Invoke(MapTransition, 1f);
-        Panel(dungeon.deongeonResultKind == 4 ? AudioManager.gemRecieve : AudioManager.Select02Efx);
-        Invoke(InvokeInterstitial, 1f);
-    }
+    /// <summary>The result's ad button: the run's <see cref="DeonGeonManager.DeongeonResultAds"/>.</summary>
+    public void DeongeonResultAdsBtn() => RunningScene.Of(DeonGeonManager.deongeonManager)?.DeongeonResultAds();
 
-    /// <summary>The plain reward: a success's tallies into "gold" and "gem"; nothing for any other end.</summary>
-    public void DeongeonRewardAdd()
-    {
-        if (RunningScene.Of(DeonGeonManager.deongeonManager) is DeonGeonManager { deongeonResultKind: 4 } dungeon)
-        {
-            DataCtrl.dataCtrl.gold += dungeon.deondeonGoldRewardSum;
-            DataCtrl.dataCtrl.gem += dungeon.deondeonGemRewardSum;
-        }
-    }
+    /// <summary>The result's video was watched: the run's <see cref="DeonGeonManager.AdsX3Result"/>.</summary>
+    public void AdsX3Result() => RunningScene.Of(DeonGeonManager.deongeonManager)?.AdsX3Result();
 
-    /// <summary>A success in the frontier dungeon (or beyond it) opens the next one, up to the last.</summary>
-    public void DeongeonLvUp()
-    {
-        if (RunningScene.Of(DeonGeonManager.deongeonManager) is not DeonGeonManager { deongeonResultKind: 4 } dungeon)
-        {
-            return;
-        }
-
-        DataCtrl data = DataCtrl.dataCtrl;
-        int limit = RunningScene.Of(AchieveManager.achieveManager)?.monsterGoladLimit ?? (DungeonRegions.DungeonCount + 2);
-        if (dungeon.isDeongeon >= data.deongeonLv && data.deongeonLv < limit - 2)
-        {
-            data.deongeonLv += 1;
-        }
-    }
-
-    /// <summary>The ad button: asks for the rewarded video that triples a success's reward (and pays
-    /// a retreat's or a timeout's once). A result already confirmed asks for nothing.</summary>
-    public void DeongeonResultAdsBtn()
-    {
-        if (resultConfirmed || RunningScene.Of(AdsBuffManager.adsBuffManager) is not AdsBuffManager ads)
-        {
-            return;
-        }
-
-        Panel(AudioManager.Btn02);
-        ads.adsKind = 4;
-        ads.ShowRewardedVideo();
-    }
-
-    /// <summary>The video was watched: the ad's reward, the next dungeon after a success, the fade
-    /// and the walk home a second later; no interstitial. Pays once per result.</summary>
-    public void AdsX3Result()
-    {
-        if (resultConfirmed || RunningScene.Of(DeonGeonManager.deongeonManager) is null)
-        {
-            return;
-        }
-
-        resultConfirmed = true;
-        EndFlyingPickups();
-        DataCtrl.dataCtrl.adsSum += 1;
-        DeongeonRewardAddx3();
-        DeongeonLvUp();
-        BGManager.bgManager.FadeIn();
-        BGManager.bgManager.isMapChanging = 1;
-        Invoke(MapTransition, 1f);
-    }
-
-    /// <summary>The ad's reward: three times a success's tallies; a retreat's or a timeout's once;
-    /// nothing after a death.</summary>
-    public void DeongeonRewardAddx3()
-    {
-        if (RunningScene.Of(DeonGeonManager.deongeonManager) is not DeonGeonManager dungeon)
-        {
-            return;
-        }
-
-        DataCtrl data = DataCtrl.dataCtrl;
-        switch (dungeon.deongeonResultKind)
-        {
-            case 4:
-                data.gold += 3 * dungeon.deondeonGoldRewardSum;
-                data.gem += 3 * dungeon.deondeonGemRewardSum;
-                break;
-            case 1 or 3:
-                data.gold += dungeon.deondeonGoldRewardSum;
-                data.gem += dungeon.deondeonGemRewardSum;
-                break;
-        }
-    }
-
-    /// <summary>Back to the training ground: its music, the result panel and the run's display
-    /// closed, the warrior alive and back at its place, the training dummy and pictures back, half a
-    /// minute of play counted, the dungeon's cool-down started, the free-gem button back.</summary>
-    public void MapTransition()
-    {
-        DataCtrl data = DataCtrl.dataCtrl;
-        AudioManager audio = AudioManager.audioManager;
-        DeonGeonManager? dungeon = RunningScene.Of(DeonGeonManager.deongeonManager);
-        ClickScreen? click = RunningScene.Of(ClickScreen.clickScreen);
-        audio.musicSource.Stop();
-        audio.PlayMusic(AudioManager.TraningBGM);
-        DeongeonResultPanel?.SetActive(false);
-        if (dungeon is not null)
-        {
-            dungeon.deongeonResultKind = 0;
-            dungeon.ClearRunAfterReturn();
-        }
-
-        data.isAlive = 1;
-        data.isHunting = 0;
-        click?.PlayerAnimator?.SetTrigger(WarriorClips.IdleTrigger);
-        if (click is not null)
-        {
-            click.isSkilling = false;
-        }
-
-        PlayerManager.playerManager.UpdateSum();
-        DummyManager.dummyManager.DummyOffWhenHunting();
-        UIManager.uiManager.GemSpawnProbabilityUpdate();
-        BGManager.bgManager.UpdateBG();
-        data.playTime += 30;
-        BGManager.bgManager.isMapChanging = 0;
-        click?.PlayerAnimator?.SetBool(WarriorClips.RunAwayEnd, true);
-        if (dungeon is not null)
-        {
-            dungeon.isRunAway = 0;
-            dungeon.isBoss = 0;
-            if (click?.Player is GameObject warrior)
-            {
-                warrior.Transform.Position = new Vector2(dungeon.originalPos.X, dungeon.originalPos.Y);
-            }
-
-            RunningScene.Of(DeongeonCoolTimeManager.deongeonCoolTimeManager)?.DeongeonCoolTimeApply();
-            dungeon.isDeongeon = 0;
-        }
-
-        RunningScene.Of(AdsBuffManager.adsBuffManager)?.FreeGemBtnObj?.SetActive(true);
-        resultConfirmed = false;
-    }
-
-    /// <summary>An interstitial ad after a confirmed result, unless a package was taken. There is no
-    /// ad service yet, so only its debug line is written.</summary>
-    public void InvokeInterstitial()
-    {
-        if (DataCtrl.dataCtrl.purchasedPackage != 0)
-        {
-            return;
-        }
-
-        Engine.Device.Log(InterstitialLog);
-    }
-
-    /// <summary>Coins and gems of the run still flying are credited to the tallies now, so the payout
-    /// that follows includes them.</summary>
-    private void EndFlyingPickups()
-    {
-        flying.Clear();
-        GameObject.Scene.Ui.GetComponentsInChildren(flying);
-        GameObject.Scene.World.GetComponentsInChildren(flying);
-        foreach (PickupMove pickup in flying)
-        {
-            if (pickup is GoldDeongeonSpawnMove or GemDeongeonSpawnMove)
-            {
-                pickup.GameObject.Release();
-            }
-        }
-
-        flying.Clear();
-    }
+    /// <summary>Back to the training ground: the run's <see cref="DeonGeonManager.MapTransition"/>.</summary>
+    public void MapTransition() => RunningScene.Of(DeonGeonManager.deongeonManager)?.MapTransition();
 }

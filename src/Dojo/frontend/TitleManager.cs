@@ -95,7 +95,7 @@ public sealed class TitleManager : Component
     public void MainSceneLoad()
     {
         AudioManager.audioManager.musicSource.Stop();
-        Engine.LoadScene(GameScenes.Main);
+        Engine.LoadScene(SceneNames.Main);
     }
 
     internal static void BuildUi(Scene scene, TitleManager title)

@@ -1,4 +1,3 @@
-using Dojo.Combat;
 using Dojo.Dungeons;
 using Dojo.Equipment;
 using Dojo.Platform;
@@ -35,10 +34,10 @@ public sealed class UpgradeManager : Component
     public GameObject Deongeon08Panel = null!;
 
     /// <summary>The picture of a tab whose page is not shown.</summary>
-    public string BlueBtnImage = CombatSprites.ButtonBlue;
+    public string BlueBtnImage = PanelSprites.ButtonBlue;
 
     /// <summary>The picture of the tab whose page is shown.</summary>
-    public string GreenBtnImage = CombatSprites.ButtonGreen;
+    public string GreenBtnImage = PanelSprites.ButtonGreen;
 
     // The tab buttons' images, one per page in the same order.
     public Image AbilityTabBtnImage = null!;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dojo.Combat;
 using Dojo.Platform;
+using Dojo.State;
 
 namespace Dojo.Growth;
 
@@ -35,7 +36,7 @@ internal static class DummyPanelLayout
         }
 
         GameObject current = panel.CreateChild("DummyLvBtn", new Vector2(430, -335));
-        dummies.LvBtnImage = current.AddComponent(new Image { Sprite = CombatSprites.ButtonRed, Size = new Vector2(340, 80) });
+        dummies.LvBtnImage = current.AddComponent(new Image { Sprite = PanelSprites.ButtonRed, Size = new Vector2(340, 80) });
         current.AddComponent(new Button { Size = new Vector2(340, 80) }).Click += dummies.UpgradeDummyLvBtn;
         dummies.LvBtnText = current.CreateChild("Label").AddComponent(new Text { Size = new Vector2(320, 70), FontSize = 32, Color = Light });
     }
@@ -83,7 +84,7 @@ internal static class DummyPanelLayout
     private static (Image Image, Text Caption) Button(GameObject row, string name, Vector2 at, Action press)
     {
         GameObject o = row.CreateChild(name, at);
-        Image image = o.AddComponent(new Image { Sprite = CombatSprites.ButtonBlue, Size = new Vector2(220, 64) });
+        Image image = o.AddComponent(new Image { Sprite = PanelSprites.ButtonBlue, Size = new Vector2(220, 64) });
         o.AddComponent(new Button { Size = new Vector2(220, 64) }).Click += press;
         Text caption = o.CreateChild("Label").AddComponent(new Text { Size = new Vector2(210, 56), FontSize = 30, Color = Light });
         return (image, caption);

@@ -1,4 +1,4 @@
-using Dojo.State;
+using Dojo.Platform;
 
 namespace Dojo.Growth;
 
@@ -20,4 +20,15 @@ public static class DummyPanelTexts
     public static readonly LocalText UnlockBefore = new(string.Empty, "Unlock when\n");
 
     public static readonly LocalText UnlockAfter = new(" Lv.10\n달성시 잠금해제", "\nLv.10 is achieved");
+
+    /// <summary>A dummy's info over its hit reward, destruction reward, gem chance and kills.</summary>
+    public static readonly LocalText Info = new(
+        "타격보상: {0} 골드\n파괴보상: {1} 골드\n다이아 파밍확률: {2}%\n파괴수: {3}개",
+        "Hit: {0} G\nDestruction: {1} G\nGem Farming: {2}%\nDestruction Num: {3}");
+
+    /// <summary>A dummy's info in test mode, with its full health after the rewards. The test mode's
+    /// line is Korean in both languages, as the game has it.</summary>
+    public static readonly LocalText TestModeInfo = new(
+        "타격보상: {0} 골드\n파괴보상: {1} 골드\n체력: {2}\n다이아 파밍확률: {3}%\n파괴수: {4}개",
+        "타격보상: {0} 골드\n파괴보상: {1} 골드\n체력: {2}\n다이아 파밍확률: {3}%\n파괴수: {4}개");
 }

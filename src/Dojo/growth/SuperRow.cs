@@ -1,3 +1,4 @@
+using Dojo.Platform;
 using Dojo.State;
 
 namespace Dojo.Growth;

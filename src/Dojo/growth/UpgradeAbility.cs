@@ -15,13 +15,13 @@ public sealed class UpgradeAbility : Component
     public static UpgradeAbility upgradeAbility = null!;
 
     /// <summary>The button picture when the purchase can be made.</summary>
-    public string BlueBtnImage = CombatSprites.ButtonBlue;
+    public string BlueBtnImage = PanelSprites.ButtonBlue;
 
     /// <summary>The button picture when the gold does not reach the price.</summary>
-    public string RedBtnImage = CombatSprites.ButtonRed;
+    public string RedBtnImage = PanelSprites.ButtonRed;
 
     /// <summary>The button picture of a row at its cap.</summary>
-    public string YellowBtnImage = CombatSprites.ButtonYellow;
+    public string YellowBtnImage = PanelSprites.ButtonYellow;
 
     /// <summary>The critical probability cap, per mille.</summary>
     public int maxCriticalProbabiliry;
@@ -52,8 +52,6 @@ public sealed class UpgradeAbility : Component
 
     /// <summary>The hold-to-repeat of each row's button.</summary>
     public HoldRepeat?[] Holds = new HoldRepeat?[8];
-
-    private static readonly LocalText MaxCaption = new("최대 업그레이드", "Maximun");
 
     protected internal override void Awake() => upgradeAbility = this;
 
@@ -229,7 +227,7 @@ public sealed class UpgradeAbility : Component
             if (AtCap(i))
             {
                 sprite = YellowBtnImage;
-                cost = MaxCaption.In(korean);
+                cost = AbilityTexts.Maximum.In(korean);
             }
             else if (!Affordable(i))
             {
@@ -261,9 +259,7 @@ public sealed class UpgradeAbility : Component
             case AbilityTable.RestoreHp:
                 double r = data.playerRestoreHp;
                 double next = r + data.UpgradeRestoreHpPow;
-                return korean
-                    ? "초당 " + Tenths(r) + " - > " + Tenths(next)
-                    : Tenths(r) + "/sec - > " + Tenths(next) + "/sec";
+                return AbilityTexts.RecoveryNext.Format(korean, Tenths(r), Tenths(next));
             case AbilityTable.CriticalPower:
                 return Percent(data.playerCriticalPower);
             case AbilityTable.FeverPower:
@@ -279,23 +275,21 @@ public sealed class UpgradeAbility : Component
             case AbilityTable.FeverTime:
                 if (AtCap(row))
                 {
-                    return korean ? "30초" : "30 Sec";
+                    return AbilityTexts.FeverTimeAtCap.In(korean);
                 }
 
                 float t = data.feverTime;
-                return korean
-                    ? Single(t) + "초 - > " + Single(t + 0.1f) + "초"
-                    : Single(t) + " Sec - > " + Single(t + 0.1f) + " Sec";
+                return AbilityTexts.FeverTimeNext.Format(korean, Single(t), Single(t + 0.1f));
             default:
                 if (AtCap(row))
                 {
-                    return korean ? "100회" : "100";
+                    return AbilityTexts.FeverCountAtCap.In(korean);
                 }
 
                 int n = data.feverCount;
                 string now = n.ToString(CultureInfo.InvariantCulture);
                 string after = (n - 1).ToString(CultureInfo.InvariantCulture);
-                return korean ? now + "회 - > " + after + "회" : now + " - > " + after;
+                return AbilityTexts.FeverCountNext.Format(korean, now, after);
         }
     }
 

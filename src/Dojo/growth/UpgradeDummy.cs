@@ -1,5 +1,6 @@
 using System.Globalization;
 using Dojo.Combat;
+using Dojo.Equipment;
 using Dojo.Frontend;
 using Dojo.Platform;
 using Dojo.State;
@@ -53,10 +54,10 @@ public sealed class UpgradeDummy : Component
     public Image? LvBtnImage;
     public Text? LvBtnText;
 
-    public string BlueBtnImage = CombatSprites.ButtonBlue;
-    public string GreenBtnImage = CombatSprites.ButtonGreen;
-    public string RedBtnImage = CombatSprites.ButtonRed;
-    public string YellowBtnImage = CombatSprites.ButtonYellow;
+    public string BlueBtnImage = PanelSprites.ButtonBlue;
+    public string GreenBtnImage = PanelSprites.ButtonGreen;
+    public string RedBtnImage = PanelSprites.ButtonRed;
+    public string YellowBtnImage = PanelSprites.ButtonYellow;
 
     /// <summary>The size of the info texts, and the smaller one for the test mode's five lines.</summary>
     public const float InfoSize = 24;
@@ -89,9 +90,6 @@ public sealed class UpgradeDummy : Component
         }
     }
 
-    /// <summary>The Dummy Reward relic's factor: level x 0.1 + 1 in single precision, widened.</summary>
-    public static double RelicFactor() => (Equipment.ItemData.itemData.relicsLv_DummyReward * 0.1f) + 1f;
-
     /// <summary>Recomputes the reward table, the twenty hit rewards and the values of the dummy in
     /// training, then the gem chances. The hit rewards are rebuilt nowhere else: the cloud load,
     /// when it arrives, must call this once it has written the loaded keys back, or the rewards of
@@ -104,7 +102,7 @@ public sealed class UpgradeDummy : Component
             dummyRewardPow[i] = dummyRewardPow[i - 1] * (i <= 9 ? 30 : 15);
         }
 
-        double f = RelicFactor();
+        double f = ItemData.RelicFactor();
         for (int k = 1; k <= DummyTable.Count; k++)
         {
             dummyReward[k - 1] = DataCtrl.DummyLevel[k] * dummyRewardPow[k - 1] * f;
@@ -247,12 +245,34 @@ public sealed class UpgradeDummy : Component
         return DataCtrl.DummyKillCount[k] >= LvUpCount || attackSum >= FullHealth(k);
     }
 
+    /// <summary>Number slots 24-83: for dummies 1-10 the hit reward x "payGold" (24-33), the
+    /// destruction reward x "payGold" (34-43) and the full health (44-53); for dummies 11-20 the same
+    /// in 54-63, 64-73 and 74-83; then the slots <paramref name="startNum"/>..<paramref name="endNum"/>
+    /// formatted in the two-group unit format.</summary>
+    public void DummyRewardDataToTempGold(int startNum, int endNum)
+    {
+        TempToGoldManager slots = TempToGoldManager.tempToGoldManager;
+        double[] tempGold = slots.tempGold;
+        double pay = DataCtrl.dataCtrl.payGold;
+        double f = ItemData.RelicFactor();
+        for (int k = 1; k <= dummyReward.Length; k++)
+        {
+            int slot = k <= 10 ? 23 + k : 43 + k;
+            double reward = dummyReward[k - 1];
+            tempGold[slot] = reward * pay;
+            tempGold[slot + 10] = reward * dummyKillRewardPow * pay;
+            tempGold[slot + 20] = reward * dummyHpPow[k - 1] / f;
+        }
+
+        slots.TempGoldDummyFun(startNum, endNum);
+    }
+
     /// <summary>Rewrites the covers, the name lines and the info texts of all twenty rows.</summary>
     public void UpdateDummyPanelText()
     {
         UpdateLockImageText();
         TempToGoldManager gold = TempToGoldManager.tempToGoldManager;
-        gold.DummyRewardDataToTempGold(24, 83);
+        DummyRewardDataToTempGold(24, 83);
         bool korean = DataCtrl.IsKorean;
         bool testMode = RunningScene.Of(ClickScreen.clickScreen)?.isTestMode == true;
         for (int k = 1; k <= DummyTable.Count; k++)
@@ -277,10 +297,8 @@ public sealed class UpgradeDummy : Component
             // The test mode's extra health line takes a smaller size to stay inside the row.
             info.FontSize = testMode ? TestModeInfoSize : InfoSize;
             info.Value = testMode
-                ? "타격보상: " + hit + " 골드\n파괴보상: " + destruction + " 골드\n체력: " + health + "\n다이아 파밍확률: " + gem + "%\n파괴수: " + kills + "개"
-                : korean
-                    ? "타격보상: " + hit + " 골드\n파괴보상: " + destruction + " 골드\n다이아 파밍확률: " + gem + "%\n파괴수: " + kills + "개"
-                    : "Hit: " + hit + " G\nDestruction: " + destruction + " G\nGem Farming: " + gem + "%\nDestruction Num: " + kills;
+                ? DummyPanelTexts.TestModeInfo.Format(korean, hit, destruction, health, gem, kills)
+                : DummyPanelTexts.Info.Format(korean, hit, destruction, gem, kills);
         }
     }
 
@@ -295,7 +313,7 @@ public sealed class UpgradeDummy : Component
     }
 
     /// <summary>The full health of dummy k at its present level, whether or not it is in training.</summary>
-    private double FullHealth(int k) => dummyReward[k - 1] * dummyHpPow[k - 1] / RelicFactor();
+    private double FullHealth(int k) => dummyReward[k - 1] * dummyHpPow[k - 1] / ItemData.RelicFactor();
 
     private void EquipDummyFun()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dojo.Combat;
 using Dojo.Platform;
+using Dojo.State;
 
 namespace Dojo.Growth;
 
@@ -100,7 +101,7 @@ internal static class UpgradePages
 
             // A cover over the whole row takes the pointer, so a covered button cannot be pressed.
             GameObject cover = name.GameObject.Parent!.CreateChild(texts + "LockImage");
-            cover.AddComponent(new Image { Sprite = CombatSprites.GreyBackdrop, Size = new Vector2(ListWidth, RowHeight) });
+            cover.AddComponent(new Image { Sprite = PanelSprites.GreyBackdrop, Size = new Vector2(ListWidth, RowHeight) });
             manager.LockText[i] = cover.CreateChild(texts + "LockText")
                 .AddComponent(new Text { Size = new Vector2(ListWidth - 40, RowHeight - 10), FontSize = 32, Color = Light, Wrap = true });
             manager.LockImage[i] = cover;
@@ -131,7 +132,7 @@ internal static class UpgradePages
             .AddComponent(new Text { Size = new Vector2(480, RowHeight - 16), FontSize = 34, Color = Gold, Wrap = true });
 
         GameObject b = row.CreateChild(buttonName, new Vector2((ListWidth / 2) - 20 - (ButtonWidth / 2), 0));
-        Image image = b.AddComponent(new Image { Sprite = CombatSprites.ButtonBlue, Size = new Vector2(ButtonWidth, RowHeight - 20) });
+        Image image = b.AddComponent(new Image { Sprite = PanelSprites.ButtonBlue, Size = new Vector2(ButtonWidth, RowHeight - 20) });
         Button button = b.AddComponent(new Button { Size = new Vector2(ButtonWidth, RowHeight - 20) });
         Text cost = b.CreateChild(texts + "CostText")
             .AddComponent(new Text { Size = new Vector2(ButtonWidth - 30, RowHeight - 30), FontSize = 34, Color = Light });

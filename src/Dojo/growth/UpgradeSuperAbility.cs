@@ -13,10 +13,10 @@ public sealed class UpgradeSuperAbility : Component
     public static UpgradeSuperAbility upgradeSuperAbility = null!;
 
     /// <summary>The button picture when the gems pay a purchase.</summary>
-    public string BlueBtnImage = CombatSprites.ButtonBlue;
+    public string BlueBtnImage = PanelSprites.ButtonBlue;
 
     /// <summary>The button picture when they do not.</summary>
-    public string RedBtnImage = CombatSprites.ButtonRed;
+    public string RedBtnImage = PanelSprites.ButtonRed;
 
     /// <summary>The upgrade menu.</summary>
     public GameObject? UpgradePanel;

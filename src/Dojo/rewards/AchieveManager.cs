@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Dojo.Dungeons;
 using Dojo.Growth;
@@ -8,8 +9,8 @@ namespace Dojo.Rewards;
 
 /// <summary>The achievements' goals: one goal per achievement row, each a property over a preference
 /// key of the same name, kept as the game-state store keeps its values (ints as ints, doubles as
-/// invariant decimal text, the default while the key is absent or unreadable), and the two ends of the
-/// finite series. The rows' claims and the panel arrive with the achievement panel.</summary>
+/// invariant decimal text, the default while the key is absent), guarded like them (every goal is at
+/// least 0), and the two ends of the finite series. The rows' claims and the panel arrive with the achievement panel.</summary>
 public sealed class AchieveManager : Component
 {
     public static AchieveManager achieveManager = null!;
@@ -56,6 +57,24 @@ public sealed class AchieveManager : Component
 
     public double achieveGoalRareGachaSum { get => ReadDouble(10); set => WriteDouble(value); }
 
+    /// <summary>Whether any achievement row can be claimed: its counter has reached its goal (the
+    /// two unlock rows only until their goals reach their limits).</summary>
+    public bool AnyClaimable(DataCtrl data) =>
+        (data.dummyProgress >= achieveGoalDummyUnlock && achieveGoalDummyUnlock < dummyGoalLimit)
+        || (data.deongeonLv >= achieveGoalMonsterUnlock && achieveGoalMonsterUnlock < monsterGoladLimit)
+        || data.gachaSum >= achieveGoalGachaSum
+        || data.advancedGachaSum >= achieveGoalAdvancedGachaSum
+        || data.rareGachaSum >= achieveGoalRareGachaSum
+        || data.relicGachaSum >= achieveGoalRelicGachaSum
+        || data.petGachaSum >= achieveGoalPetGachaSum
+        || data.adsSum >= achieveGoalAdsSum
+        || data.playTime >= achieveGoalPlayTime
+        || data.dummyKillSum >= achieveGoalDummyKillSum
+        || data.monsterKillSum >= achieveGoalMonsterKillSum
+        || data.bossKillSum >= achieveGoalBossKillSum
+        || data.combineSum >= achieveGoalCombine
+        || data.refineSum >= achieveGoalRefine;
+
     protected internal override void Awake() => achieveManager = this;
 
     protected internal override void Start()
@@ -66,11 +85,17 @@ public sealed class AchieveManager : Component
         monsterGoladLimit = DungeonRegions.DungeonCount + 1 + 1;
     }
 
-    private static int ReadInt(int defaultValue, [CallerMemberName] string key = "") => Engine.Current.Prefs.GetInt(key, defaultValue);
+    // The goals' keys, made once per goal on its first read.
+    private static readonly ConcurrentDictionary<string, StateKey> Keys = new(StringComparer.Ordinal);
 
-    private static void WriteInt(int value, [CallerMemberName] string key = "") => Engine.Current.Prefs.SetInt(key, value);
+    private static StateKey KeyOf(string key, StateType type, double defaultValue) =>
+        Keys.TryGetValue(key, out StateKey? k) ? k : Keys.GetOrAdd(key, new StateKey(key, key, type, defaultValue, true));
 
-    private static double ReadDouble(double defaultValue, [CallerMemberName] string key = "") => StoredDouble.Read(key, defaultValue);
+    private static int ReadInt(int defaultValue, [CallerMemberName] string key = "") => StoredValueGuard.ReadInt(KeyOf(key, StateType.Int, defaultValue));
 
-    private static void WriteDouble(double value, [CallerMemberName] string key = "") => StoredDouble.Write(key, value);
+    private static void WriteInt(int value, [CallerMemberName] string key = "") => StoredValueGuard.WriteInt(key, value);
+
+    private static double ReadDouble(double defaultValue, [CallerMemberName] string key = "") => StoredValueGuard.ReadDouble(KeyOf(key, StateType.Double, defaultValue));
+
+    private static void WriteDouble(double value, [CallerMemberName] string key = "") => StoredValueGuard.WriteDouble(key, value);
 }

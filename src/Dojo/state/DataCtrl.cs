@@ -7,7 +7,8 @@ namespace Dojo.State;
 /// key of the preferences store (<see cref="StateKeys"/>). The properties hold nothing: each read asks
 /// the store (the key's default while it is absent) and each write goes to it at once, so every
 /// component sees a change at once. Doubles are kept as invariant decimal text
-/// (<see cref="StoredDouble"/>); unreadable text reads as the default.</summary>
+/// (<see cref="StoredDouble"/>). Every read passes <see cref="StoredValueGuard"/>: a stored value
+/// outside its key's range, of another kind or unreadable is used corrected and reported once.</summary>
 public sealed class DataCtrl : Component
 {
     /// <summary>The store of the running scene, set when the scene creates it. The properties use no
@@ -352,17 +353,17 @@ public sealed class DataCtrl : Component
 
     private static StateKey Entry(string property) => StateKeys.ByProperty[property];
 
-    internal static int ReadInt(StateKey k) => Prefs.GetInt(k.Key, (int)k.Default);
+    internal static int ReadInt(StateKey k) => StoredValueGuard.ReadInt(k);
 
-    internal static void WriteInt(StateKey k, int value) => Prefs.SetInt(k.Key, value);
+    internal static void WriteInt(StateKey k, int value) => StoredValueGuard.WriteInt(k, value);
 
-    internal static float ReadFloat(StateKey k) => Prefs.GetFloat(k.Key, (float)k.Default);
+    internal static float ReadFloat(StateKey k) => StoredValueGuard.ReadFloat(k);
 
-    internal static void WriteFloat(StateKey k, float value) => Prefs.SetFloat(k.Key, value);
+    internal static void WriteFloat(StateKey k, float value) => StoredValueGuard.WriteFloat(k, value);
 
-    internal static double ReadDouble(StateKey k) => StoredDouble.Read(k.Key, k.Default);
+    internal static double ReadDouble(StateKey k) => StoredValueGuard.ReadDouble(k);
 
-    internal static void WriteDouble(StateKey k, double value) => StoredDouble.Write(k.Key, value);
+    internal static void WriteDouble(StateKey k, double value) => StoredValueGuard.WriteDouble(k, value);
 
     private static int I([CallerMemberName] string property = "") => ReadInt(Entry(property));
 

@@ -1,3 +1,5 @@
+using Dojo.Platform;
+
 namespace Dojo.State;
 
 /// <summary>One interface label: its index in its array of text objects and its text.</summary>

@@ -1,3 +1,5 @@
+using Dojo.Platform;
+
 namespace Dojo.State;
 
 /// <summary>The fixed labels of the main scene's interface in both languages: per array of text

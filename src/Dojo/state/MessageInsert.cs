@@ -1,7 +1,7 @@
 namespace Dojo.State;
 
-/// <summary>The value a pop-up message puts into its text: in Korean the value comes first and the
-/// row's text follows; in English the row's text comes first and the value follows.</summary>
+/// <summary>The value a pop-up message puts into its text, where the row's format pair holds "{0}":
+/// in Korean the value comes first, in English last.</summary>
 internal enum MessageInsert
 {
     None,

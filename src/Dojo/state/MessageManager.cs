@@ -22,6 +22,19 @@ public sealed class MessageManager : Component
 
     protected internal override void Awake() => messageManager = this;
 
+    /// <summary>Tells the player of stored values the game state's guard has used corrected since the
+    /// last frame, in one pop-up with the message's sound of a refusal.</summary>
+    protected internal override void Update()
+    {
+        IPreferences prefs = Engine.Prefs;
+        if (StoredValueGuard.HasUntold(prefs) && StoredValueGuard.TakeNotice(prefs, DataCtrl.IsKorean) is string notice)
+        {
+            MessageText.Value = notice;
+            RunningScene.Of(AudioManager.audioManager)?.PlayMessageEfx(AudioManager.btnNo01Efx);
+            Message.GetComponent<Animator>()?.SetTrigger(MessageOnTrigger);
+        }
+    }
+
     /// <summary>Shows message <paramref name="messageKind"/>. A number without a text keeps the text
     /// of the previous message and plays no sound; the pop-up animates all the same. Message 62 names
     /// the third region as the dungeon manager holds it; in a scene without that manager (the title)
@@ -44,8 +57,8 @@ public sealed class MessageManager : Component
                 return;
             }
 
-            // Plain concatenation: the inserted name is shown as typed, never read as a format.
-            MessageText.Value = korean ? value + row.Text.Korean : row.Text.English + value;
+            // The inserted name is a value of the format, so it is shown as typed, never read as one.
+            MessageText.Value = row.Insert == MessageInsert.None ? row.Text.In(korean) : row.Text.Format(korean, value);
             if (row.Clip is string clip)
             {
                 AudioManager.audioManager.PlayMessageEfx(clip);

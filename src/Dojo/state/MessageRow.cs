@@ -1,3 +1,5 @@
+using Dojo.Platform;
+
 namespace Dojo.State;
 
 /// <summary>One pop-up message: its number, its text, the clip it plays on the message channel

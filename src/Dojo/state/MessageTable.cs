@@ -2,8 +2,8 @@ namespace Dojo.State;
 
 /// <summary>Every pop-up message with a text: its number, Korean and English texts and its clip
 /// (played on the message channel; null: silent). A number without a row has no text and no sound.
-/// Rows with an insert hold the fixed part of their text: in Korean the value comes first, in
-/// English last.</summary>
+/// The texts of rows with an insert are format pairs: "{0}" stands for the value (first in Korean,
+/// last in English).</summary>
 internal static class MessageTable
 {
     public static IReadOnlyList<MessageRow> Rows { get; } =
@@ -12,7 +12,7 @@ internal static class MessageTable
         new(MessageKind.NotEnoughGem, "다이아가 부족합니다.", "There is not enough gem.", AudioManager.btnNo01Efx),
         new(MessageKind.UpdateSoon, "업데이트 예정", "Update soon.", AudioManager.btnNo01Efx),
         new(MessageKind.CheckInternet, "인터넷 연결을 확인하세요.", "Check your internet connection.", AudioManager.btnNo01Efx),
-        new(MessageKind.WelcomeWarrior, " 용사님 환영합니다!", "Welcome ", AudioManager.welcome, MessageInsert.WarriorName),
+        new(MessageKind.WelcomeWarrior, "{0} 용사님 환영합니다!", "Welcome {0}", AudioManager.welcome, MessageInsert.WarriorName),
         new(MessageKind.RegisterComplete, "용사 등록 완료!", "Warrior registration complete!", AudioManager.RefineSuccess),
         new(MessageKind.NameTooShort, "용사 이름은 3자 이상입니다.", "Warrior's name is at least 3 characters.", AudioManager.btnNo01Efx),
         new(MessageKind.PasswordTooShort, "비밀번호는 6자 이상입니다.", "Password is at least 6 characters.", AudioManager.btnNo01Efx),
@@ -63,7 +63,7 @@ internal static class MessageTable
         new(MessageKind.AllRelicsMax, "모든 유물이 최대레벨입니다.", "All relics are at maximum level.", AudioManager.btnNo01Efx),
         new(MessageKind.NoPets, "펫이 없습니다.", "There are no pets.", AudioManager.btnNo01Efx),
         new(MessageKind.NotEnoughPets, "펫이 부족합니다.", "There are not enough pets.", AudioManager.btnNo01Efx),
-        new(MessageKind.NeedsRegionClear, " 클리어 후 이용가능", "Available after clearing ", AudioManager.btnNo01Efx, MessageInsert.ThirdRegionName),
+        new(MessageKind.NeedsRegionClear, "{0} 클리어 후 이용가능", "Available after clearing {0}", AudioManager.btnNo01Efx, MessageInsert.ThirdRegionName),
         new(MessageKind.NeedsAdvancedBoxes, "고급뽑기 500회 후 이용가능합니다.", "Available after 500 advanced box openning.", AudioManager.btnNo01Efx),
         new(MessageKind.OfflineRewardReceived, "오프라인 보상 수령!", "Off-line rewards received!", AudioManager.purchaseGold),
     ];

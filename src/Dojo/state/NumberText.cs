@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dojo.Platform;
 
 namespace Dojo.State;
 

@@ -3,27 +3,41 @@ namespace Dojo.State;
 /// <summary>The 268 keys of the game-state store, written once as data. The order is fixed: it is
 /// the order of the game's key list (options, currencies, the warrior, equipment, training dummies,
 /// ability upgrades, super abilities, dungeons, ad buffs, boxes and records, attendance, other), with
-/// numbered runs in ascending order, and other code (the save text) may rely on it.</summary>
+/// numbered runs in ascending order, and other code (the save text) may rely on it. Each key carries
+/// the values it may hold for play (<see cref="StateKey.Range"/>): unless its row says otherwise, any
+/// finite value from 0.</summary>
 public static class StateKeys
 {
     /// <summary>0.1 in single precision, widened to double (0.10000000149011612).</summary>
     public const double SingleTenth = 0.1f;
 
+    /// <summary>The highest grade index of the equipment in use: the 14 grades E..R are 0..13.</summary>
+    public const int HighestGrade = 13;
+
+    /// <summary>The longest cool-down of a dungeon in seconds: one minute per dungeon the frontier is
+    /// ahead, plus four, for the first dungeon with the frontier at the last.</summary>
+    public const int LongestDungeonCoolTime = 60 * (DungeonRegions.DungeonCount + 4 - 1);
+
+    /// <summary>The longest countdown kept in whole seconds: one week, longer than any the game sets
+    /// (a dungeon's longest cool-down is <see cref="LongestDungeonCoolTime"/>, an ad's some minutes),
+    /// so a value from an older rule still runs down, but a wait of years does not.</summary>
+    public const int LongestCountdown = 7 * 24 * 60 * 60;
+
     // The families reached by number. They are declared before the list that holds their keys.
 
     /// <summary>"dummy01Lv" .. "dummy20Lv": the level of each training dummy.</summary>
-    public static StateRun DummyLevels { get; } = new("dummy{0:00}Lv", 1, 20, StateType.Double, 1, lastSaved: 20);
+    public static StateRun DummyLevels { get; } = new("dummy{0:00}Lv", 1, 20, StateType.Double, 1, lastSaved: 20, StoredRange.DoubleAmount);
 
     /// <summary>"dummy01KillCount" .. "dummy20KillCount": the kills of each dummy at its level.</summary>
-    public static StateRun DummyKillCounts { get; } = new("dummy{0:00}KillCount", 1, 20, StateType.Double, 0, lastSaved: 20);
+    public static StateRun DummyKillCounts { get; } = new("dummy{0:00}KillCount", 1, 20, StateType.Double, 0, lastSaved: 20, StoredRange.DoubleAmount);
 
     /// <summary>"DG01CoolTime" .. "DG80CoolTime": the cool-down of each dungeon in whole seconds;
     /// those of dungeons 71 to 80 stay on the device.</summary>
-    public static StateRun DungeonCoolTimes { get; } = new("DG{0:00}CoolTime", 1, 80, StateType.Int, 0, lastSaved: 70);
+    public static StateRun DungeonCoolTimes { get; } = new("DG{0:00}CoolTime", 1, 80, StateType.Int, 0, lastSaved: 70, StoredRange.CountdownUpTo(LongestCountdown));
 
     /// <summary>"adsGacha01RemainTime" .. "adsGacha14RemainTime": the countdown of each ad box in
     /// whole seconds; those of boxes 11 to 14 stay on the device.</summary>
-    public static StateRun AdsGachaRemainTimes { get; } = new("adsGacha{0:00}RemainTime", 1, 14, StateType.Int, 0, lastSaved: 10);
+    public static StateRun AdsGachaRemainTimes { get; } = new("adsGacha{0:00}RemainTime", 1, 14, StateType.Int, 0, lastSaved: 10, StoredRange.CountdownUpTo(LongestCountdown));
 
     /// <summary>The eight ability upgrades (attack, health, recovery, critical power, critical chance,
     /// fever power, fever time, fever count) with their starting price and price step.</summary>
@@ -54,8 +68,12 @@ public static class StateKeys
     {
         var list = new List<StateKey>(268);
 
-        void AddInt(string key, int defaultValue, bool saved, string? property = null) =>
-            list.Add(new StateKey(key, property ?? key, StateType.Int, defaultValue, saved));
+        void AddInt(string key, int defaultValue, bool saved, string? property = null, StoredRange? range = null) =>
+            list.Add(new StateKey(key, property ?? key, StateType.Int, defaultValue, saved) { Range = range ?? StoredRange.IntCount });
+
+        void AddFlag(string key, int defaultValue, bool saved) => AddInt(key, defaultValue, saved, range: StoredRange.Flag);
+
+        void AddOption(string key, int defaultValue, bool saved) => AddInt(key, defaultValue, saved, range: StoredRange.AnyInt);
 
         void AddFloat(string key, float defaultValue, bool saved) =>
             list.Add(new StateKey(key, key, StateType.Float, defaultValue, saved));
@@ -63,26 +81,33 @@ public static class StateKeys
         void AddDouble(string key, double defaultValue, bool saved) =>
             list.Add(new StateKey(key, key, StateType.Double, defaultValue, saved));
 
+        void AddCount(string key, double defaultValue, bool saved) =>
+            list.Add(new StateKey(key, key, StateType.Double, defaultValue, saved) { Range = StoredRange.DoubleAmount });
 
-        // Options and settings.
-        AddInt("LanguageSetting", 1, true);
-        AddInt("isBGM", 1, true);
-        AddInt("isEFXSound", 1, true);
-        AddInt("isShaking", 1, true);
+        StoredRange grade = StoredRange.Between(0, HighestGrade);
+        StoredRange dummy = StoredRange.Between(DummyLevels.First, DummyLevels.Last);
+        StoredRange dungeon = StoredRange.Between(1, DungeonRegions.DungeonCount);
+
+        // Options and settings. The options read 1 as on (Korean, for the language) and any other
+        // value as off, so any int is one.
+        AddInt("LanguageSetting", 1, true, range: StoredRange.AnyInt);
+        AddOption("isBGM", 1, true);
+        AddOption("isEFXSound", 1, true);
+        AddOption("isShaking", 1, true);
         AddFloat("shakingPow", 0.1f, true);
-        AddInt("damageNumEffect", 1, false);
-        AddInt("dummyPartsEffect", 1, false);
-        AddInt("goldUIEffect", 1, false);
-        AddInt("hitEffect", 1, false);
+        AddOption("damageNumEffect", 1, false);
+        AddOption("dummyPartsEffect", 1, false);
+        AddOption("goldUIEffect", 1, false);
+        AddOption("hitEffect", 1, false);
 
         // Currencies, multipliers and shop grants.
-        AddDouble("gold", 0, true);
+        AddCount("gold", 0, true);
         AddInt("gem", 0, true);
         AddInt("payGold", 1, true);
         AddInt("payAbility", 1, true);
         AddInt("purchasedPackage", 0, true);
-        AddInt("isAutoTouchItem", 0, true);
-        AddInt("isGoldItem", 0, true);
+        AddFlag("isAutoTouchItem", 0, true);
+        AddFlag("isGoldItem", 0, true);
         AddInt("PaySum", 0, true);
         AddInt("purchaseGem100", 0, true);
         AddInt("purchaseGem500", 0, true);
@@ -100,35 +125,36 @@ public static class StateKeys
         AddDouble("playerRestoreHpSum", SingleTenth, true);
         AddDouble("playerDefence", 1, true);
         AddDouble("playerDefenceSum", 1, true);
-        AddInt("isAlive", 1, false);
+        AddFlag("isAlive", 1, false);
         AddInt("criticalProbability", 10, true);
         AddDouble("playerCriticalPower", 1.5, true);
         AddDouble("playerCriticalPowerSum", 1.5, true);
-        AddInt("isCritical", 0, false);
+        AddFlag("isCritical", 0, false);
         AddDouble("feverPower", 1.5, true);
         AddDouble("playerFeverPowerSum", 1.5, true);
         AddDouble("applyFeverPower", 1.5, true);
         AddFloat("feverTime", 5f, true);
         AddInt("feverCount", 500, true);
         AddFloat("feverPoint", 0f, true);
-        AddInt("isFever", 0, false);
+        AddFlag("isFever", 0, false);
 
         // Equipment in use (grade index; 0 is the default item).
-        AddInt("currentSword", 0, true);
-        AddInt("currentCostume", 0, true);
-        AddInt("currentDeffence", 0, true, property: "currentDefence");
-        AddInt("currentHelmet", 0, true);
-        AddInt("currentPet", 0, true);
+        AddInt("currentSword", 0, true, range: grade);
+        AddInt("currentCostume", 0, true, range: grade);
+        AddInt("currentDeffence", 0, true, property: "currentDefence", range: grade);
+        AddInt("currentHelmet", 0, true, range: grade);
+        AddInt("currentPet", 0, true, range: grade);
 
-        // Training dummies.
-        AddInt("isDummy", 1, true);
+        // Training dummies. A dummy number outside the table is only reported: the rules already change nothing for
+        // it, and the picture clamps it itself.
+        AddInt("isDummy", 1, true, range: dummy with { Clamps = false });
         AddInt("dummyProgress", 1, true);
         list.AddRange(DummyLevels.Keys);
         list.AddRange(DummyKillCounts.Keys);
         AddDouble("dummyReward", 1, true);
         AddDouble("dummyMaxHp", 100, true);
         AddDouble("dummyCurrentHp", 100, true);
-        AddDouble("dummyKillSum", 0, true);
+        AddCount("dummyKillSum", 0, true);
 
         // Ability upgrades: level, price, price step, step growth.
         foreach (UpgradeKeys upgrade in Upgrades)
@@ -154,50 +180,50 @@ public static class StateKeys
         AddInt("SuperFeverPowerLv", 1, true);
 
         // Dungeons.
-        AddInt("isHunting", 0, true);
-        AddInt("deongeonLv", 1, true);
+        AddFlag("isHunting", 0, true);
+        AddInt("deongeonLv", 1, true, range: dungeon);
         AddInt("deongeonStage", 1, true);
         list.AddRange(DungeonCoolTimes.Keys);
-        AddDouble("monsterKillSum", 0, true);
-        AddDouble("bossKillSum", 0, true);
+        AddCount("monsterKillSum", 0, true);
+        AddCount("bossKillSum", 0, true);
         AddInt("leaderboardKind", 1, true);
 
         // Ad buffs.
-        AddInt("AutoTouchRemainTime", 0, true);
-        AddInt("AutoTouchMaxTime", 180, true);
+        AddInt("AutoTouchRemainTime", 0, true, range: StoredRange.CountdownUpTo(LongestCountdown));
+        AddInt("AutoTouchMaxTime", 180, true, range: StoredRange.CountdownUpTo(LongestCountdown));
         AddInt("AutoTouchLv", 1, true);
         AddInt("AutoTouchAdsCount", 0, true);
-        AddInt("MoreGoldRemainTime", 0, true);
-        AddInt("MoreGoldMaxTime", 180, true);
+        AddInt("MoreGoldRemainTime", 0, true, range: StoredRange.CountdownUpTo(LongestCountdown));
+        AddInt("MoreGoldMaxTime", 180, true, range: StoredRange.CountdownUpTo(LongestCountdown));
         AddInt("MoreGoldLv", 1, true);
         AddInt("MoreGoldAdsCount", 0, true);
-        AddInt("FreeGemRemainTime", 0, true);
-        AddInt("FreeGemPanelOpenCheck", 0, true);
+        AddInt("FreeGemRemainTime", 0, true, range: StoredRange.CountdownUpTo(LongestCountdown));
+        AddFlag("FreeGemPanelOpenCheck", 0, true);
 
         // Boxes and records.
-        AddDouble("gachaSum", 0, true);
-        AddDouble("advancedGachaSum", 0, true);
-        AddDouble("relicGachaSum", 0, true);
-        AddDouble("petGachaSum", 0, true);
-        AddDouble("rareGachaSum", 0, false);
+        AddCount("gachaSum", 0, true);
+        AddCount("advancedGachaSum", 0, true);
+        AddCount("relicGachaSum", 0, true);
+        AddCount("petGachaSum", 0, true);
+        AddCount("rareGachaSum", 0, false);
         list.AddRange(AdsGachaRemainTimes.Keys);
-        AddDouble("adsSum", 0, true);
-        AddDouble("playTime", 0, true);
-        AddDouble("combineSum", 0, true);
-        AddDouble("refineSum", 0, true);
+        AddCount("adsSum", 0, true);
+        AddCount("playTime", 0, true);
+        AddCount("combineSum", 0, true);
+        AddCount("refineSum", 0, true);
 
         // Attendance.
         AddInt("attendanceDay", 1, true);
         AddInt("dayCheck", 0, true);
         AddInt("monthCheck", 0, true);
-        AddInt("rewardReceived", 0, true);
+        AddFlag("rewardReceived", 0, true);
         AddInt("gemReward", 0, true);
         AddInt("itemReward", 0, true);
         AddInt("itemRewardKind", 0, true);
 
         // Other.
-        AddInt("isGetHelmetB", 0, true);
-        AddInt("recordTimeStamp", 0, false);
+        AddFlag("isGetHelmetB", 0, true);
+        AddInt("recordTimeStamp", 0, false, range: StoredRange.AnyInt);
 
         return list;
     }

@@ -9,7 +9,7 @@ public sealed class StateRun
 {
     private readonly StateKey[] keys;
 
-    internal StateRun(string pattern, int first, int last, StateType type, double defaultValue, int lastSaved)
+    internal StateRun(string pattern, int first, int last, StateType type, double defaultValue, int lastSaved, StoredRange? range = null)
     {
         Pattern = pattern;
         First = first;
@@ -19,7 +19,7 @@ public sealed class StateRun
         for (int n = first; n <= last; n++)
         {
             string key = string.Format(CultureInfo.InvariantCulture, pattern, n);
-            keys[n - first] = new StateKey(key, key, type, defaultValue, n <= lastSaved);
+            keys[n - first] = new StateKey(key, key, type, defaultValue, n <= lastSaved) { Range = range ?? StoredRange.NotNegative(type) };
         }
     }
 

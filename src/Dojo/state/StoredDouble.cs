@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Dojo.Platform;
 
 namespace Dojo.State;
@@ -10,9 +9,6 @@ namespace Dojo.State;
 public static class StoredDouble
 {
     private const NumberStyles Styles = NumberStyles.Float | NumberStyles.AllowThousands;
-
-    // Keys whose stored text was found unreadable, per store, so each is reported once.
-    private static readonly ConditionalWeakTable<IPreferences, HashSet<string>> Reported = new();
 
     /// <summary>The stored text of a value. NaN and the infinities give "NaN", "Infinity" and
     /// "-Infinity", which read back as themselves.</summary>
@@ -36,32 +32,6 @@ public static class StoredDouble
         }
 
         return true;
-    }
-
-    /// <summary>The value of a key of the running engine's store: its default while the key is
-    /// absent, and also when the stored text is not a number, which is reported once per key and
-    /// store on the device log and left as it is.</summary>
-    public static double Read(string key, double defaultValue)
-    {
-        Engine engine = Engine.Current;
-        IPreferences prefs = engine.Prefs;
-        if (!prefs.HasKey(key))
-        {
-            return defaultValue;
-        }
-
-        if (TryParse(prefs.GetString(key), out double value))
-        {
-            return value;
-        }
-
-        HashSet<string> reported = Reported.GetOrCreateValue(prefs);
-        if (reported.Add(key))
-        {
-            engine.Device.Log($"stored value of \"{key}\" is not a number; its default is used");
-        }
-
-        return defaultValue;
     }
 
     /// <summary>Stores the text of a value under a key of the running engine's store. Writing the

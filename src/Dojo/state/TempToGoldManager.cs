@@ -1,4 +1,3 @@
-using Dojo.Growth;
 using Dojo.Platform;
 
 namespace Dojo.State;
@@ -48,29 +47,6 @@ public sealed class TempToGoldManager : Component
         tempGold[19] = data.playerCurrentHp;
         tempGold[20] = data.playerMaxHpSum;
         TempGoldFun(startNum, endNum);
-    }
-
-    /// <summary>Slots 24-83: for dummies 1-10 the hit reward x "payGold" (24-33), the destruction
-    /// reward x "payGold" (34-43) and the full health (44-53); for dummies 11-20 the same in 54-63,
-    /// 64-73 and 74-83; formatted in the two-group unit format. Without the dummy tables in the
-    /// running scene the slots keep their values.</summary>
-    public void DummyRewardDataToTempGold(int startNum, int endNum)
-    {
-        if (RunningScene.Of(UpgradeDummy.upgradeDummy) is UpgradeDummy dummies)
-        {
-            double pay = DataCtrl.dataCtrl.payGold;
-            double f = UpgradeDummy.RelicFactor();
-            for (int k = 1; k <= dummies.dummyReward.Length; k++)
-            {
-                int slot = k <= 10 ? 23 + k : 43 + k;
-                double reward = dummies.dummyReward[k - 1];
-                tempGold[slot] = reward * pay;
-                tempGold[slot + 10] = reward * dummies.dummyKillRewardPow * pay;
-                tempGold[slot + 20] = reward * dummies.dummyHpPow[k - 1] / f;
-            }
-        }
-
-        TempGoldDummyFun(startNum, endNum);
     }
 
     /// <summary>Slots 11-14: the attack, health, clear reward and ad reward of the dungeon the dungeon

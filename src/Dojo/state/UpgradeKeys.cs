@@ -9,13 +9,16 @@ public sealed class UpgradeKeys
     internal UpgradeKeys(string name, double price, double step)
     {
         Name = name;
-        Lv = Double(name + "Lv", 1);
-        Cost = Double(name + "Cost", price);
-        CostPow = Double(name + "CostPow", step);
-        CostPowPow = Double(name + "CostPowPow", step);
+        Lv = Double(name + "Lv", 1, StoredRange.DoubleAmount);
+
+        // A price or a step that is not finite is refused by the purchase itself.
+        Cost = Double(name + "Cost", price, StoredRange.AnyDouble);
+        CostPow = Double(name + "CostPow", step, StoredRange.AnyDouble);
+        CostPowPow = Double(name + "CostPowPow", step, StoredRange.AnyDouble);
         Keys = [Lv, Cost, CostPow, CostPowPow];
 
-        static StateKey Double(string key, double defaultValue) => new(key, key, StateType.Double, defaultValue, true);
+        static StateKey Double(string key, double defaultValue, StoredRange range) =>
+            new(key, key, StateType.Double, defaultValue, true) { Range = range };
     }
 
     /// <summary>The name the four keys begin with, spelled as the keys spell it ("criticlaPower").</summary>

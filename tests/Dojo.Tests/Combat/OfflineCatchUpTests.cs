@@ -75,7 +75,7 @@ public class OfflineCatchUpTests
 
         bool korean = language == "ko";
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, text, NumberText.ThreeGroup(Data.dummyReward * 3725 * 3, korean)), game.Text("OffLineRewardText"));
-        Assert.Equal(korean ? OfflineTime.InfoKorean : OfflineTime.InfoEnglish, game.Text("OffLineRewardInfoText"));
+        Assert.Equal(korean ? CombatTexts.OfflineInfo.Korean : CombatTexts.OfflineInfo.English, game.Text("OffLineRewardInfoText"));
         Assert.StartsWith(korean ? "*오프라인 보상은" : "*Offline rewards", game.Text("OffLineRewardInfoText"), StringComparison.Ordinal);
         Assert.Equal(ok, game.Text("OffLineOkBtnText"));
     }
@@ -196,6 +196,20 @@ public class OfflineCatchUpTests
     [InlineData(2019, 12, 31, 23, 59, 59.5, 0)]
     public void The_stamp_counts_whole_seconds_since_the_start_of_2020_in_utc(int y, int mo, int d, int h, int mi, double s, int stamp) =>
         Assert.Equal(stamp, OfflineTime.Stamp(new DateTime(y, mo, d, h, mi, 0, DateTimeKind.Utc).AddSeconds(s)));
+
+    [Theory]
+    [InlineData(0.0, 0)] // no time away
+    [InlineData(-86_400.0, 0)] // a clock moved back: the stamp lies ahead
+    [InlineData(86_400.0, 86_400)]
+    [InlineData(200.0 * 365 * 86_400, int.MaxValue)] // two centuries ahead: held at the top, not wrapped
+    public void The_time_away_is_never_negative_and_never_wraps(double clockMoved, int away) =>
+        Assert.Equal(away, OfflineTime.Away(NowStamp, Now.AddSeconds(clockMoved)));
+
+    [Theory]
+    [InlineData(100, int.MaxValue)]
+    [InlineData(-100, int.MinValue)]
+    public void A_clock_decades_away_stamps_the_nearest_end_of_the_range(int years, int stamp) =>
+        Assert.Equal(stamp, OfflineTime.Stamp(Now.AddYears(years)));
 
     /// <summary>A store that also records the keys read, in order.</summary>
     private sealed class ReadRecordingPreferences : IPreferences

@@ -60,7 +60,7 @@ public sealed class DungeonPanelTests
 
         Assert.True(game.IsShown("NormalMonsterPanel"));
         Assert.Equal(tabs, RegionPages.Count(p => game.IsShown(p + "TabBtn")));
-        Assert.Equal(Dojo.Dungeons.DungeonRegions.Names.Select(n => n.English), Dungeons.DeongeonTabText.Select(t => t!.Value));
+        Assert.Equal(Dojo.State.DungeonRegions.Names.Select(n => n.English), Dungeons.DeongeonTabText.Select(t => t!.Value));
 
         // Every tab the player can see, pressed in turn: exactly the dungeons past the frontier are locked.
         var locked = new List<int>();

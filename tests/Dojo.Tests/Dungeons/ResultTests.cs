@@ -30,6 +30,8 @@ public sealed class ResultTests
         { 3, false, 5, 17, 0, 0, 0, 17, true },
         { 3, true, 5, 17, 1, Gold, Gems, 17, false },
         { 2, false, 17, 17, 0, 0, 0, 17, true },
+        { 0, false, 17, 17, 0, 0, 0, 17, true },
+        { 0, true, 17, 17, 1, 0, 0, 17, false },
     };
 
     [Theory]

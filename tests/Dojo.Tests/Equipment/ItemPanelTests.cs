@@ -1,6 +1,6 @@
-using Dojo.Combat;
 using Dojo.Equipment;
 using Dojo.Platform;
+using Dojo.State;
 
 namespace Dojo.Tests.Equipment;
 
@@ -146,6 +146,6 @@ public sealed class ItemPanelTests
         Items.SetCount(ItemKind.Sword, 1, 7);
         scene.Game.Step(3);
         Assert.Equal("untouched", Swords.SumText[0].Value);
-        Assert.Equal(CombatSprites.ButtonRed, Swords.CombineBtn[0].Sprite);
+        Assert.Equal(PanelSprites.ButtonRed, Swords.CombineBtn[0].Sprite);
     }
 }

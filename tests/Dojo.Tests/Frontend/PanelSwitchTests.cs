@@ -138,7 +138,7 @@ public sealed class PanelSwitchTests
         string[] pages = ["SwordItemPanel", "CostumeItemPanel", "DefenceItemPanel", "HelmetItemPanel"];
         Assert.Equal(["CostumeItemPanel"], pages.Where(game.IsShown));
         Assert.Equal(
-            [CombatSprites.ButtonBlue, CombatSprites.ButtonGreen, CombatSprites.ButtonBlue, CombatSprites.ButtonBlue],
+            [PanelSprites.ButtonBlue, PanelSprites.ButtonGreen, PanelSprites.ButtonBlue, PanelSprites.ButtonBlue],
             pages.Select(p => game.Picture(p + "TabBtn")));
 
         // The groups do not touch each other, and pressing the shown tab again sounds again.
@@ -149,9 +149,9 @@ public sealed class PanelSwitchTests
         game.Step();
         Assert.Equal([AudioManager.Select02Efx], PanelClips);
         Assert.True(game.IsShown("Dummy02Page"));
-        Assert.Equal(CombatSprites.ButtonGreen, game.Picture("CostumeItemPanelTabBtn"));
-        Assert.Equal(CombatSprites.ButtonGreen, game.Picture("Dummy02PageTabBtn"));
-        Assert.Equal(CombatSprites.ButtonBlue, game.Picture("Dummy01PageTabBtn"));
+        Assert.Equal(PanelSprites.ButtonGreen, game.Picture("CostumeItemPanelTabBtn"));
+        Assert.Equal(PanelSprites.ButtonGreen, game.Picture("Dummy02PageTabBtn"));
+        Assert.Equal(PanelSprites.ButtonBlue, game.Picture("Dummy01PageTabBtn"));
     }
 
     [Fact]

@@ -274,12 +274,12 @@ public sealed class DummyGrowthTests
         Assert.Equal("Crest Dummy Lv.1", Dummies.DummyNameText[0]!.Value);
         ClickScreen.clickScreen.isTestMode = false;
 
-        Assert.Equal((CombatSprites.ButtonGreen, "Training"), (Dummies.EquipBtnImage[0]!.Sprite, Dummies.EquipBtnText[0]!.Value));
-        Assert.Equal((CombatSprites.ButtonBlue, "Select"), (Dummies.EquipBtnImage[1]!.Sprite, Dummies.EquipBtnText[1]!.Value));
+        Assert.Equal((PanelSprites.ButtonGreen, "Training"), (Dummies.EquipBtnImage[0]!.Sprite, Dummies.EquipBtnText[0]!.Value));
+        Assert.Equal((PanelSprites.ButtonBlue, "Select"), (Dummies.EquipBtnImage[1]!.Sprite, Dummies.EquipBtnText[1]!.Value));
 
         // 12,345 destructions earn dummy 1 its rise: the button turns blue; dummy 2 has none.
-        Assert.Equal((CombatSprites.ButtonBlue, "Enhance"), (Dummies.RefineBtnImage[0]!.Sprite, Dummies.RefineBtnText[0]!.Value));
-        Assert.Equal((CombatSprites.ButtonRed, "Enhance"), (Dummies.RefineBtnImage[1]!.Sprite, Dummies.RefineBtnText[1]!.Value));
+        Assert.Equal((PanelSprites.ButtonBlue, "Enhance"), (Dummies.RefineBtnImage[0]!.Sprite, Dummies.RefineBtnText[0]!.Value));
+        Assert.Equal((PanelSprites.ButtonRed, "Enhance"), (Dummies.RefineBtnImage[1]!.Sprite, Dummies.RefineBtnText[1]!.Value));
     }
 
     [Fact]
@@ -293,7 +293,7 @@ public sealed class DummyGrowthTests
         PanelOnOffManager.panelOnOffManaer.DummyPanelOnOff();
         t.Step();
 
-        Assert.Equal((CombatSprites.ButtonYellow, "최대강화"), (Dummies.RefineBtnImage[0]!.Sprite, Dummies.RefineBtnText[0]!.Value));
+        Assert.Equal((PanelSprites.ButtonYellow, "최대강화"), (Dummies.RefineBtnImage[0]!.Sprite, Dummies.RefineBtnText[0]!.Value));
         Assert.Equal("나무 더미 Lv.5", Dummies.DummyNameText[1]!.Value);
         Assert.StartsWith("타격보상: 300 골드\n파괴보상: 3만 골드\n다이아 파밍확률: 0.15%", Dummies.DummyInfoText[1]!.Value);
         Assert.False(RowOf(t, 2).Find("LockImage")!.ActiveSelf);

@@ -74,7 +74,7 @@ public sealed class SkillPanelTests
         OpenPage(2);
         Assert.Equal("190% -> 200%", game.Text("Skill00InfoText"));
         Assert.Equal("Swing of Storm Lv.9", game.Text("Skill00NameText"));
-        Assert.Equal(CombatSprites.ButtonRed, game.Picture("Skill00UpgradeBtn"));
+        Assert.Equal(PanelSprites.ButtonRed, game.Picture("Skill00UpgradeBtn"));
         Skills.PurchaseSkill01();
         Assert.Equal(MessageTable.Find(2)!.Text.English, game.Text("MessageText"));
 
@@ -83,7 +83,7 @@ public sealed class SkillPanelTests
         game.Step();
         Assert.Equal("200%", game.Text("Skill00InfoText"));
         Assert.Equal("Maximum", game.Text("Skill00CostText"));
-        Assert.Equal(CombatSprites.ButtonYellow, game.Picture("Skill00UpgradeBtn"));
+        Assert.Equal(PanelSprites.ButtonYellow, game.Picture("Skill00UpgradeBtn"));
         Skills.PurchaseSkill01();
         Assert.Equal(MessageTable.Find(13)!.Text.English, game.Text("MessageText"));
         Assert.Equal(1_000_000, Data.gem);
@@ -109,7 +109,7 @@ public sealed class SkillPanelTests
         Assert.Equal(10f, SkillManager.FreezeSeconds());
         Assert.Equal(17, SkillManager.Lv(3));
         Assert.Equal("Pause Time: 10 Sec", game.Text("Skill04InfoText"));
-        Assert.Equal(CombatSprites.ButtonYellow, game.Picture("Skill04UpgradeBtn"));
+        Assert.Equal(PanelSprites.ButtonYellow, game.Picture("Skill04UpgradeBtn"));
         Skills.PurchaseSkill03();
         Assert.Equal(10f, SkillManager.FreezeSeconds());
         Assert.Equal(MessageTable.Find(13)!.Text.English, game.Text("MessageText"));

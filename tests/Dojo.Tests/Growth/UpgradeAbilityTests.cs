@@ -139,7 +139,7 @@ public sealed class UpgradeAbilityTests
         string name = RowNames[row];
         Assert.Equal(korean, game.Text(name + "UpgradeInfoText"));
         Assert.Equal("최대 업그레이드", game.Text(name + "UpgradeCostText"));
-        Assert.Equal(CombatSprites.ButtonYellow, game.Picture("Upgrade" + name + "Btn"));
+        Assert.Equal(PanelSprites.ButtonYellow, game.Picture("Upgrade" + name + "Btn"));
 
         Data.LanguageSetting = 0;
         game.Step();
@@ -219,12 +219,12 @@ public sealed class UpgradeAbilityTests
     {
         Data.gold = 100;
         OpenPage();
-        Assert.Equal(CombatSprites.ButtonBlue, game.Picture("UpgradeAttackBtn"));
-        Assert.Equal(CombatSprites.ButtonRed, game.Picture("UpgradeCriticalPowerBtn"));
+        Assert.Equal(PanelSprites.ButtonBlue, game.Picture("UpgradeAttackBtn"));
+        Assert.Equal(PanelSprites.ButtonRed, game.Picture("UpgradeCriticalPowerBtn"));
 
         Data.gold = 99;
         game.Step();
-        Assert.Equal(CombatSprites.ButtonRed, game.Picture("UpgradeAttackBtn"));
+        Assert.Equal(PanelSprites.ButtonRed, game.Picture("UpgradeAttackBtn"));
     }
 
     /// <summary>A price that is not a finite number, or would stop being one, is never paid nor stored.</summary>
@@ -247,7 +247,7 @@ public sealed class UpgradeAbilityTests
         Assert.Equal(stored, game.Prefs.GetString("attackCost"));
         Assert.Equal(Message(1), game.Text("MessageText"));
         game.Step();
-        Assert.Equal(CombatSprites.ButtonRed, game.Picture("UpgradeAttackBtn"));
+        Assert.Equal(PanelSprites.ButtonRed, game.Picture("UpgradeAttackBtn"));
     }
 
     [Fact]

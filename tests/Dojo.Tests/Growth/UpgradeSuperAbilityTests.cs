@@ -45,7 +45,7 @@ public sealed class UpgradeSuperAbilityTests
         Assert.Equal(AudioManager.upgradeEfx, game.LastClip("efxSource"));
         OpenPage();
         Assert.Equal("110% -> 120%", game.Text(name + "InfoText"));
-        Assert.Equal(CombatSprites.ButtonRed, game.Picture("Upgrade" + name + "Btn"));
+        Assert.Equal(PanelSprites.ButtonRed, game.Picture("Upgrade" + name + "Btn"));
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class UpgradeSuperAbilityTests
         OpenPage();
         foreach (SuperRow r in SuperTable.Rows)
         {
-            Assert.Equal(CombatSprites.ButtonRed, game.Picture("Upgrade" + r.Name + "Btn"));
+            Assert.Equal(PanelSprites.ButtonRed, game.Picture("Upgrade" + r.Name + "Btn"));
         }
 
         game.Audio.Clear();
@@ -67,7 +67,7 @@ public sealed class UpgradeSuperAbilityTests
 
         Data.gem = 1000;
         game.Step();
-        Assert.Equal(CombatSprites.ButtonBlue, game.Picture("UpgradeSuperFeverPowerBtn"));
+        Assert.Equal(PanelSprites.ButtonBlue, game.Picture("UpgradeSuperFeverPowerBtn"));
     }
 
     [Fact]

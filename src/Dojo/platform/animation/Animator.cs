@@ -1,5 +1,5 @@
-using System.Numerics;
 using System.Linq.Expressions;
+using System.Numerics;
 using System.Reflection;
 
 namespace Dojo.Platform;
@@ -170,7 +170,6 @@ public sealed class Animator : Component
             double used = Advance(left * factor, out bool exited);
             if (!exited)
             {
-                left = 0;
                 tookLast = false;
                 break;
             }

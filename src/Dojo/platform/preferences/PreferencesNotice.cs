@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Dojo.Platform;
 
 /// <summary>A problem of the saved game (or its end) told to the player: what happened, why, and the
@@ -18,11 +16,12 @@ public sealed record PreferencesNotice(
     string? OtherPath = null,
     string? Detail = null)
 {
-    /// <summary>The notice in Korean or in English, with the file names inserted.</summary>
+    /// <summary>The notice in Korean or in English, with the file names inserted. The store does not
+    /// know the game's language: the caller says which one to use.</summary>
     public string Text(bool korean)
     {
-        string cause = string.Format(CultureInfo.InvariantCulture, PreferencesNoticeTexts.Cause(Cause, korean), Detail ?? string.Empty);
-        return string.Format(CultureInfo.InvariantCulture, PreferencesNoticeTexts.Notice(Kind, korean), Path, OtherPath ?? string.Empty, cause);
+        string cause = PreferencesNoticeTexts.Cause(Cause).Format(korean, Detail ?? string.Empty);
+        return PreferencesNoticeTexts.Notice(Kind).Format(korean, Path, OtherPath ?? string.Empty, cause);
     }
 
     /// <summary>The English text.</summary>

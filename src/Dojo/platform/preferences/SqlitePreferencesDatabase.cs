@@ -334,14 +334,21 @@ internal sealed class SqlitePreferencesDatabase : IDisposable
         while (reader.Read())
         {
             // A row of a kind this version does not know stays in the file, unread: only the keys the
-            // game changes are ever written.
-            object? value = (reader.GetInt64(1), reader.GetValue(2)) switch
+            // game changes are ever written. A row of a known kind whose value has another shape (an
+            // edited file: a REAL, a text, NULL or more than 32 bits under an int) is held as its
+            // invariant text, so the game state's guard can read what it says and report it.
+            long kind = reader.GetInt64(1);
+            object? value = (kind, reader.GetValue(2)) switch
             {
                 (KindInt, long l) when l is >= int.MinValue and <= int.MaxValue => (int)l,
                 (KindFloat, double d) => (float)d,
                 (KindFloat, long bits) when bits is >= int.MinValue and <= int.MaxValue =>
                     BitConverter.Int32BitsToSingle((int)bits),
                 (KindString, string s) => s,
+                (KindInt or KindFloat or KindString, string s) => s,
+                (KindInt or KindFloat or KindString, long l) => l.ToString(CultureInfo.InvariantCulture),
+                (KindInt or KindFloat or KindString, double d) => d.ToString("R", CultureInfo.InvariantCulture),
+                (KindInt or KindFloat or KindString, _) => string.Empty,
                 _ => null,
             };
             if (value is not null)

@@ -1,6 +1,6 @@
-using Dojo.State;
+using Dojo.Platform;
 
-namespace Dojo.Growth;
+namespace Dojo.Combat;
 
 /// <summary>One of the twenty training dummies: its number, its name in both languages and the hit
 /// sound of its material.</summary>

@@ -1,6 +1,6 @@
-using Dojo.State;
+using Dojo.Platform;
 
-namespace Dojo.Dungeons;
+namespace Dojo.State;
 
 /// <summary>The eight regions of the eighty dungeons: region r (0..7) holds dungeons 10r+1 .. 10r+10.
 /// This is the one place that turns a dungeon number into its region; the backgrounds of the main

@@ -1,4 +1,4 @@
-namespace Dojo.Combat;
+namespace Dojo.Dungeons;
 
 /// <summary>The triggers a dungeon's monster answers: its attack and its freeze. Zombies, the
 /// punching monsters, ogres and trolls have their own; every other monster the plain pair.</summary>

@@ -1,9 +1,8 @@
-using Dojo.Combat;
+using Dojo.Dungeons;
 using Dojo.Platform;
 using Dojo.State;
-using Dojo.Tests.Dungeons;
 
-namespace Dojo.Tests.Combat;
+namespace Dojo.Tests.Dungeons;
 
 /// <summary>The monster table: figures that grow band by band from dungeon 1's, and the names.</summary>
 public sealed class MonsterTableTests

@@ -1,7 +1,7 @@
-using Dojo.Dungeons;
+using Dojo.Combat;
 using Dojo.State;
 
-namespace Dojo.Combat;
+namespace Dojo.Dungeons;
 
 /// <summary>A hunting gem: one gem into the run's gems; it flies to the run's gold counter.</summary>
 public sealed class GemDeongeonSpawnMove() : PickupMove(0.7f)

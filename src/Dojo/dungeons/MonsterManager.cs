@@ -1,9 +1,8 @@
-using Dojo.Dungeons;
-using Dojo.Frontend;
+using Dojo.Combat;
 using Dojo.Platform;
 using Dojo.State;
 
-namespace Dojo.Combat;
+namespace Dojo.Dungeons;
 
 /// <summary>The monster of a dungeon run: its values from the monster table, its attack beat, the
 /// warrior's hits on it and its kill, which moves the run on and rolls the drops into the run's
@@ -121,36 +120,25 @@ public sealed class MonsterManager : Component
     {
         DataCtrl data = DataCtrl.dataCtrl;
         AudioManager audio = AudioManager.audioManager;
-        ClickScreen click = ClickScreen.clickScreen;
-        int roll = Engine.Random.Range(1, 1001);
-        bool critical = data.criticalProbability >= roll;
-        data.isCritical = critical ? 1 : 0;
-        if (click.isSkilling)
+        HitInfo hit = HitRoll.Roll();
+        if (!HitRoll.PlaySkillSound(audio))
         {
-            if (SkillManager.HitClip(SkillManager.skillManager.skillKind) is string clip)
-            {
-                audio.PlaySkillEfx(clip);
-            }
-        }
-        else
-        {
-            audio.PlayerAttackPlay(critical ? AudioManager.CriticalAttackEfx : AudioManager.AttackEfx);
+            audio.PlayerAttackPlay(hit.Critical ? AudioManager.CriticalAttackEfx : AudioManager.AttackEfx);
         }
 
         DeonGeonManager? dungeon = RunningScene.Of(DeonGeonManager.deongeonManager);
 
         // A hit still in flight when the run ended changes nothing: a timeout stays a timeout.
-        if (!(monsterCurrentHp > 0) || dungeon is null || dungeon.deongeonResultKind != 0)
+        if (!(monsterCurrentHp > 0) || dungeon is null || dungeon.ResultKind != RunResultKind.None)
         {
             return;
         }
 
+        // A monster's number shows the fever the hit landed in, not one the hit starts.
         UIManager ui = UIManager.uiManager;
-        double damage = critical ? data.playerAttackSum * data.playerCriticalPowerSum : data.playerAttackSum;
-        var hit = new HitInfo(damage, critical, data.isFever == 1, click.isSkilling ? SkillManager.skillManager.skillKind : 0);
-        if (monsterCurrentHp - damage > 0)
+        if (monsterCurrentHp - hit.Damage > 0)
         {
-            monsterCurrentHp -= damage;
+            monsterCurrentHp -= hit.Damage;
             ui.FeverPointAdd();
             ui.SpawnDamageText(hit);
             return;
@@ -239,7 +227,7 @@ public sealed class MonsterManager : Component
             data.bossKillSum += 1;
             BGManager.bgManager.isMapChanging = 1;
             ClickScreen.clickScreen.PlayerAnimator?.SetTrigger(WarriorClips.WinTrigger);
-            RunningScene.Of(PanelOnOffManager.panelOnOffManaer)?.InvokeDeongeonResultPanelOn();
+            dungeon.InvokeDeongeonResultPanelOn();
         }
 
         Drops(dungeon, data, audio, ui, hit.Critical);
@@ -280,14 +268,13 @@ public sealed class MonsterManager : Component
         int[] chances = MonsterData.monsterData.monsterGemSpawnProbability;
         int n = dungeon.isDeongeon;
         int chance = n >= 0 && n < chances.Length ? chances[n] : 0;
-        double tenth = 0.1f;
+        double coin = HuntPay.Coin(reward, dungeon.isBoss, data.payGold) ?? 0;
         for (int i = 0; i < rolls; i++)
         {
             int r = Engine.Random.Range(1, 10001);
             if (r > chance)
             {
-                double gold = reward * tenth * data.payGold;
-                dungeon.deondeonGoldRewardSum += dungeon.isBoss == 1 ? gold * tenth : gold;
+                dungeon.deondeonGoldRewardSum += coin;
                 if (critical)
                 {
                     audio.PlayCoinEfx(AudioManager.Coin);

@@ -1,6 +1,6 @@
 using Dojo.State;
 
-namespace Dojo.Growth;
+namespace Dojo.Combat;
 
 /// <summary>The twenty training dummies, in order: dummy k is row k - 1.</summary>
 public static class DummyTable

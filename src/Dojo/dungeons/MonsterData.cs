@@ -1,9 +1,8 @@
 using System.Globalization;
-using Dojo.Dungeons;
 using Dojo.Platform;
 using Dojo.State;
 
-namespace Dojo.Combat;
+namespace Dojo.Dungeons;
 
 /// <summary>The monster tables by dungeon number (entry 0 belongs to no dungeon): names, hit points,
 /// attack and rewards of each dungeon's monster and boss, and the gem chances the display keeps.
@@ -33,10 +32,10 @@ public sealed class MonsterData : Component
 
     /// <summary>The picture of the normal monster of dungeon n at index n - 1; only the pictured
     /// dungeons (1, 2, 4, 5, 7) show theirs, but every dungeon is named alike.</summary>
-    public readonly string[] MonsterSprite = Pictures(CombatSprites.MonsterPicture);
+    public readonly string[] MonsterSprite = Pictures(MonsterSprites.MonsterPicture);
 
     /// <summary>The picture of the boss of dungeon n at index n - 1.</summary>
-    public readonly string[] BossSprite = Pictures(CombatSprites.BossPicture);
+    public readonly string[] BossSprite = Pictures(MonsterSprites.BossPicture);
 
     /// <summary>The monster of each dungeon 1..80 in both languages, by dungeon number - 1.</summary>
     public static IReadOnlyList<LocalText> Names { get; } =

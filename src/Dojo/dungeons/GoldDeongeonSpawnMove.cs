@@ -1,7 +1,7 @@
-using Dojo.Dungeons;
+using Dojo.Combat;
 using Dojo.State;
 
-namespace Dojo.Combat;
+namespace Dojo.Dungeons;
 
 /// <summary>A hunting coin: a tenth of the current monster's reward times "payGold" into the run's
 /// gold, a hundredth while the boss is due. The figures are those of the moment it arrives, so a
@@ -22,18 +22,12 @@ public sealed class GoldDeongeonSpawnMove() : PickupMove(0.5f)
         }
 
         double reward = MonsterManager.monsterManager?.reward ?? 0;
-        double tenth = 0.1f;
-        switch (dungeon.isBoss)
+        if (HuntPay.Coin(reward, dungeon.isBoss, DataCtrl.dataCtrl.payGold) is not double gold)
         {
-            case 0:
-                dungeon.deondeonGoldRewardSum += reward * tenth * DataCtrl.dataCtrl.payGold;
-                break;
-            case 1:
-                dungeon.deondeonGoldRewardSum += reward * tenth * DataCtrl.dataCtrl.payGold * tenth;
-                break;
-            default:
-                return;
+            return;
         }
+
+        dungeon.deondeonGoldRewardSum += gold;
 
         if (withSound)
         {
