@@ -83,6 +83,11 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
     /// <summary>Starts the game in its own process on its own display without waiting for it.</summary>
     public static GameProcess Launch(params string[] args) => GameProcess.Start(new Dictionary<string, string?>(), args);
 
+    /// <summary>Starts the game for a test whose clicks keep to the clock (a press held a tenth of a
+    /// second, the next one a moment later): it runs with fewer games beside it, so its frames are
+    /// quick enough to see every press.</summary>
+    public static GameProcess LaunchPaced(params string[] args) => GameProcess.Start(new Dictionary<string, string?>(), args, GameProcess.PacedShare);
+
     /// <summary>How to start the game with <paramref name="args"/>, its output read by the caller
     /// (<see cref="GameProcess"/> gives it its display).</summary>
     public static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string?> environment, params string[] args)

@@ -19,7 +19,7 @@ public sealed class DungeonEntryWindowTests
         string png = Path.Combine(DesktopRun.SnapshotFolder, $"run-{dungeon}-from-panel.png");
         File.Delete(png);
         string[] args = ["--data", RunWindowTests.Open(frontier), "--scene", "Main", "--lang", "en", "--seed", "7", "--frames", "900", "--snapshot", png];
-        using GameProcess game = DesktopRun.Launch(args);
+        using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = game.Window();
 
         // The window opens before the scene is loaded; its first presses wait for the scene.

@@ -8,21 +8,32 @@ namespace Dojo.Desktop.Tests;
 /// prints collected as it comes. Disposing it ends the game if it still runs and stops its display.</summary>
 internal sealed class GameProcess : IDisposable
 {
-    /// <summary>How many games run at once. Each draws in software on every core, so a few side by
-    /// side keep the machine busy and more would only take turns; DOJO_WINDOW_TEST_GAMES overrides it.</summary>
+    /// <summary>How many games run at once: one for every two cores. Each draws in software on
+    /// every core, but a game also waits on its start, its display and the test's clicks, so about
+    /// this many keep the machine busy (measured: fewer leave it idle at times, more only take
+    /// turns). DOJO_WINDOW_TEST_GAMES overrides it.</summary>
     public static readonly int Slots = SlotCount();
 
-    private static readonly SemaphoreSlim Gate = new(Slots, Slots);
+    /// <summary>The slots a game takes whose test clicks by the clock: half the machine's, so fewer
+    /// games draw beside it and its frames keep up with the clicks.</summary>
+    public static readonly int PacedShare = Math.Max(1, Slots / 2);
+
+    private static readonly object Gate = new();
+    private static int free = Slots;
+    private static long nextTicket;
+    private static long serving;
 
     private readonly VirtualDisplay? display;
+    private readonly int share;
     private readonly StringBuilder output = new();
     private readonly StringBuilder errors = new();
     private bool disposed;
 
-    private GameProcess(Process process, VirtualDisplay? display)
+    private GameProcess(Process process, VirtualDisplay? display, int share)
     {
         Process = process;
         this.display = display;
+        this.share = share;
         process.OutputDataReceived += (_, e) => Collect(output, e.Data);
         process.ErrorDataReceived += (_, e) => Collect(errors, e.Data);
         process.BeginOutputReadLine();
@@ -61,10 +72,10 @@ internal sealed class GameProcess : IDisposable
 
     /// <summary>Starts the game with <paramref name="args"/> and some environment variables changed
     /// (a null value removes one). Unless the test sets DISPLAY itself, the game gets a display of
-    /// its own. Waits for a free slot first.</summary>
-    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    /// its own. Waits first until <paramref name="share"/> slots are free.</summary>
+    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, string[] args, int share = 1)
     {
-        Gate.Wait();
+        Acquire(share);
         VirtualDisplay? display = null;
         try
         {
@@ -76,12 +87,12 @@ internal sealed class GameProcess : IDisposable
             }
 
             Process process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-            return new GameProcess(process, display);
+            return new GameProcess(process, display, share);
         }
         catch
         {
             display?.Dispose();
-            Gate.Release();
+            Release(share);
             throw;
         }
     }
@@ -132,7 +143,34 @@ internal sealed class GameProcess : IDisposable
         {
             Process.Dispose();
             display?.Dispose();
-            Gate.Release();
+            Release(share);
+        }
+    }
+
+    /// <summary>Takes <paramref name="n"/> slots, first come first served, so a game that asks for
+    /// several is not passed over by games that ask for one.</summary>
+    private static void Acquire(int n)
+    {
+        lock (Gate)
+        {
+            long ticket = nextTicket++;
+            while (ticket != serving || free < n)
+            {
+                Monitor.Wait(Gate);
+            }
+
+            free -= n;
+            serving++;
+            Monitor.PulseAll(Gate);
+        }
+    }
+
+    private static void Release(int n)
+    {
+        lock (Gate)
+        {
+            free += n;
+            Monitor.PulseAll(Gate);
         }
     }
 
@@ -158,6 +196,6 @@ internal sealed class GameProcess : IDisposable
         string? asked = Environment.GetEnvironmentVariable("DOJO_WINDOW_TEST_GAMES");
         return int.TryParse(asked, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
             ? n
-            : Math.Max(2, Environment.ProcessorCount / 4);
+            : Math.Max(2, (Environment.ProcessorCount + 1) / 2);
     }
 }

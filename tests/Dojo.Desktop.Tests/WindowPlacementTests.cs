@@ -13,7 +13,7 @@ public sealed class WindowPlacementTests
     {
         DesktopRun.RequireDisplay();
         string[] args = ["--data", DesktopRun.NewDataFolder(), "--lang", "en", "--seconds", "7"];
-        using GameProcess game = DesktopRun.Launch(args);
+        using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = game.Window();
         (int X, int Y, int W, int H) title = XDoTool.Geometry(game.Display, window);
         Assert.Equal((1280, 720), (title.W, title.H));
