@@ -21,13 +21,15 @@ run() {
 }
 
 # The window tests take longest, so they start first; the tests among them that open a window in
-# the test process use the display xvfb-run gives.
+# the test process use the display xvfb-run gives. Their games that a test clicks by the clock, and
+# the headless tests that time themselves, keep the usual priority; what only needs CPU (the smoke
+# runs of the window tests, the desktop unit tests, the formatting check) runs below them.
 run window xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test tests/Dojo.Desktop.Tests -c Release --no-build -nologo
 run headless dotnet test tests/Dojo.Tests -c Release --no-build -nologo
-run desktop-unit dotnet test tests/Dojo.Desktop.Unit -c Release --no-build -nologo
+run desktop-unit nice -n 10 dotnet test tests/Dojo.Desktop.Unit -c Release --no-build -nologo
 # The tree must be formatted as .editorconfig says (whitespace, style, and the analyzers at the
 # severity it sets); the build above has restored, so this needs no network.
-run format dotnet format Dojo.slnx --verify-no-changes --no-restore -v quiet
+run format nice -n 10 dotnet format Dojo.slnx --verify-no-changes --no-restore -v quiet
 
 # Each one's output whole, in the order they usually finish.
 failed=()

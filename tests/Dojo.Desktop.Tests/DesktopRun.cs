@@ -80,13 +80,14 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
         return new DesktopRun(p.ExitCode, game.Output, game.Errors);
     }
 
-    /// <summary>Starts the game in its own process on its own display without waiting for it.</summary>
-    public static GameProcess Launch(params string[] args) => GameProcess.Start(new Dictionary<string, string?>(), args);
+    /// <summary>Starts the game in its own process on its own display without waiting for it, for a
+    /// test that drives it while it runs.</summary>
+    public static GameProcess Launch(params string[] args) => GameProcess.Start(new Dictionary<string, string?>(), args, driven: true);
 
     /// <summary>Starts the game for a test whose clicks keep to the clock (a press held a tenth of a
     /// second, the next one a moment later): it runs with fewer games beside it, so its frames are
     /// quick enough to see every press.</summary>
-    public static GameProcess LaunchPaced(params string[] args) => GameProcess.Start(new Dictionary<string, string?>(), args, GameProcess.PacedShare);
+    public static GameProcess LaunchPaced(params string[] args) => GameProcess.Start(new Dictionary<string, string?>(), args, driven: true, GameProcess.PacedShare);
 
     /// <summary>How to start the game with <paramref name="args"/>, its output read by the caller
     /// (<see cref="GameProcess"/> gives it its display).</summary>

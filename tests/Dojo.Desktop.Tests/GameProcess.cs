@@ -72,8 +72,9 @@ internal sealed class GameProcess : IDisposable
 
     /// <summary>Starts the game with <paramref name="args"/> and some environment variables changed
     /// (a null value removes one). Unless the test sets DISPLAY itself, the game gets a display of
-    /// its own. Waits first until <paramref name="share"/> slots are free.</summary>
-    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, string[] args, int share = 1)
+    /// its own. Waits first until <paramref name="share"/> slots are free. A game the test drives
+    /// with real input while it runs keeps the usual priority; any other runs below it.</summary>
+    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, string[] args, bool driven = false, int share = 1)
     {
         Acquire(share);
         VirtualDisplay? display = null;
@@ -84,6 +85,16 @@ internal sealed class GameProcess : IDisposable
             {
                 display = VirtualDisplay.Start();
                 start.Environment["DISPLAY"] = display.Name;
+            }
+
+            if (!driven)
+            {
+                // A smoke run counts frames, not seconds, so it may wait: the games whose tests press
+                // and hold by the clock, and the tests that time themselves, come first.
+                start.ArgumentList.Insert(0, start.FileName);
+                start.ArgumentList.Insert(0, "10");
+                start.ArgumentList.Insert(0, "-n");
+                start.FileName = "nice";
             }
 
             Process process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
