@@ -55,13 +55,20 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
     public static DesktopRun Start(params string[] args) => StartWith(new Dictionary<string, string?>(), args);
 
     /// <summary>A run of the game with its cache in the given XDG_CACHE_HOME.</summary>
-    public static DesktopRun StartIn(string cacheHome, params string[] args) =>
-        StartWith(new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = cacheHome }, args);
+    public static DesktopRun StartIn(string cacheHome, params string[] args) => StartIn(cacheHome, GamePace.Frames, args);
+
+    /// <summary>A run of the game with its cache in the given XDG_CACHE_HOME, at the given pace.</summary>
+    public static DesktopRun StartIn(string cacheHome, GamePace pace, params string[] args) =>
+        StartWith(new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = cacheHome }, pace, args);
 
     /// <summary>A run with some environment variables changed (a null value removes one).</summary>
-    public static DesktopRun StartWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static DesktopRun StartWith(IReadOnlyDictionary<string, string?> environment, params string[] args) => StartWith(environment, GamePace.Frames, args);
+
+    /// <summary>A run with some environment variables changed (a null value removes one), at the
+    /// given pace.</summary>
+    public static DesktopRun StartWith(IReadOnlyDictionary<string, string?> environment, GamePace pace, params string[] args)
     {
-        using GameProcess game = GameProcess.Start(environment, args);
+        using GameProcess game = GameProcess.Start(environment, args, pace);
         return Finish(game, args);
     }
 
@@ -82,12 +89,12 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
 
     /// <summary>Starts the game in its own process on its own display without waiting for it, for a
     /// test that drives it while it runs.</summary>
-    public static GameProcess Launch(params string[] args) => GameProcess.Start(new Dictionary<string, string?>(), args, driven: true);
+    public static GameProcess Launch(params string[] args) => GameProcess.Start(new Dictionary<string, string?>(), args, GamePace.Driven);
 
     /// <summary>Starts the game for a test whose clicks keep to the clock (a press held a tenth of a
     /// second, the next one a moment later): it runs with fewer games beside it, so its frames are
     /// quick enough to see every press.</summary>
-    public static GameProcess LaunchPaced(params string[] args) => GameProcess.Start(new Dictionary<string, string?>(), args, driven: true, GameProcess.PacedShare);
+    public static GameProcess LaunchPaced(params string[] args) => GameProcess.Start(new Dictionary<string, string?>(), args, GamePace.Paced);
 
     /// <summary>How to start the game with <paramref name="args"/>, its output read by the caller
     /// (<see cref="GameProcess"/> gives it its display).</summary>
@@ -129,12 +136,16 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
     public static (DesktopRun Run, PngImage Canvas, string Path) Smoke(string name, int frames, params string[] args) => SmokeIn(CacheHome, name, frames, args);
 
     /// <summary>A smoke run with its cache in the given XDG_CACHE_HOME.</summary>
-    public static (DesktopRun Run, PngImage Canvas, string Path) SmokeIn(string cacheHome, string name, int frames, params string[] args)
+    public static (DesktopRun Run, PngImage Canvas, string Path) SmokeIn(string cacheHome, string name, int frames, params string[] args) =>
+        SmokeIn(cacheHome, GamePace.Frames, name, frames, args);
+
+    /// <summary>A smoke run with its cache in the given XDG_CACHE_HOME, at the given pace.</summary>
+    public static (DesktopRun Run, PngImage Canvas, string Path) SmokeIn(string cacheHome, GamePace pace, string name, int frames, params string[] args)
     {
         Directory.CreateDirectory(SnapshotFolder);
         string png = System.IO.Path.Combine(SnapshotFolder, name + ".png");
         File.Delete(png);
-        DesktopRun run = StartIn(cacheHome, [.. args, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--snapshot", png]);
+        DesktopRun run = StartIn(cacheHome, pace, [.. args, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--snapshot", png]);
         Assert.True(run.ExitCode == 0, $"the game exited with {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.True(File.Exists(png), $"no snapshot was written\n{run.Output}\n{run.Errors}");
         return (run, PngImage.Load(png), png);

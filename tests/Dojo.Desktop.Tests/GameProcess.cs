@@ -14,9 +14,8 @@ internal sealed class GameProcess : IDisposable
     /// turns). DOJO_WINDOW_TEST_GAMES overrides it.</summary>
     public static readonly int Slots = SlotCount();
 
-    /// <summary>The slots a game takes whose test clicks by the clock: half the machine's, so fewer
-    /// games draw beside it and its frames keep up with the clicks.</summary>
-    public static readonly int PacedShare = Math.Max(1, Slots / 2);
+    /// <summary>The slots a paced game takes: half of them, so fewer games draw beside it.</summary>
+    private static readonly int PacedShare = Math.Max(1, Slots / 2);
 
     private static readonly object Gate = new();
     private static int free = Slots;
@@ -72,10 +71,10 @@ internal sealed class GameProcess : IDisposable
 
     /// <summary>Starts the game with <paramref name="args"/> and some environment variables changed
     /// (a null value removes one). Unless the test sets DISPLAY itself, the game gets a display of
-    /// its own. Waits first until <paramref name="share"/> slots are free. A game the test drives
-    /// with real input while it runs keeps the usual priority; any other runs below it.</summary>
-    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, string[] args, bool driven = false, int share = 1)
+    /// its own. Waits first until its slots are free (see <see cref="GamePace"/>).</summary>
+    public static GameProcess Start(IReadOnlyDictionary<string, string?> environment, string[] args, GamePace pace = GamePace.Frames)
     {
+        int share = pace == GamePace.Paced ? PacedShare : 1;
         Acquire(share);
         VirtualDisplay? display = null;
         try
@@ -87,7 +86,7 @@ internal sealed class GameProcess : IDisposable
                 start.Environment["DISPLAY"] = display.Name;
             }
 
-            if (!driven)
+            if (pace == GamePace.Frames)
             {
                 // A smoke run counts frames, not seconds, so it may wait: the games whose tests press
                 // and hold by the clock, and the tests that time themselves, come first.

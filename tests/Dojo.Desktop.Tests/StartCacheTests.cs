@@ -4,14 +4,20 @@ namespace Dojo.Desktop.Tests;
 /// instead of making them, a damaged cache is made again, and either way the picture is the same.</summary>
 public sealed class StartCacheTests
 {
+    /// <summary>A start paints the pictures it may show next ahead on a worker and keeps each in the
+    /// cache when it is done; a run of three frames ends soon after, so these runs draw at the usual
+    /// priority with fewer games beside them, for that painting to be done before the run ends, as
+    /// it is when the game runs alone.</summary>
+    private const GamePace Pace = GamePace.Paced;
+
     [Fact]
     public void A_later_start_reads_the_cache_and_a_damaged_cache_is_made_again_with_the_same_picture()
     {
         DesktopRun.RequireDisplay();
         string cacheHome = Path.Combine(Path.GetTempPath(), "dojo-desktop-tests", "start-cache-" + Guid.NewGuid().ToString("N"));
         string[] args = ["--scene", "Main", "--lang", "ko", "--seed", "7"];
-        (DesktopRun first, PngImage made, _) = DesktopRun.SmokeIn(cacheHome, "cache-first-start", 3, ["--data", DesktopRun.NewDataFolder(), .. args]);
-        (DesktopRun later, PngImage read, string readPng) = DesktopRun.SmokeIn(cacheHome, "cache-later-start", 3, ["--data", DesktopRun.NewDataFolder(), .. args]);
+        (DesktopRun first, PngImage made, _) = DesktopRun.SmokeIn(cacheHome, Pace, "cache-first-start", 3, ["--data", DesktopRun.NewDataFolder(), .. args]);
+        (DesktopRun later, PngImage read, string readPng) = DesktopRun.SmokeIn(cacheHome, Pace, "cache-later-start", 3, ["--data", DesktopRun.NewDataFolder(), .. args]);
 
         Assert.True(int.Parse(first.Value("sprites-painted")!) >= 6, first.ToString());
         Assert.Equal("0", first.Value("cache-read"));
@@ -29,13 +35,13 @@ public sealed class StartCacheTests
             File.WriteAllBytes(entry, bytes);
         }
 
-        (DesktopRun damaged, PngImage remade, string remadePng) = DesktopRun.SmokeIn(cacheHome, "cache-damaged-start", 3, ["--data", DesktopRun.NewDataFolder(), .. args]);
+        (DesktopRun damaged, PngImage remade, string remadePng) = DesktopRun.SmokeIn(cacheHome, Pace, "cache-damaged-start", 3, ["--data", DesktopRun.NewDataFolder(), .. args]);
         // (Sprites painted ahead for the title may still be on their way when the run ends.)
         Assert.InRange(int.Parse(damaged.Value("cache-rejected")!), 8, entries.Length);
         Assert.Equal("0", damaged.Value("cache-read"));
         Assert.Equal("0", damaged.Value("missing-glyphs"));
         Assert.True(made.Rgba.AsSpan().SequenceEqual(remade.Rgba), $"{remadePng} differs from {readPng}");
-        (DesktopRun after, PngImage again, _) = DesktopRun.SmokeIn(cacheHome, "cache-after-damage", 3, ["--data", DesktopRun.NewDataFolder(), .. args]);
+        (DesktopRun after, PngImage again, _) = DesktopRun.SmokeIn(cacheHome, Pace, "cache-after-damage", 3, ["--data", DesktopRun.NewDataFolder(), .. args]);
         Assert.True(int.Parse(after.Value("cache-read")!) >= 8, after.ToString());
         Assert.Equal(made.Rgba, again.Rgba);
         Directory.Delete(cacheHome, recursive: true);
