@@ -63,6 +63,10 @@ public sealed class Engine
 
     public MainLoopQueue Replies { get; } = new();
 
+    /// <summary>The back-end service's client; until a host sets one, every call fails as
+    /// unreachable.</summary>
+    public IBackEnd BackEnd { get; set; } = new UnreachableBackEnd();
+
     public Scene? ActiveScene { get; private set; }
 
     /// <summary>The build index of the active scene, -1 before the first load.</summary>
