@@ -34,6 +34,9 @@ public sealed class ClickScreen : Component
 
     public Text TimeScaleText = null!;
 
+    /// <summary>The test panel's list of keys.</summary>
+    public Text? TestModeKeysText;
+
     /// <summary>A skill's clip runs: taps are refused and the sums use the skill's factor.</summary>
     public bool isSkilling;
 
@@ -99,6 +102,11 @@ public sealed class ClickScreen : Component
         if (isTestMode)
         {
             KeyBoard();
+        }
+
+        if (TestModeKeysText is not null && UIManager.uiManager.TestModeUI.ActiveSelf)
+        {
+            TestModeKeysText.Value = TestModeKeys.Legend.In(DataCtrl.IsKorean);
         }
 
         UpdatePlayTime();
