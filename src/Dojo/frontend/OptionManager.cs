@@ -74,7 +74,8 @@ public sealed class OptionManager : Component
         }
     }
 
-    /// <summary>The toggles' captions from their keys, in the current language.</summary>
+    /// <summary>The toggles' captions from their keys, and the panel's other captions, in the
+    /// current language.</summary>
     public void UpdateVibrationBtnText()
     {
         bool korean = DataCtrl.IsKorean;

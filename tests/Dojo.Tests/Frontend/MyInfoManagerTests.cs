@@ -183,4 +183,23 @@ public sealed class MyInfoManagerTests
         game.Step();
         Assert.Contains("골드 x100%", Records);
     }
+
+    [Theory]
+    [InlineData(999, false)]
+    [InlineData(1000, true)]
+    public void The_attack_shown_takes_the_critical_factor_only_once_the_chance_is_at_its_cap(int chance, bool critical)
+    {
+        Open(p =>
+        {
+            p.SetInt("criticalProbability", chance);
+            p.SetString("playerAttack", "40");
+            p.SetFloat("SuperAttack", 1.5f);
+            p.SetInt("currentSword", 3);
+        });
+        double expected = 40 * 1.5f * (critical ? Data.playerCriticalPowerSum : 1) * PlayerManager.playerManager.AttackBuffSum;
+        Assert.Equal(expected, TempToGoldManager.tempToGoldManager.tempGold[84]);
+        Assert.StartsWith("공격력: " + TempToGoldManager.tempToGoldManager.tempGoldString[84] + "\n", Stats);
+        Assert.Equal(Data.playerRestoreHpSum, TempToGoldManager.tempToGoldManager.tempGold[85]);
+        Assert.Equal(PlayerManager.playerManager.DefenceBuffSum, TempToGoldManager.tempToGoldManager.tempGold[86]);
+    }
 }
