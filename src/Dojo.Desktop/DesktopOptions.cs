@@ -78,7 +78,7 @@ internal sealed record DesktopOptions
             [
                 "with --scene Main: open a menu panel once the scene has started:",
                 "upgrade, dummy, dummy2 (its second page), sword, relic, pet,",
-                "dungeon or dungeon:R (its region page R, 1..8)",
+                "dungeon, dungeon:R (its region page R, 1..8), info or options",
                 "(developer option, for snapshots)",
             ],
             (o, v) => v is not null && DeveloperCommands.IsPanelName(v) ? o with { Panel = v } : null,
@@ -93,8 +93,10 @@ internal sealed record DesktopOptions
         new("--test-keys", null,
             [
                 "developer option: the hidden test mode switches on and off with",
-                "Ctrl+Shift+T (its debug keys: L language, I items, G gold, P pet,",
-                "D dungeon, O offline catch-up, Q quit); without it there is none",
+                "Ctrl+Shift+T (its keys: G gold, B catch-up, N quit, T title,",
+                "E effects, U test save, Up/Down dungeon, Left/Right pet, R reset,",
+                "K relics, Z attendance, S items, C skills, L language);",
+                "without it there is none",
             ],
             (o, _) => o with { TestKeys = true }),
         new("--seconds", "S",

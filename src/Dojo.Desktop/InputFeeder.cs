@@ -83,7 +83,10 @@ internal sealed class InputFeeder
             bool held = Raylib.IsKeyDown(rk);
             if (pressed || held)
             {
-                down[key] = down.GetValueOrDefault(key) | (pressed ? 2 : 1);
+                // A key pressed this frame is usually held too; only a key pressed and let go
+                // inside the frame counts as released at its end. Taking a press for a release
+                // would make the next frame's hold a second press.
+                down[key] = down.GetValueOrDefault(key) | (pressed ? 2 : 0) | (held ? 1 : 0);
             }
             else
             {

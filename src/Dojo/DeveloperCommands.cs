@@ -42,8 +42,9 @@ public static class DeveloperCommands
     }
 
     /// <summary>The dungeon run's state as key=value pairs (the run flag, the dungeon, the result
-    /// kind, the frontier and the lifetime kills), for a window test to read after the run; null
-    /// outside the main scene.</summary>
+    /// kind, the frontier and the lifetime kills), then the menus' (the panels open, "none" when
+    /// none is, the language setting, the test mode and the game speed), for a window test to read
+    /// after its clicks; null outside the main scene.</summary>
     public static string? RunState()
     {
         if (Engine.Current.ActiveSceneIndex != 1 || RunningScene.Of(DeonGeonManager.deongeonManager) is not DeonGeonManager run)
@@ -52,7 +53,11 @@ public static class DeveloperCommands
         }
 
         DataCtrl data = DataCtrl.dataCtrl;
-        return string.Create(CultureInfo.InvariantCulture, $"hunting={data.isHunting} dungeon={run.isDeongeon} result-kind={run.deongeonResultKind} stage={run.currentStage} deongeon-lv={data.deongeonLv} monster-kills={data.monsterKillSum}");
+        PanelOnOffManager panels = PanelOnOffManager.panelOnOffManaer;
+        GameObject?[] all = [panels.MyInfoPanel, panels.UpgradePanel, panels.DummyPanel, panels.ItemPanel, panels.RelicPanel, panels.PetPanel, panels.MonsterPanel, panels.CollectionPanel, panels.QuestPanel, panels.OptionPanel, panels.AutoTouchPanel, panels.ExitPanel];
+        string open = string.Join(',', all.Where(p => p is { ActiveSelf: true }).Select(p => p!.Name));
+        bool test = Combat.ClickScreen.clickScreen.isTestMode;
+        return string.Create(CultureInfo.InvariantCulture, $"hunting={data.isHunting} dungeon={run.isDeongeon} result-kind={run.deongeonResultKind} stage={run.currentStage} deongeon-lv={data.deongeonLv} monster-kills={data.monsterKillSum} panels={(open.Length > 0 ? open : "none")} language={data.LanguageSetting} test-mode={(test ? 1 : 0)} time-scale={Engine.Current.Clock.TimeScale} gold={data.gold:R} is-bgm={data.isBGM} damage-effect={data.damageNumEffect}");
     }
 
     /// <summary>Shows pop-up message <paramref name="message"/>. Returns false outside a scene that
@@ -69,7 +74,7 @@ public static class DeveloperCommands
     }
 
     /// <summary>The panels and pages <see cref="ShowPanel"/> opens.</summary>
-    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet", "dungeon", "dungeon:R"];
+    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet", "dungeon", "dungeon:R", "info", "options"];
 
     /// <summary>Whether <see cref="ShowPanel"/> knows <paramref name="panel"/>: one of
     /// <see cref="PanelNames"/>, with "dungeon:R" standing for "dungeon:1" .. "dungeon:8".</summary>
@@ -87,7 +92,8 @@ public static class DeveloperCommands
     /// <summary>Opens a menu panel through its own switch, as its menu button does: "upgrade" (the
     /// ability page), "skill" (the upgrade menu's skill page), "dummy" and "dummy2" (the dummy panel's first and second page), "sword" (the
     /// item panel's sword page), "relic", "pet", "dungeon" (the dungeon panel on the region chosen
-    /// last) or "dungeon:R" (its region page R, 1..8, also one whose tab is not shown yet). Returns
+    /// last), "dungeon:R" (its region page R, 1..8, also one whose tab is not shown yet), "info" (the
+    /// character info) or "options". Returns
     /// false (changing nothing) outside the main scene or for another name; a run refuses it as it
     /// refuses the buttons.</summary>
     public static bool ShowPanel(string panel)
@@ -144,6 +150,12 @@ public static class DeveloperCommands
                 break;
             case "dungeon":
                 panels.MonsterPanelOnOff();
+                break;
+            case "info":
+                panels.MyInfoPanelOnOff();
+                break;
+            case "options":
+                panels.OptionPanelOnOff();
                 break;
             default:
                 panels.MonsterPanelOnOff();

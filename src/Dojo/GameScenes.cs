@@ -86,7 +86,8 @@ public static class GameScenes
         UpgradeAbility ability = managers.AddComponent<UpgradeAbility>();
         UpgradeSuperAbility super = managers.AddComponent<UpgradeSuperAbility>();
         ItemManager items = managers.AddComponent<ItemManager>();
-        managers.AddComponent<OptionManager>();
+        OptionManager options = managers.AddComponent<OptionManager>();
+        MyInfoManager info = managers.AddComponent<MyInfoManager>();
         managers.AddComponent<AchieveManager>();
         managers.AddComponent<ShopManager>();
         managers.AddComponent<AdsBuffManager>();
@@ -109,7 +110,7 @@ public static class GameScenes
         CombatScene.BuildUi(scene, click, ui, dummy, particles, labels);
         RunLayout.BuildPickups(ui);
         SkillButtons.Build(scene.Ui, skills);
-        PanelOnOffManager.BuildUi(scene, panels, tabs, labels);
+        PanelOnOffManager.BuildUi(scene, panels, tabs, labels, options, info);
         UpgradePages.Build(panels.UpgradePanel, tabs.AbilityPanel, tabs.SuperAbilityPanel, ability, super);
         UpgradePages.BuildSkill(panels.UpgradePanel, tabs.SkillPanel, skills);
         DummyPanelLayout.Build(dummies, panels.DummyPanel, tabs.DummyPanel, tabs.Dummy02Panel);

@@ -236,6 +236,40 @@ public sealed class SpriteBookTests
         Assert.All(names, n => Assert.True(SpriteBook.Find(n) is not null, $"the game draws '{n}' but no routine paints it"));
     }
 
+    [Fact]
+    public void Every_picture_of_the_options_and_the_character_info_has_a_drawing()
+    {
+        var host = new HeadlessHost().WithScenes(GameScenes.All);
+        host.Load(GameScenes.Main);
+        host.Step();
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        void Look()
+        {
+            host.Step();
+            names.UnionWith(host.Draw().Commands.Where(c => c.Kind == DrawKind.Sprite).Select(c => c.Sprite));
+        }
+
+        Dojo.Frontend.PanelOnOffManager panels = Dojo.Frontend.PanelOnOffManager.panelOnOffManaer;
+        Dojo.Frontend.OptionManager options = Dojo.Frontend.OptionManager.optionManager;
+        panels.OptionPanelOnOff();
+        Look();
+        options.BGMOffBtn();
+        options.EFXSoundOffBtn();
+        Look();
+
+        // The character info in the best grade of every slot.
+        foreach (string key in new[] { "currentSword", "currentCostume", "currentDeffence", "currentHelmet", "currentPet" })
+        {
+            host.Prefs.SetInt(key, 13);
+        }
+
+        panels.MyInfoPanelOnOff();
+        Look();
+
+        Assert.Contains("Simple_ICON_BGM_Yellow_OFF", names);
+        Assert.All(names, n => Assert.True(SpriteBook.Find(n) is not null, $"the game draws '{n}' but no routine paints it"));
+    }
+
     /// <summary>The share of pixels in a region that are more than half opaque.</summary>
     private static double Coverage(Painter p, int x0, int y0, int x1, int y1)
     {

@@ -44,6 +44,14 @@ internal static class SpriteBook
         [PanelSprites.ButtonYellow] = HudArt.ButtonYellow,
         [PanelSprites.ButtonGreen] = HudArt.ButtonGreen,
         [PanelSprites.GreyBackdrop] = HudArt.GreyBackdrop,
+        ["Simple_ICON_BGM_Yellow"] = OptionArt.Icon(note: true, lit: true, off: false),
+        ["Simple_ICON_BGM_Gray"] = OptionArt.Icon(note: true, lit: false, off: false),
+        ["Simple_ICON_BGM_Yellow_OFF"] = OptionArt.Icon(note: true, lit: true, off: true),
+        ["Simple_ICON_BGM_Gray_OFF"] = OptionArt.Icon(note: true, lit: false, off: true),
+        ["Simple_ICON_Sound_Yellow"] = OptionArt.Icon(note: false, lit: true, off: false),
+        ["Simple_ICON_Sound_Gray"] = OptionArt.Icon(note: false, lit: false, off: false),
+        ["Simple_ICON_Sound_Yellow_OFF"] = OptionArt.Icon(note: false, lit: true, off: true),
+        ["Simple_ICON_Sound_Gray_OFF"] = OptionArt.Icon(note: false, lit: false, off: true),
     };
 
     private static readonly Dictionary<string, Func<int, SpriteRecipe?>> Families = new Dictionary<string, Func<int, SpriteRecipe?>>(StringComparer.Ordinal)

@@ -39,6 +39,21 @@ public sealed class PlayfabManager : Component
     {
     }
 
+    /// <summary>The test mode's U key: applies the test save text as if it had been loaded (validated
+    /// whole, with the cloud save's own rules), appends " test" to the warrior name, runs the helmet
+    /// grant and shows message 23. The cloud save's apply fills it in; until then the key does
+    /// nothing.</summary>
+    public void UserDataLoadFun()
+    {
+    }
+
+    /// <summary>The end of the reset: ends the back-end session of this warrior and clears the stored
+    /// password, so that nothing can be uploaded over the warrior's cloud copy after the wipe. The
+    /// account part fills it in; until then no session exists to end.</summary>
+    public void EndSessionAfterReset()
+    {
+    }
+
     /// <summary>Whether the start-up backup goes ahead: when the back end has no "PlayTime" statistic
     /// (null) or one that is not above the local play time, in whole seconds. A device behind the
     /// back end does not overwrite the backup of a device that played longer.</summary>

@@ -34,6 +34,9 @@ public sealed class ClickScreen : Component
 
     public Text TimeScaleText = null!;
 
+    /// <summary>The test panel's list of keys.</summary>
+    public Text? TestModeKeysText;
+
     /// <summary>A skill's clip runs: taps are refused and the sums use the skill's factor.</summary>
     public bool isSkilling;
 
@@ -58,6 +61,11 @@ public sealed class ClickScreen : Component
     /// <summary>The gold offered for the time away; 0 once collected.</summary>
     public double offLineReward;
 
+    /// <summary>The console lines of the test mode's chord.</summary>
+    public const string TestModeOnLog = "치트모드 ON";
+    public const string TestModeOffLog = "치트모드 OFF";
+
+    private static readonly ItemKind[] TestItemKinds = [ItemKind.Sword, ItemKind.Costume, ItemKind.Defence, ItemKind.Helmet];
     private static readonly float[] Speeds = [1f, 5f, 10f];
     private static readonly string[] SpeedLabels = ["x1", "x5", "x10"];
     private double shownPlayTime = -1;
@@ -94,6 +102,11 @@ public sealed class ClickScreen : Component
         if (isTestMode)
         {
             KeyBoard();
+        }
+
+        if (TestModeKeysText is not null && UIManager.uiManager.TestModeUI.ActiveSelf)
+        {
+            TestModeKeysText.Value = TestModeKeys.Legend.In(DataCtrl.IsKorean);
         }
 
         UpdatePlayTime();
@@ -204,12 +217,16 @@ public sealed class ClickScreen : Component
         OffLineOkBtnText.Value = CombatTexts.OfflineOk.In(korean);
     }
 
-    /// <summary>The game-speed button: 1, 5, 10 and round again; every timed task, delayed call and
-    /// frame time of the game follows it.</summary>
+    /// <summary>The game-speed button: 1, 5, 10 and round again (any other speed stays as it is);
+    /// every timed task, delayed call and frame time of the game follows it.</summary>
     public void TimeScaleBtn()
     {
         int at = Array.IndexOf(Speeds, Time.TimeScale);
-        Time.TimeScale = Speeds[(at + 1) % Speeds.Length];
+        if (at >= 0)
+        {
+            Time.TimeScale = Speeds[(at + 1) % Speeds.Length];
+        }
+
         AudioManager.audioManager.PanelEfx(AudioManager.Btn02);
         ShowTimeScale();
     }
@@ -251,7 +268,9 @@ public sealed class ClickScreen : Component
         }
     }
 
-    /// <summary>The test mode's chord switches it on and off; nothing happens without a chord set.</summary>
+    /// <summary>The test mode's chord switches it on and off; nothing happens without a chord set,
+    /// nor while a text field has focus. Switching on waits a second for the flag (the panel and the
+    /// dummies' shorter enhancement show at once); switching off is at once.</summary>
     private void CheatModeOnOff()
     {
         if (TestModeChord is not (Key hold1, Key hold2, Key press) || Engine.Ui.Focused is not null)
@@ -267,19 +286,10 @@ public sealed class ClickScreen : Component
 
         CancelInvoke(isTestModeTrueInvoke);
         UpgradeDummy? dummies = RunningScene.Of(UpgradeDummy.upgradeDummy);
-        if (!isTestMode)
-        {
-            if (dummies is not null)
-            {
-                dummies.LvUpCount = 10;
-            }
-
-            UIManager.uiManager.TestModeUI.SetActive(true);
-            Invoke(isTestModeTrueInvoke, 1f);
-        }
-        else
+        if (isTestMode)
         {
             isTestMode = false;
+            Engine.Device.Log(TestModeOffLog);
             if (dummies is not null)
             {
                 dummies.LvUpCount = 100;
@@ -287,13 +297,27 @@ public sealed class ClickScreen : Component
 
             UIManager.uiManager.TestModeUI.SetActive(false);
         }
+        else
+        {
+            Invoke(isTestModeTrueInvoke, 1f);
+            Engine.Device.Log(TestModeOnLog);
+            if (dummies is not null)
+            {
+                dummies.LvUpCount = 10;
+            }
+
+            UIManager.uiManager.TestModeUI.SetActive(true);
+        }
     }
 
     public void isTestModeTrueInvoke() => isTestMode = true;
 
-    /// <summary>The test mode's debug keys: L flips the language, I adds a copy of every item grade
-    /// D..R, G adds gold, P picks the next pet, D opens the next dungeon, O runs the offline
-    /// catch-up, Q quits through the quit path; R, while held, adds a random relic copy every frame.</summary>
+    /// <summary>The test mode's keys, tested in this order every frame (several may act in one
+    /// frame): G gold x1000, B the catch-up of the time away again, N the quit with its time stamp,
+    /// T the title, E the four effect options all off (or all on), U the test save, Up (held) the next
+    /// dungeon every frame, Down the dungeon before, Left and Right the pet before and after, R the
+    /// reset, K (held) a relic copy every frame, Z the attendance reward again, S a copy of every
+    /// item grade, C the skills ready, L the other language. Nothing of it goes to the back end.</summary>
     private void KeyBoard()
     {
         InputState input = Engine.Input;
@@ -303,60 +327,137 @@ public sealed class ClickScreen : Component
         }
 
         DataCtrl data = DataCtrl.dataCtrl;
-        PlayerManager player = PlayerManager.playerManager;
+        if (input.GetKeyDown(Key.G))
+        {
+            data.gold *= 1000;
+        }
+
+        if (input.GetKeyDown(Key.B))
+        {
+            OffLineTimeResult();
+        }
+
+        if (input.GetKeyDown(Key.N))
+        {
+            SaveRecordTimeStamp();
+        }
+
+        if (input.GetKeyDown(Key.T))
+        {
+            Engine.Current.LoadScene(SceneNames.Title);
+        }
+
+        if (input.GetKeyDown(Key.E))
+        {
+            int to = data.damageNumEffect != 0 ? 0 : 1;
+            data.damageNumEffect = to;
+            data.dummyPartsEffect = to;
+            data.goldUIEffect = to;
+            data.hitEffect = to;
+        }
+
+        if (input.GetKeyDown(Key.U))
+        {
+            RunningScene.Of(PlayfabManager.playfabManager)?.UserDataLoadFun();
+        }
+
+        // The frontier stops at the last dungeon, the number the achievements' dungeon rows end at.
+        int lastDungeon = (RunningScene.Of(Rewards.AchieveManager.achieveManager)?.monsterGoladLimit ?? DungeonRegions.DungeonCount + 2) - 2;
+        bool up = input.GetKey(Key.Up);
+        if (up && data.deongeonLv < lastDungeon)
+        {
+            data.deongeonLv += 1;
+        }
+
+        if (!up && input.GetKeyDown(Key.Down) && data.deongeonLv >= 2)
+        {
+            data.deongeonLv -= 1;
+        }
+
+        // The pet keys change the number and the sums only, not the picture, and test no ownership.
+        bool left = input.GetKeyDown(Key.Left);
+        if (left && data.currentPet >= 1)
+        {
+            data.currentPet -= 1;
+            PlayerManager.playerManager.UpdateSum();
+        }
+
+        if (!left && input.GetKeyDown(Key.Right) && data.currentPet <= 9)
+        {
+            data.currentPet += 1;
+            PlayerManager.playerManager.UpdateSum();
+        }
+
+        if (input.GetKeyDown(Key.R))
+        {
+            Reset();
+        }
+
+        if (input.GetKey(Key.K))
+        {
+            RunningScene.Of(ItemManager.itemManager)?.AddRelic();
+        }
+
+        if (input.GetKeyDown(Key.Z))
+        {
+            data.rewardReceived = 0;
+        }
+
+        if (input.GetKeyDown(Key.S))
+        {
+            AddEveryItemGrade();
+        }
+
+        if (input.GetKeyDown(Key.C))
+        {
+            for (int k = 1; k <= SkillTable.Rows.Count; k++)
+            {
+                StoredValueGuard.WriteFloat(SkillTable.Of(k).Stored.CoolTime, 0f);
+            }
+        }
+
         if (input.GetKeyDown(Key.L))
         {
             data.LanguageSetting = data.LanguageSetting == 1 ? 0 : 1;
             RunningScene.Of(OptionManager.optionManager)?.RebuildTexts();
         }
+    }
 
-        if (input.GetKeyDown(Key.I))
+    /// <summary>The reset: every stored value is deleted (the game state, the inventory, the account
+    /// values and the settings; the device id is the device's and survives), automatic tapping
+    /// stops, the warrior is dressed in the defaults and the countdowns restart from them. Then the
+    /// back-end session ends and the title is loaded, so that nothing the reset left can be saved
+    /// over the warrior's cloud copy and the next start asks for a warrior again.</summary>
+    public void Reset()
+    {
+        Engine.Prefs.DeleteAll();
+        autoTouch = false;
+        PlayerManager.playerManager.PlayerSpriteChange();
+        PlayerManager.playerManager.PetSpriteChange();
+        RunningScene.Of(Dungeons.DeongeonCoolTimeManager.deongeonCoolTimeManager)?.CoolTimeAllAtStart();
+        RunningScene.Of(Rewards.AdsBuffManager.adsBuffManager)?.AdsCoolTimeCoroutine();
+        SkillManager.skillManager.CoolTimeLockImageCheck();
+        SkillManager.skillManager.SkillCoolTimeCheck();
+
+        // The wipe is on the device at once; a crash before the end of the frame must not bring the
+        // old state back under a new warrior.
+        Engine.Prefs.Flush();
+        RunningScene.Of(PlayfabManager.playfabManager)?.EndSessionAfterReset();
+        Engine.Current.LoadScene(SceneNames.Title);
+    }
+
+    // The test mode's item key: one more copy of every grade D..R of the four item kinds, each
+    // marked as obtained. Pets and relics are left alone.
+    private static void AddEveryItemGrade()
+    {
+        ItemData items = ItemData.itemData;
+        foreach (ItemKind kind in TestItemKinds)
         {
-            ItemData items = ItemData.itemData;
-            foreach (ItemKind kind in new[] { ItemKind.Sword, ItemKind.Costume, ItemKind.Defence, ItemKind.Helmet })
+            for (int grade = 1; grade < CombatSprites.Grades; grade++)
             {
-                for (int grade = 1; grade < CombatSprites.Grades; grade++)
-                {
-                    items.SetCount(kind, grade, items.GetCount(kind, grade) + 1);
-                    items.SetCheck(kind, grade, 1);
-                }
+                items.SetCount(kind, grade, items.GetCount(kind, grade) + 1);
+                items.SetCheck(kind, grade, 1);
             }
-
-            player.UpdateSum();
-        }
-
-        if (input.GetKeyDown(Key.G))
-        {
-            data.gold = (data.gold * 10) + 1_000_000;
-            player.UpdateSum();
-        }
-
-        if (input.GetKeyDown(Key.P))
-        {
-            data.currentPet = (ItemData.itemData.Equipped(ItemKind.Pet) + 1) % CombatSprites.Grades;
-            player.PetSpriteChange();
-            player.UpdateSum();
-        }
-
-        if (input.GetKeyDown(Key.D))
-        {
-            data.deongeonLv = Math.Min(data.deongeonLv + 1, DungeonRegions.DungeonCount);
-            player.UpdateSum();
-        }
-
-        if (input.GetKey(Key.R))
-        {
-            RunningScene.Of(Equipment.ItemManager.itemManager)?.AddRelic();
-        }
-
-        if (input.GetKeyDown(Key.O))
-        {
-            OffLineTimeResult();
-        }
-
-        if (input.GetKeyDown(Key.Q))
-        {
-            SaveRecordTimeStamp();
         }
     }
 

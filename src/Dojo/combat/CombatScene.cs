@@ -197,6 +197,17 @@ internal static class CombatScene
 
         GameObject test = hud.CreateChild("TestModeUI", new Vector2(960, 130));
         test.AddComponent(new Text { Value = "TEST MODE", Size = new Vector2(400, 40), FontSize = 28, Color = Color4.FromRgb(0xFF6B6B) });
+
+        // The keys' list stands on the right, clear of the dummy and the menus.
+        GameObject legend = test.CreateChild("TestModeKeysPanel", new Vector2(760, 430));
+        legend.AddComponent(new Image { Sprite = "panel_dark", Size = new Vector2(360, 560), RaycastTarget = false });
+        click.TestModeKeysText = legend.CreateChild("TestModeKeysText").AddComponent(new Text
+        {
+            Size = new Vector2(320, 520),
+            FontSize = 23,
+            Color = Cream,
+            Align = TextAlign.Left,
+        });
         test.SetActive(false);
         ui.TestModeUI = test;
 

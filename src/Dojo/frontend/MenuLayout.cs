@@ -14,12 +14,12 @@ internal static class MenuLayout
 {
     private const float TabWidth = 330;
 
-    private static readonly Vector2 PanelCentre = new(900, 515);
-    private static readonly Vector2 PanelSize = new(1560, 790);
-    private static readonly Color4 Ink = Color4.FromRgb(0x4A2E1C);
-    private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
+    internal static readonly Vector2 PanelCentre = new(900, 515);
+    internal static readonly Vector2 PanelSize = new(1560, 790);
+    internal static readonly Color4 Ink = Color4.FromRgb(0x4A2E1C);
+    internal static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
 
-    public static void Build(Scene scene, PanelOnOffManager panels, UpgradeManager tabs, LanguageManager labels)
+    public static void Build(Scene scene, PanelOnOffManager panels, UpgradeManager tabs, LanguageManager labels, OptionManager options, MyInfoManager info)
     {
         GameObject ui = scene.Ui;
 
@@ -66,12 +66,29 @@ internal static class MenuLayout
         Bind(ref labels.AdsPanelText, 0, adsTip);
         CloseButton(panels.AutoTouchPanel, new Vector2(450, -210), () => panels.AllPanelOff(1));
 
+        // The character info panel; the collection and quest panels are empty areas of their own.
+        panels.MyInfoPanel = Shell(ui, "MyInfoPanel", panels.MyInfoPanelOnOff, labels, tip: null);
+        Heading(panels.MyInfoPanel, 0, labels);
+        MyInfoLayout.Build(panels.MyInfoPanel, info);
+        panels.CollectionPanel = Shell(ui, "CollectionPanel", panels.CollectionPanelOnOff, labels, tip: null);
+        panels.QuestPanel = Shell(ui, "QuestPanel", panels.QuestPanelOnOff, labels, tip: null);
+
         MenuRow(ui, panels, labels);
+
+        // The options button stands in the top-right corner, left of the game-speed button and of
+        // the place kept there for the achievements' button.
+        GameObject optionBtn = ui.CreateChild("OptionBtn", new Vector2(1592, 76));
+        optionBtn.AddComponent(new Image { Sprite = PanelSprites.RoundButton, Size = new Vector2(112, 112) });
+        optionBtn.AddComponent(new Button { Size = new Vector2(112, 112) }).Click += panels.OptionPanelOnOff;
+        panels.OptionBtnText = optionBtn.CreateChild("Label").AddComponent(new Text { Size = new Vector2(100, 40), FontSize = 22, Color = Ink });
+
+        // The options panel stands without the backdrop, over the menu row.
+        panels.OptionPanel = OptionPanelLayout.Build(ui, panels, options, labels);
         ExitDialog(ui, panels, labels);
     }
 
     /// <summary>A menu panel, hidden, with its close button and its tip line.</summary>
-    private static GameObject Shell(GameObject ui, string name, Action close, LanguageManager labels, int? tip)
+    internal static GameObject Shell(GameObject ui, string name, Action close, LanguageManager labels, int? tip)
     {
         GameObject panel = ui.CreateChild(name, PanelCentre);
         panel.AddComponent(new Image { Sprite = "panel", Size = PanelSize });
@@ -122,14 +139,14 @@ internal static class MenuLayout
     }
 
     /// <summary>The caption of a panel without tabs.</summary>
-    private static void Heading(GameObject panel, int label, LanguageManager labels)
+    internal static void Heading(GameObject panel, int label, LanguageManager labels)
     {
         Text caption = panel.CreateChild("PanelTitle", new Vector2(0, (-PanelSize.Y / 2) + 60))
             .AddComponent(new Text { Size = new Vector2(600, 80), FontSize = 48, Color = Ink });
         Bind(ref labels.PanelTabBtnText, label, caption);
     }
 
-    private static void CloseButton(GameObject parent, Vector2 at, Action close)
+    internal static void CloseButton(GameObject parent, Vector2 at, Action close)
     {
         GameObject o = parent.CreateChild("CloseBtn", at);
         o.AddComponent(new Image { Sprite = PanelSprites.RoundButton, Size = new Vector2(80, 80) });
@@ -149,6 +166,7 @@ internal static class MenuLayout
             ("DummyBtn", 2, panels.DummyPanelOnOff),
             ("UpgradeBtn", 1, panels.UpgradePanelOnOff),
             ("AutoTouchBtn", null, panels.AutoTouchPanelOn),
+            ("MyInfoBtn", 0, panels.MyInfoPanelOnOff),
         ];
         for (int i = 0; i < row.Length; i++)
         {
@@ -180,7 +198,7 @@ internal static class MenuLayout
         panels.ExitPanel.SetActive(false);
     }
 
-    private static void DialogButton(GameObject dialog, string name, Vector2 at, int label, Action press, LanguageManager labels)
+    internal static void DialogButton(GameObject dialog, string name, Vector2 at, int label, Action press, LanguageManager labels)
     {
         GameObject o = dialog.CreateChild(name, at);
         o.AddComponent(new Image { Sprite = PanelSprites.ButtonBlue, Size = new Vector2(320, 100) });
@@ -191,7 +209,7 @@ internal static class MenuLayout
 
     /// <summary>Puts a text object into slot <paramref name="index"/> of a label array of the language
     /// manager, growing the array when needed and keeping what other builders put there.</summary>
-    private static void Bind(ref Text?[] slots, int index, Text text)
+    internal static void Bind(ref Text?[] slots, int index, Text text)
     {
         if (slots.Length <= index)
         {

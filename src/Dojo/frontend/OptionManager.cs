@@ -8,14 +8,91 @@ using Dojo.State;
 namespace Dojo.Frontend;
 
 /// <summary>The options: music and effect sounds on or off, the screen shake and the four visual
-/// effects, the language, and the explicit save of the store. Every choice is stored at once; the
-/// parts of the game that play sounds or effects read it when they act. The click of a button is
-/// <see cref="AudioManager.Btn02"/> on the effect channel, heard only while effect sounds are on.</summary>
+/// effects, the language, the explicit save of the store, the quit, and the review and community
+/// pages. Every choice is stored at once; the parts of the game that play sounds or effects read it
+/// when they act. The click of a button is <see cref="AudioManager.Btn02"/> on the effect channel,
+/// heard only while effect sounds are on. While the options panel is shown, the sound buttons'
+/// pictures and the toggles' captions follow the stored values every frame.</summary>
 public sealed class OptionManager : Component
 {
+    /// <summary>The debug line of the review button.</summary>
+    public const string ReviewLog = "별점주기";
+
+    /// <summary>The debug line of the community button.</summary>
+    public const string CafeLog = "카페가기";
+
     public static OptionManager optionManager = null!;
 
+    /// <summary>The four sound buttons; their pictures show the state.</summary>
+    public Image? BGMOn;
+    public Image? BGMOff;
+    public Image? EFXSoundOn;
+    public Image? EFXSoundOff;
+
+    /// <summary>The captions of the five toggle buttons.</summary>
+    public Text? VibrationBtnText;
+    public Text? DummyEffectBtnText;
+    public Text? GoldEffectBtnText;
+    public Text? HitEffectBtnText;
+    public Text? DamageEffectBtnText;
+
+    /// <summary>The panel's captions that are not interface labels of the label tables, each with its
+    /// text: written while the panel is shown, so a language change reaches them in the next frame.</summary>
+    internal (Text Text, LocalText Label)[] FixedLabels = [];
+
+    // The pictures and captions in the order of their table rows, gathered once at the start.
+    private Image?[] icons = [];
+    private Text?[] captions = [];
+
     protected internal override void Awake() => optionManager = this;
+
+    protected internal override void Start()
+    {
+        icons = [BGMOn, BGMOff, EFXSoundOn, EFXSoundOff];
+        captions = [VibrationBtnText, DummyEffectBtnText, GoldEffectBtnText, HitEffectBtnText, DamageEffectBtnText];
+    }
+
+    protected internal override void Update()
+    {
+        if (RunningScene.Of(PanelOnOffManager.panelOnOffManaer)?.OptionPanel is { ActiveSelf: true })
+        {
+            UpdateBGMEFXSoundBtnImage();
+            UpdateVibrationBtnText();
+        }
+    }
+
+    /// <summary>The sound buttons' pictures from "isBGM" and "isEFXSound".</summary>
+    public void UpdateBGMEFXSoundBtnImage()
+    {
+        for (int i = 0; i < icons.Length; i++)
+        {
+            OptionSoundIcon row = OptionTable.SoundIcons[i];
+            if (icons[i] is Image image && row.Sprite(DataCtrl.ReadInt(StateKeys.ByProperty[row.Key])) is string sprite)
+            {
+                image.Sprite = sprite;
+            }
+        }
+    }
+
+    /// <summary>The toggles' captions from their keys, and the panel's other captions, in the
+    /// current language.</summary>
+    public void UpdateVibrationBtnText()
+    {
+        bool korean = DataCtrl.IsKorean;
+        foreach ((Text text, LocalText label) in FixedLabels)
+        {
+            text.Value = label.In(korean);
+        }
+
+        for (int i = 0; i < captions.Length; i++)
+        {
+            OptionToggle row = OptionTable.Toggles[i];
+            if (captions[i] is Text text && row.Caption(DataCtrl.ReadInt(StateKeys.ByProperty[row.Key]), korean) is string caption)
+            {
+                text.Value = caption;
+            }
+        }
+    }
 
     /// <summary>The click; then, when music is off, it is switched on and the training music starts,
     /// also inside a dungeon. Music that is on is not restarted.</summary>
@@ -90,6 +167,27 @@ public sealed class OptionManager : Component
     /// <summary>Makes every write so far durable on the device. Nothing goes to the back end.</summary>
     public void SaveGameBtn() => Engine.Prefs.Flush();
 
+    /// <summary>Leaves the game at once: no question, no time stamp. Every write so far is made
+    /// durable first, so that a choice made in the same frame is not lost.</summary>
+    public void ExitGameBtn()
+    {
+        Engine.Prefs.Flush();
+        Engine.Device.Quit();
+    }
+
+    /// <summary>The review button: its debug line, then the review page in the browser.</summary>
+    public void ReviewBtn() => OpenPage(ReviewLog, OptionLinks.ReviewPage);
+
+    /// <summary>The community button: its debug line, then the community page in the browser.</summary>
+    public void CafeBtn() => OpenPage(CafeLog, OptionLinks.CommunityPage);
+
+    // The device opens only an http or https page, and never through a shell.
+    private static void OpenPage(string log, string url)
+    {
+        Engine.Device.Log(log);
+        Engine.Device.OpenUrl(url);
+    }
+
     private void SetLanguage(int language)
     {
         DataCtrl.dataCtrl.LanguageSetting = language;
@@ -97,14 +195,15 @@ public sealed class OptionManager : Component
         Click();
     }
 
-    /// <summary>Relabels the interface and rebuilds the name tables in the current language (the
-    /// test mode's language key runs this without the click). The skills rebuild their own names
-    /// when they see the language change.</summary>
+    /// <summary>Relabels the interface and rebuilds the name tables in the current language: the
+    /// labels, the region names, the monster names, the skills, the item tables and the dummy names
+    /// (the test mode's language key runs this without the click).</summary>
     public void RebuildTexts()
     {
         LanguageManager.languageManager.UpdateLanguageText();
         DeonGeonManager.deongeonManager.DeongeonNameSetting();
         MonsterData.monsterData.UpdateMonsterName();
+        SkillManager.skillManager.SkillNameUpgradeDataSetting();
         ItemData.itemData.UpdateItemDate();
         UpgradeDummy.upgradeDummy.DummyNameSetting();
     }

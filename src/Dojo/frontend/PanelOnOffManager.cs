@@ -7,8 +7,8 @@ using Dojo.State;
 
 namespace Dojo.Frontend;
 
-/// <summary>The main scene's panel switch: one menu panel open at a time over the grey backdrop, the
-/// automatic-tap button and the exit question. A menu button pressed during a dungeon run is refused
+/// <summary>The main scene's panel switch: one menu panel open at a time over the grey backdrop (the
+/// options panel without it), the automatic-tap button, the tab sound and the exit question. A menu button pressed during a dungeon run is refused
 /// and changes nothing. Panels that later parts of the game bring (shop, boxes, dungeons, options and
 /// the others) stay null until they are built, and closing all panels passes over them.</summary>
 public sealed partial class PanelOnOffManager : Component
@@ -54,7 +54,18 @@ public sealed partial class PanelOnOffManager : Component
 
     protected internal override void Start() => AllPanelOff(0);
 
-    protected internal override void Update() => AutoTouchBtnText.Value = MenuLabels.AutoTouch.In(DataCtrl.IsKorean);
+    /// <summary>The caption of the options button.</summary>
+    public Text? OptionBtnText;
+
+    protected internal override void Update()
+    {
+        bool korean = DataCtrl.IsKorean;
+        AutoTouchBtnText.Value = MenuLabels.AutoTouch.In(korean);
+        if (OptionBtnText is not null)
+        {
+            OptionBtnText.Value = MenuLabels.Option.In(korean);
+        }
+    }
 
     /// <summary>Closes every main panel, both ad offers and the backdrop; <paramref name="isEfx"/> 1
     /// also plays the closing sound. The result panel and the dialogs stay as they are.</summary>
@@ -179,6 +190,69 @@ public sealed partial class PanelOnOffManager : Component
         }
     }
 
+    /// <summary>Opens the character info panel with the warrior dressed as equipped and its captions,
+    /// grades and pictures set, or closes it when it is open. During a run the button does nothing,
+    /// not even the refusal sound.</summary>
+    public void MyInfoPanelOnOff()
+    {
+        if (MyInfoPanel is null || !Opens(MyInfoPanel, silentDuringRun: true))
+        {
+            return;
+        }
+
+        ShowOverBackdrop(MyInfoPanel);
+        MyInfoManager.myInfoManager.PlayerDisplaySpriteChange();
+        MyInfoManager.myInfoManager.MyInfoSetting();
+    }
+
+    /// <summary>Opens the collection panel, or closes it when it is open; silent during a run.</summary>
+    public void CollectionPanelOnOff()
+    {
+        if (CollectionPanel is not null && Opens(CollectionPanel, silentDuringRun: true))
+        {
+            ShowOverBackdrop(CollectionPanel);
+        }
+    }
+
+    /// <summary>Opens the quest panel, or closes it when it is open.</summary>
+    public void QuestPanelOnOff()
+    {
+        if (QuestPanel is not null && Opens(QuestPanel))
+        {
+            ShowOverBackdrop(QuestPanel);
+        }
+    }
+
+    /// <summary>Opens the options panel, without the grey backdrop, or closes it when it is open.</summary>
+    public void OptionPanelOnOff()
+    {
+        if (OptionPanel is not null && Opens(OptionPanel))
+        {
+            OptionPanel.SetActive(true);
+        }
+    }
+
+    /// <summary>The sound of a tab button.</summary>
+    public void TabSound() => Panel(AudioManager.Btn02);
+
+    /// <summary>The options panel's save button: the question before the warrior is saved to the
+    /// back end. The cloud save brings the question; until then the button does nothing.</summary>
+    public void SaveDataPanelOnOff()
+    {
+    }
+
+    /// <summary>The options panel's saved-warrior button: the question before a saved warrior is
+    /// loaded. The cloud save brings the question; until then the button does nothing.</summary>
+    public void LoadDataPanelOnOff()
+    {
+    }
+
+    /// <summary>The options panel's log-out button: the log-out question with the account line. The
+    /// account part brings the question; until then the button does nothing.</summary>
+    public void LogoutPanelOnOff()
+    {
+    }
+
     /// <summary>The automatic-tap button: an owner of the item switches continuous tapping on or off
     /// (also during a run); anyone else is offered the automatic-tap ad, except during a run, when the
     /// button does nothing. Pressing it again reopens the same offer.</summary>
@@ -212,14 +286,19 @@ public sealed partial class PanelOnOffManager : Component
         Panel(shown ? AudioManager.Select02Efx : AudioManager.Btn02);
     }
 
-    /// <summary>The common start of a menu panel's switch: during a run only the refusal sound;
-    /// otherwise every panel closes with the closing sound, and the answer is whether
-    /// <paramref name="panel"/> was closed before, so that the caller opens it.</summary>
-    private bool Opens(GameObject panel)
+    /// <summary>The common start of a menu panel's switch: during a run only the refusal sound (or
+    /// nothing at all, for the switches that refuse silently); otherwise every panel closes with the
+    /// closing sound, and the answer is whether <paramref name="panel"/> was closed before, so that the
+    /// caller opens it.</summary>
+    private bool Opens(GameObject panel, bool silentDuringRun = false)
     {
         if (DataCtrl.dataCtrl.isHunting != 0)
         {
-            Panel(AudioManager.btnNo01Efx);
+            if (!silentDuringRun)
+            {
+                Panel(AudioManager.btnNo01Efx);
+            }
+
             return false;
         }
 
@@ -235,8 +314,8 @@ public sealed partial class PanelOnOffManager : Component
     }
 
     /// <summary>The menus in the scene's interface: backdrop, panels, the menu row and the exit question.</summary>
-    internal static void BuildUi(Scene scene, PanelOnOffManager panels, UpgradeManager tabs, LanguageManager labels) =>
-        MenuLayout.Build(scene, panels, tabs, labels);
+    internal static void BuildUi(Scene scene, PanelOnOffManager panels, UpgradeManager tabs, LanguageManager labels, OptionManager options, MyInfoManager info) =>
+        MenuLayout.Build(scene, panels, tabs, labels, options, info);
 
     private static void Hide(GameObject? panel) => panel?.SetActive(false);
 

@@ -79,6 +79,21 @@ public sealed class TempToGoldManager : Component
         TempGoldFun(startNum, endNum);
     }
 
+    /// <summary>Slots 84-86 of the character info panel: the attack it shows (the base attack times
+    /// the super attack, times the critical factor once the critical chance is at its cap, times the
+    /// equipment's attack factor), the recovery sum and the defence value.</summary>
+    public void MyInfoAttackRecoverDataToTempGold(int startNum, int endNum)
+    {
+        DataCtrl data = DataCtrl.dataCtrl;
+        int cap = RunningScene.Of(Growth.UpgradeAbility.upgradeAbility)?.maxCriticalProbabiliry ?? 1000;
+        double critical = data.criticalProbability >= cap ? data.playerCriticalPowerSum : 1;
+        Combat.PlayerManager? player = RunningScene.Of(Combat.PlayerManager.playerManager);
+        tempGold[84] = data.playerAttack * data.SuperAttack * critical * (player?.AttackBuffSum ?? 1);
+        tempGold[85] = data.playerRestoreHpSum;
+        tempGold[86] = player?.DefenceBuffSum ?? 0;
+        TempGoldFun(startNum, endNum);
+    }
+
     protected internal override void Awake() => tempToGoldManager = this;
 
     private void FormatSlots(int startNum, int endNum, Func<double, bool, string> format)
@@ -93,7 +108,20 @@ public sealed class TempToGoldManager : Component
         bool korean = DataCtrl.IsKorean;
         for (int i = startNum; i <= endNum; i++)
         {
+            // Panels format their slots every frame; a slot whose value, format and language are
+            // those of its text already keeps the text, so an open panel allocates nothing.
+            ref Formatted last = ref formatted[i];
+            if (last.Format == format && last.Korean == korean && last.Value.Equals(tempGold[i]))
+            {
+                continue;
+            }
+
             tempGoldString[i] = format(tempGold[i], korean);
+            last = new Formatted(tempGold[i], korean, format);
         }
     }
+
+    private readonly Formatted[] formatted = new Formatted[SlotCount];
+
+    private readonly record struct Formatted(double Value, bool Korean, Func<double, bool, string>? Format);
 }

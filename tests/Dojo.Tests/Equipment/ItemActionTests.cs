@@ -209,9 +209,9 @@ public sealed class ItemActionTests
     {
         ClickScreen.clickScreen.isTestMode = true;
         scene.Random.Value = 4;
-        scene.Game.Host.HoldKey(Dojo.Platform.Key.R);
+        scene.Game.Host.HoldKey(Dojo.Platform.Key.K);
         scene.Game.Step(3);
-        scene.Game.Host.ReleaseKey(Dojo.Platform.Key.R);
+        scene.Game.Host.ReleaseKey(Dojo.Platform.Key.K);
         scene.Game.Step(3);
 
         Assert.Equal(3, Items.GetRelicCopies(RelicKind.Defence));

@@ -7,13 +7,21 @@ namespace Dojo.Tests.Flows;
 public class FrameAllocationTests
 {
     [Theory]
-    [InlineData("Main")]
-    [InlineData("Title")]
-    public void A_warm_frame_with_its_draw_list_allocates_nothing(string scene)
+    [InlineData("Main", null)]
+    [InlineData("Title", null)]
+    [InlineData("Main", "info")]
+    [InlineData("Main", "options")]
+    public void A_warm_frame_with_its_draw_list_allocates_nothing(string scene, string? panel)
     {
         var host = new HeadlessHost(new MemoryPreferences(), new FakeDevice { Language = "ko" });
         host.WithScenes(GameScenes.All);
         host.Load(scene);
+        if (panel is not null)
+        {
+            host.Step();
+            Assert.True(DeveloperCommands.ShowPanel(panel));
+        }
+
         var list = new DrawList();
         for (int i = 0; i < 200; i++)
         {

@@ -120,5 +120,102 @@ public sealed class OptionManagerTests
         Assert.Equal(77, other.GetInt("gem"));
     }
 
+    [Fact]
+    public void A_language_button_rebuilds_every_name_table_at_once()
+    {
+        Options.EngLanguageBtn();
+        Assert.Equal("Slime", Dojo.Dungeons.MonsterData.monsterData.MonsterNameSetting[1]);
+        Assert.Equal("Crest Dummy", Dojo.Growth.UpgradeDummy.upgradeDummy.dummyName[0]);
+        Assert.Equal(Dojo.Combat.SkillTable.Rows[0].Name.English, Dojo.Combat.SkillManager.skillManager.SkillName[0]);
+        Assert.Equal(Dojo.Equipment.ItemCatalogue.Kind(Dojo.Equipment.ItemKind.Sword).Names[0].English, Dojo.Equipment.ItemData.itemData.swordName[0]);
+
+        Options.KorLanguageBtn();
+        Assert.Equal(Dojo.Combat.SkillTable.Rows[0].Name.Korean, Dojo.Combat.SkillManager.skillManager.SkillName[0]);
+        Assert.Equal("슬라임", Dojo.Dungeons.MonsterData.monsterData.MonsterNameSetting[1]);
+    }
+
+    [Fact]
+    public void While_the_panel_is_shown_the_sound_pictures_follow_the_stored_values()
+    {
+        string[] icons = ["BGMOn", "BGMOff", "EFXSoundOn", "EFXSoundOff"];
+        game.Tap("OptionBtn");
+        game.Step();
+        Assert.Equal(["Simple_ICON_BGM_Yellow", "Simple_ICON_BGM_Gray_OFF", "Simple_ICON_Sound_Yellow", "Simple_ICON_Sound_Gray_OFF"], icons.Select(game.Picture));
+
+        game.Tap("BGMOff");
+        game.Tap("EFXSoundOff");
+        game.Step();
+        Assert.Equal(["Simple_ICON_BGM_Gray", "Simple_ICON_BGM_Yellow_OFF", "Simple_ICON_Sound_Gray", "Simple_ICON_Sound_Yellow_OFF"], icons.Select(game.Picture));
+
+        // A value the buttons never store leaves the pictures as they are.
+        Data.isBGM = 4;
+        game.Step();
+        Assert.Equal("Simple_ICON_BGM_Gray", game.Picture("BGMOn"));
+    }
+
+    [Fact]
+    public void While_the_panel_is_shown_the_toggle_captions_follow_their_keys_in_the_current_language()
+    {
+        game.Tap("OptionBtn");
+        game.Step();
+        Assert.Equal("화면진동 ON", LabelText("VibrationBtn"));
+
+        game.Tap("DamageNumEffectBtn");
+        game.Tap("GoldDialEffectBtn");
+        game.Step();
+        Assert.Equal("데미지 표기 OFF", LabelText("DamageNumEffectBtn"));
+        Assert.Equal("골드/다이아 OFF", LabelText("GoldDialEffectBtn"));
+
+        game.Tap("EngLanguageBtn");
+        game.Step();
+        Assert.Equal(["Vibration ON", "Dummy Parts ON", "Gold Dia OFF", "Hit Effect ON", "Damage OFF"],
+            new[] { "VibrationBtn", "DummyPartsEffectBtn", "GoldDialEffectBtn", "HitEffectBtn", "DamageNumEffectBtn" }.Select(LabelText));
+        Assert.Equal("Options", game.Text("OptionTitle"));
+
+        // Another stored value leaves the caption; a closed panel is not refreshed.
+        Data.hitEffect = 9;
+        game.Step();
+        Assert.Equal("Hit Effect ON", LabelText("HitEffectBtn"));
+        game.Tap("OptionBtn");
+        Data.hitEffect = 0;
+        game.Step();
+        Assert.Equal("Hit Effect ON", LabelText("HitEffectBtn"));
+    }
+
+    [Fact]
+    public void Review_and_community_write_their_line_and_open_only_a_web_page()
+    {
+        string review = OptionLinks.ReviewPage;
+        try
+        {
+            game.Tap("OptionBtn");
+            game.Tap("ReviewBtn");
+            game.Tap("CafeBtn");
+            Assert.Equal([OptionLinks.ReviewPage, OptionLinks.CommunityPage], game.Device.OpenedUrls);
+            Assert.Contains(OptionManager.ReviewLog, game.Device.Logs);
+            Assert.Contains(OptionManager.CafeLog, game.Device.Logs);
+
+            // A link that is not a web page is not opened; the line is still written.
+            OptionLinks.ReviewPage = "file:///etc/passwd";
+            game.Device.OpenedUrls.Clear();
+            game.Tap("ReviewBtn");
+            Assert.Empty(game.Device.OpenedUrls);
+        }
+        finally
+        {
+            OptionLinks.ReviewPage = review;
+        }
+    }
+
+    [Fact]
+    public void Exit_leaves_at_once_without_a_question_or_a_time_stamp()
+    {
+        game.Tap("OptionBtn");
+        game.Tap("ExitGameBtn");
+        Assert.True(game.Device.QuitRequested);
+        Assert.False(game.IsShown("ExitPanel"));
+        Assert.Equal(0, Data.recordTimeStamp);
+    }
+
     private string LabelText(string button) => game.Host.Find(button).Find("Label")!.GetComponent<Text>()!.Value;
 }

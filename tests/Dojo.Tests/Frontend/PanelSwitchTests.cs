@@ -10,7 +10,7 @@ public sealed class PanelSwitchTests
 {
     private const string PanelChannel = "panelSource";
 
-    private static readonly string[] MenuPanels = ["UpgradePanel", "DummyPanel", "ItemPanel", "RelicPanel", "PetPanel", "MonsterPanel", "AutoTouchPanel"];
+    private static readonly string[] MenuPanels = ["MyInfoPanel", "UpgradePanel", "DummyPanel", "ItemPanel", "RelicPanel", "PetPanel", "MonsterPanel", "CollectionPanel", "QuestPanel", "OptionPanel", "AutoTouchPanel"];
 
     private readonly GameDriver game = GameDriver.Start(GameScenes.Main).Step();
 
@@ -41,6 +41,7 @@ public sealed class PanelSwitchTests
         { "RelicBtn", "RelicPanel", null },
         { "PetBtn", "PetPanel", null },
         { "MonsterBtn", "MonsterPanel", "NormalMonsterPanel" },
+        { "MyInfoBtn", "MyInfoPanel", null },
     };
 
     public static TheoryData<string, string> Refused => new()
@@ -285,5 +286,65 @@ public sealed class PanelSwitchTests
         Panels.ExitPanelOnOff();
         game.Tap("ExitYesBtn");
         Assert.True(game.Device.QuitRequested);
+    }
+
+    /// <summary>The switches without a menu button of their own: whether each shows the backdrop and
+    /// whether it refuses a run with the refusal sound or silently.</summary>
+    public static TheoryData<string, string, bool, bool> Switches => new()
+    {
+        { nameof(PanelOnOffManager.MyInfoPanelOnOff), "MyInfoPanel", true, false },
+        { nameof(PanelOnOffManager.CollectionPanelOnOff), "CollectionPanel", true, false },
+        { nameof(PanelOnOffManager.QuestPanelOnOff), "QuestPanel", true, true },
+        { nameof(PanelOnOffManager.OptionPanelOnOff), "OptionPanel", false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void A_switch_opens_its_panel_alone_and_refuses_a_run_as_its_panel_does(string handler, string panel, bool backdrop, bool refusalSound)
+    {
+        Action press = typeof(PanelOnOffManager).GetMethod(handler)!.CreateDelegate<Action>(Panels);
+        game.Tap("PetBtn");
+        press();
+        Assert.Equal([panel], Open);
+        Assert.Equal(backdrop, game.IsShown("GrayImage"));
+
+        press();
+        Assert.Empty(Open);
+        Assert.False(game.IsShown("GrayImage"));
+
+        Hunting();
+        game.Audio.Clear();
+        press();
+        Assert.Empty(Open);
+        Assert.Equal(refusalSound ? [AudioManager.btnNo01Efx] : Array.Empty<string>(), PanelClips);
+    }
+
+    [Fact]
+    public void The_options_button_opens_the_options_without_the_backdrop_and_closes_the_menu_panel()
+    {
+        game.Tap("ItemBtn");
+        game.Tap("OptionBtn");
+        Assert.Equal(["OptionPanel"], Open);
+        Assert.False(game.IsShown("GrayImage"));
+
+        // Its own close button closes it again.
+        Vector2 close = game.Host.Find("OptionPanel").Find("CloseBtn")!.GetComponent<Widget>()!.Rect.Center;
+        game.TapAt(close);
+        Assert.Empty(Open);
+    }
+
+    [Fact]
+    public void A_tab_sound_and_the_exit_question_work_during_a_run_and_close_nothing()
+    {
+        game.Tap("RelicBtn");
+        Hunting();
+        game.Audio.Clear();
+        Panels.TabSound();
+        Panels.ExitPanelOnOff();
+        Assert.True(game.IsShown("ExitPanel"));
+        Panels.ExitPanelOnOff();
+        Assert.False(game.IsShown("ExitPanel"));
+        Assert.Equal(["RelicPanel"], Open);
+        Assert.Equal([AudioManager.Btn02, AudioManager.Btn02, AudioManager.Select02Efx], PanelClips);
     }
 }
