@@ -265,6 +265,11 @@ internal static class DesktopGame
                 }
             }
 
+            if (Raylib.WindowShouldClose())
+            {
+                GameScenes.LeaveByWindow();
+            }
+
             return Report();
         }
 

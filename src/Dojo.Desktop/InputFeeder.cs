@@ -12,7 +12,8 @@ internal sealed class InputFeeder
 {
     private static readonly Key[] Repeating = [Key.Backspace, Key.Delete, Key.Left, Key.Right];
     private readonly StringBuilder typed = new();
-    private readonly Dictionary<Key, int> down = [];
+    private readonly HashSet<KeyboardKey> queued = [];
+    private readonly KeyFrame frame = new();
     private bool focused = true;
 
     public void Feed(InputState input, Letterbox box)
@@ -63,7 +64,7 @@ internal sealed class InputFeeder
 
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        if ((ctrl && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && Raylib.IsKeyPressed(KeyboardKey.Insert)))
+        if ((ctrl && PressedNow(KeyboardKey.V)) || (shift && PressedNow(KeyboardKey.Insert)))
         {
             string? clip = Raylib.GetClipboardText_();
             if (!string.IsNullOrEmpty(clip))
@@ -73,42 +74,26 @@ internal sealed class InputFeeder
         }
     }
 
+    private bool PressedNow(KeyboardKey key) => Raylib.IsKeyPressed(key) || queued.Contains(key);
+
     private void Keys(InputState input)
     {
-        // Several raylib keys can map to one game key (the two Enters): a game key is held while any is.
-        down.Clear();
+        // The window queues every key that went down, so a key pressed and let go between two
+        // frames, which its up-or-down state never shows, still counts once.
+        queued.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            queued.Add((KeyboardKey)k);
+        }
+
+        frame.Clear();
         foreach ((KeyboardKey rk, Key key) in KeyMap.Keys)
         {
-            bool pressed = Raylib.IsKeyPressed(rk);
-            bool held = Raylib.IsKeyDown(rk);
-            if (pressed || held)
-            {
-                down[key] = down.GetValueOrDefault(key) | (pressed ? 2 : 1);
-            }
-            else
-            {
-                down.TryAdd(key, 0);
-            }
-
-            if (Array.IndexOf(Repeating, key) >= 0 && Raylib.IsKeyPressedRepeat(rk))
-            {
-                // Editing keys repeat while held, as a fresh press each time.
-                input.KeyUp(key);
-                down[key] = down.GetValueOrDefault(key) | 2;
-            }
+            bool repeated = Array.IndexOf(Repeating, key) >= 0 && Raylib.IsKeyPressedRepeat(rk);
+            // Editing keys repeat while held, as a fresh press each time.
+            frame.Add(key, repeated || Raylib.IsKeyPressed(rk) || queued.Contains(rk), Raylib.IsKeyDown(rk));
         }
 
-        foreach ((Key key, int state) in down)
-        {
-            if (state != 0)
-            {
-                input.KeyDown(key);
-            }
-
-            if ((state & 1) == 0)
-            {
-                input.KeyUp(key);
-            }
-        }
+        frame.Apply(input);
     }
 }
