@@ -432,6 +432,7 @@ internal static class DesktopGame
         public bool TearDown()
         {
             engine.Shutdown();
+            feeder.Dispose();
             bool saved = SaveAtQuit();
             audio.Dispose();
             font.Dispose();

@@ -8,13 +8,17 @@ namespace Dojo.Desktop;
 /// <summary>Feeds a frame's raylib input into the game's input state: the pointer in canvas units,
 /// the wheel, keys pressed and held, typed characters, the clipboard on Ctrl+V / Shift+Insert, and
 /// the loss of the window's focus.</summary>
-internal sealed class InputFeeder
+internal sealed class InputFeeder : IDisposable
 {
     private static readonly Key[] Repeating = [Key.Backspace, Key.Delete, Key.Left, Key.Right];
     private readonly StringBuilder typed = new();
     private readonly HashSet<KeyboardKey> queued = [];
     private readonly KeyFrame frame = new();
+    private readonly ClickLedger clicks = new();
+    private readonly RawButtons? rawButtons = RawButtons.Open();
     private bool focused = true;
+
+    public void Dispose() => rawButtons?.Dispose();
 
     public void Feed(InputState input, Letterbox box)
     {
@@ -26,18 +30,36 @@ internal sealed class InputFeeder
 
         focused = nowFocused;
         Vector2 p = box.ToCanvas(Raylib.GetMousePosition());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (pressed)
         {
             input.PressPointer(p);
         }
 
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (released)
         {
             input.ReleasePointer(p);
         }
-        else if (!Raylib.IsMouseButtonPressed(MouseButton.Left))
+        else if (!pressed)
         {
             input.MovePointer(p);
+        }
+
+        // A click whose press and release both fell between two frames (a quick tap, a touchpad's
+        // tap-to-click) never shows in the button's state: the display's own count of presses finds
+        // it. Presses with the pointer off the window were made on other windows. A release this
+        // frame puts the found click off to the next, so that release is not lost.
+        int displayPresses = rawButtons?.TakePresses() ?? 0;
+        if (!Raylib.IsCursorOnScreen())
+        {
+            displayPresses = 0;
+        }
+
+        if (clicks.Frame(displayPresses, pressed, released || Raylib.IsMouseButtonDown(MouseButton.Left)))
+        {
+            input.PressPointer(p);
+            input.ReleasePointer(p);
         }
 
         float wheel = Raylib.GetMouseWheelMove();
