@@ -77,7 +77,8 @@ internal sealed record DesktopOptions
         new("--panel", "NAME",
             [
                 "with --scene Main: open a menu panel once the scene has started:",
-                "upgrade, dummy, dummy2 (its second page), sword, relic, pet,",
+                "upgrade, skill (the upgrade menu's skill page), dummy, dummy2 (its",
+                "second page), sword, relic, pet,",
                 "dungeon or dungeon:R (its region page R, 1..8)",
                 "(developer option, for snapshots)",
             ],

@@ -134,8 +134,9 @@ public static class GameScenes
         panels.DeongeonResultPanel = RunLayout.Build(scene, managers.GetComponent<DeonGeonManager>()!, panels.DeongeonResultOkBtn, panels.DeongeonResultAdsBtn);
         labels.RunawayBtnText = managers.GetComponent<DeonGeonManager>()!.RunAwayBtnText;
 
-        // The dummy badge is drawn on its menu button.
+        // The dummy badge is drawn on its menu button, at the button's top right.
         ui.CallIconForDummy.SetParent(scene.Find("DummyBtn"));
+        ui.CallIconForDummy.Transform.LocalPosition = new Vector2(40, -42);
         BGManager.BuildFade(scene, bg);
         OfflineRewardLayout.Build(scene, click);
         MessageManager.BuildUi(scene, message);

@@ -203,7 +203,7 @@ internal static class CombatScene
         // The dummy badge sits on the dummy menu button; the achievement badge waits beside the
         // speed button for the achievements' own button.
         ui.CallIconForAchieve = Badge(hud, "CallIconForAchieve", new Vector2(1762, 40));
-        ui.CallIconForDummy = Badge(hud, "CallIconForDummy", new Vector2(1529, 958));
+        ui.CallIconForDummy = Badge(hud, "CallIconForDummy", Vector2.Zero);
 
         BuildReLogInPanel(scene, click, labels);
     }
