@@ -110,6 +110,21 @@ public sealed class ResultTests
         Assert.False(coin.ActiveSelf || gem.ActiveSelf);
     }
 
+    /// <summary>On a retreat the warrior runs off with his health bar over his head.</summary>
+    [Fact]
+    public void The_warrior_s_health_bar_goes_with_him_when_he_runs_off()
+    {
+        Run run = Run.Start().Fight(1);
+        GameObject bar = PlayerManager.playerManager.PlayerHpSlider.GameObject;
+        System.Numerics.Vector2 lift = bar.Transform.Position - Run.Warrior.Transform.Position;
+        System.Numerics.Vector2 from = run.WarriorAt;
+        run.Game.Tap("RunAwayBtn");
+        run.Seconds(0.5);
+
+        Assert.True(Math.Abs(run.WarriorAt.X - from.X) > 50, "the warrior did not run off");
+        Assert.Equal(lift, bar.Transform.Position - Run.Warrior.Transform.Position);
+    }
+
     /// <summary>A death flattens the warrior; the walk home stands him up
     /// whole, alive, and his health grows back from nothing as his recovery gives it.</summary>
     [Fact]
