@@ -98,8 +98,9 @@ public sealed class OptionManager : Component
     }
 
     /// <summary>Relabels the interface and rebuilds the name tables in the current language (the
-    /// test mode's language key runs this without the click). The skills rebuild their own names
-    /// when they see the language change.</summary>
+    /// test mode's language key runs this without the click), then rewrites the rows of the dummy
+    /// and dungeon panels, which are written only when something in them changes, so an open panel
+    /// speaks one language. The skills rebuild their own names when they see the language change.</summary>
     public void RebuildTexts()
     {
         LanguageManager.languageManager.UpdateLanguageText();
@@ -107,6 +108,8 @@ public sealed class OptionManager : Component
         MonsterData.monsterData.UpdateMonsterName();
         ItemData.itemData.UpdateItemDate();
         UpgradeDummy.upgradeDummy.DummyNameSetting();
+        UpgradeDummy.upgradeDummy.UpdateDummyPanelText();
+        DeonGeonManager.deongeonManager.UpdateMonsterNameInfo();
     }
 
     /// <summary>An effect toggle: the click, then 1 becomes 0 and 0 becomes 1 (any other stored
