@@ -24,6 +24,9 @@ public abstract class DeathReturnWindowTests
     public void After_a_death_the_warrior_is_back_on_the_training_ground_standing_whole()
     {
         DesktopRun.RequireDisplay();
+
+        // The fresh ground first, before the driven game takes its slot, so no run waits on another's.
+        (_, PngImage fresh, _) = DesktopRun.SharedSmoke($"death-return-fresh-{lang}", 30, "--scene", "Main", "--lang", lang, "--seed", "7");
         Directory.CreateDirectory(DesktopRun.SnapshotFolder);
         string png = Path.Combine(DesktopRun.SnapshotFolder, $"death-return-{lang}.png");
         File.Delete(png);
@@ -35,7 +38,22 @@ public abstract class DeathReturnWindowTests
         }
 
         string[] args = ["--data", data, "--scene", "Main", "--lang", lang, "--seed", "7", "--hunt", "1", "--frames", "900", "--snapshot", png];
-        using GameProcess game = DesktopRun.Launch(args);
+        DesktopRun run;
+        using (GameProcess game = DesktopRun.Launch(args))
+        {
+            run = PressUntilDone(game, args);
+        }
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal("0", run.Value("hunting"));
+        Assert.Equal("0", run.Value("result-kind"));
+        PngImage back = PngImage.Load(png);
+        double differing = fresh.Differing(back, Upright, 60);
+        Assert.True(differing < 0.25, $"the warrior does not stand as on a fresh training ground ({differing:P0} differs) in {png}");
+    }
+
+    private static DesktopRun PressUntilDone(GameProcess game, string[] args)
+    {
         string window = game.Window();
 
         // The button is pressed again and again: before the panel the presses are swings at the
@@ -56,14 +74,7 @@ public abstract class DeathReturnWindowTests
             Thread.Sleep(400);
         }
 
-        DesktopRun run = DesktopRun.Finish(game, args);
-        Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Equal("0", run.Value("hunting"));
-        Assert.Equal("0", run.Value("result-kind"));
-        (_, PngImage fresh, _) = DesktopRun.SharedSmoke($"death-return-fresh-{lang}", 30, "--scene", "Main", "--lang", lang, "--seed", "7");
-        PngImage back = PngImage.Load(png);
-        double differing = fresh.Differing(back, Upright, 60);
-        Assert.True(differing < 0.25, $"the warrior does not stand as on a fresh training ground ({differing:P0} differs) in {png}");
+        return DesktopRun.Finish(game, args);
     }
 
     /// <summary>The return in English.</summary>

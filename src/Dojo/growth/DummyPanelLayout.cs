@@ -69,9 +69,10 @@ internal static class DummyPanelLayout
         (dummies.EquipBtnImage[i], dummies.EquipBtnText[i]) = Button(row, "EquipBtn", new Vector2((RowWidth / 2) - 125, -38), select);
         (dummies.RefineBtnImage[i], dummies.RefineBtnText[i]) = Button(row, "RefineBtn", new Vector2((RowWidth / 2) - 125, 38), RiseHandler(dummies, k));
 
-        // Drawn last, so it lies over the row's buttons and takes their presses.
+        // Drawn last, so it lies over the row's buttons and takes their presses; nearly opaque, so
+        // the row's dimmed lines do not show through its caption.
         GameObject cover = row.CreateChild("LockImage");
-        cover.AddComponent(new Image { Sprite = "white", Color = new Color4(0.08f, 0.06f, 0.05f, 0.86f), Size = new Vector2(RowWidth, RowHeight) });
+        cover.AddComponent(new Image { Sprite = "white", Color = new Color4(0.08f, 0.06f, 0.05f, 0.96f), Size = new Vector2(RowWidth, RowHeight) });
         dummies.LockText[i] = cover.CreateChild("LockText")
             .AddComponent(new Text { Size = new Vector2(RowWidth - 40, RowHeight - 10), FontSize = 32, Color = Light, Wrap = true });
         dummies.LockImage[i] = cover;
