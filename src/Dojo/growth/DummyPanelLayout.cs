@@ -60,9 +60,11 @@ internal static class DummyPanelLayout
 
         const float textLeft = (-RowWidth / 2) + 102;
         const float textWidth = 400;
-        dummies.DummyNameText[i] = row.CreateChild("DummyNameText", new Vector2(textLeft + (textWidth / 2), -60))
-            .AddComponent(new Text { Size = new Vector2(textWidth, 34), FontSize = 30, Color = Gold, Align = TextAlign.Left });
-        dummies.DummyInfoText[i] = row.CreateChild("DummyInfoText", new Vector2(textLeft + (textWidth / 2), 16))
+        // The name clear of the card's top rim, and the info lines, five of them in the test mode, clear
+        // of its bottom rim in either language.
+        dummies.DummyNameText[i] = row.CreateChild("DummyNameText", new Vector2(textLeft + (textWidth / 2), -58))
+            .AddComponent(new Text { Size = new Vector2(textWidth, 32), FontSize = 28, Color = Gold, Align = TextAlign.Left });
+        dummies.DummyInfoText[i] = row.CreateChild("DummyInfoText", new Vector2(textLeft + (textWidth / 2), 21))
             .AddComponent(new Text { Size = new Vector2(textWidth, 118), FontSize = UpgradeDummy.InfoSize, Color = Light, Align = TextAlign.Left, VAlign = TextVAlign.Top });
 
         Action select = k <= 10 ? SelectHandler(dummies, k) : () => dummies.EquipDummy02Set(k);
