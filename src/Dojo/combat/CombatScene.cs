@@ -13,6 +13,10 @@ internal static class CombatScene
     public static readonly Vector2 DummyPlace = new(260, 120);
     public static readonly Vector2 WarriorPlace = new(-260, 140);
 
+    /// <summary>How far in from each end of the fever gauge the flame's picture begins (its inset in
+    /// the painted fill, at the gauge's height).</summary>
+    public const float FeverFillInset = 7;
+
     /// <summary>Where the warrior's health bar sits over him.</summary>
     public static readonly Vector2 PlayerHpLift = new(0, -260);
 
@@ -194,6 +198,9 @@ internal static class CombatScene
             BackSprite = CombatSprites.FeverBack,
             FillSprite = CombatSprites.FeverFill,
             MaxValue = UIManager.FeverCapacity,
+
+            // The flame's picture is inset in the groove: its visible edge follows the value.
+            FillInset = FeverFillInset,
         });
         fever.CreateChild("FeverLabel").AddComponent(new Text { Value = "FEVER", Size = new Vector2(620, 44), FontSize = 30, Color = Color4.White });
 
