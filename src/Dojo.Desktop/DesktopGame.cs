@@ -217,6 +217,7 @@ internal static class DesktopGame
         private readonly RaylibAudio audio;
         private readonly SqlitePreferences prefs;
         private readonly HostDevice device;
+        private readonly WindowControl window;
         private readonly Engine engine;
         private readonly Renderer renderer;
         private readonly InputFeeder feeder;
@@ -235,7 +236,7 @@ internal static class DesktopGame
         {
             (this.o, this.output, this.errors, this.startup) = (o, output, errors, startup);
             (this.disk, this.sprites, this.font, this.audio, this.prefs) = (disk, sprites, font, audio, prefs);
-            var window = new WindowControl(o.FullScreen, o.Smoke);
+            window = new WindowControl(o.FullScreen, o.Smoke);
             device = new HostDevice(dataFolder, o.Language, window);
             window.SetTargetFrameRate(device.TargetFrameRate);
             // The effects draw from a stream of their own, seeded from the game's seed when one is given.
@@ -265,6 +266,11 @@ internal static class DesktopGame
                 }
             }
 
+            if (Raylib.WindowShouldClose())
+            {
+                GameScenes.LeaveByWindow();
+            }
+
             return Report();
         }
 
@@ -276,6 +282,7 @@ internal static class DesktopGame
         public void LoadScene()
         {
             engine.LoadScene(o.Scene);
+            window.ApplyPending();
             if (prefs.OpenNotice is PreferencesNotice opened)
             {
                 Tell(opened);
@@ -302,6 +309,7 @@ internal static class DesktopGame
             feeder.Feed(engine.Input, box);
             double dt = o.Smoke ? SmokeStep : Raylib.GetFrameTime();
             engine.Step(dt);
+            window.ApplyPending();
             if (frames == 0 && RunDeveloperCommands(o, engine, errors) is int refused)
             {
                 return refused;
@@ -424,6 +432,7 @@ internal static class DesktopGame
         public bool TearDown()
         {
             engine.Shutdown();
+            feeder.Dispose();
             bool saved = SaveAtQuit();
             audio.Dispose();
             font.Dispose();

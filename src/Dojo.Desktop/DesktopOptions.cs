@@ -77,8 +77,9 @@ internal sealed record DesktopOptions
         new("--panel", "NAME",
             [
                 "with --scene Main: open a menu panel once the scene has started:",
-                "upgrade, dummy, dummy2 (its second page), sword, relic, pet,",
-                "dungeon, dungeon:R (its region page R, 1..8), info or options",
+                "upgrade, skill (the upgrade menu's skill page), dummy, dummy2 (its",
+                "second page), sword, relic, pet, dungeon, dungeon:R (its region",
+                "page R, 1..8), info or options",
                 "(developer option, for snapshots)",
             ],
             (o, v) => v is not null && DeveloperCommands.IsPanelName(v) ? o with { Panel = v } : null,

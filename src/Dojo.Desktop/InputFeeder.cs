@@ -8,12 +8,17 @@ namespace Dojo.Desktop;
 /// <summary>Feeds a frame's raylib input into the game's input state: the pointer in canvas units,
 /// the wheel, keys pressed and held, typed characters, the clipboard on Ctrl+V / Shift+Insert, and
 /// the loss of the window's focus.</summary>
-internal sealed class InputFeeder
+internal sealed class InputFeeder : IDisposable
 {
     private static readonly Key[] Repeating = [Key.Backspace, Key.Delete, Key.Left, Key.Right];
     private readonly StringBuilder typed = new();
-    private readonly Dictionary<Key, int> down = [];
+    private readonly HashSet<KeyboardKey> queued = [];
+    private readonly KeyFrame frame = new();
+    private readonly ClickLedger clicks = new();
+    private readonly RawButtons? rawButtons = RawButtons.Open();
     private bool focused = true;
+
+    public void Dispose() => rawButtons?.Dispose();
 
     public void Feed(InputState input, Letterbox box)
     {
@@ -25,18 +30,36 @@ internal sealed class InputFeeder
 
         focused = nowFocused;
         Vector2 p = box.ToCanvas(Raylib.GetMousePosition());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (pressed)
         {
             input.PressPointer(p);
         }
 
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (released)
         {
             input.ReleasePointer(p);
         }
-        else if (!Raylib.IsMouseButtonPressed(MouseButton.Left))
+        else if (!pressed)
         {
             input.MovePointer(p);
+        }
+
+        // A click whose press and release both fell between two frames (a quick tap, a touchpad's
+        // tap-to-click) never shows in the button's state: the display's own count of presses finds
+        // it. Presses with the pointer off the window were made on other windows. A release this
+        // frame puts the found click off to the next, so that release is not lost.
+        int displayPresses = rawButtons?.TakePresses() ?? 0;
+        if (!Raylib.IsCursorOnScreen())
+        {
+            displayPresses = 0;
+        }
+
+        if (clicks.Frame(displayPresses, pressed, released || Raylib.IsMouseButtonDown(MouseButton.Left)))
+        {
+            input.PressPointer(p);
+            input.ReleasePointer(p);
         }
 
         float wheel = Raylib.GetMouseWheelMove();
@@ -63,7 +86,7 @@ internal sealed class InputFeeder
 
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        if ((ctrl && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && Raylib.IsKeyPressed(KeyboardKey.Insert)))
+        if ((ctrl && PressedNow(KeyboardKey.V)) || (shift && PressedNow(KeyboardKey.Insert)))
         {
             string? clip = Raylib.GetClipboardText_();
             if (!string.IsNullOrEmpty(clip))
@@ -73,45 +96,26 @@ internal sealed class InputFeeder
         }
     }
 
+    private bool PressedNow(KeyboardKey key) => Raylib.IsKeyPressed(key) || queued.Contains(key);
+
     private void Keys(InputState input)
     {
-        // Several raylib keys can map to one game key (the two Enters): a game key is held while any is.
-        down.Clear();
+        // The window queues every key that went down, so a key pressed and let go between two
+        // frames, which its up-or-down state never shows, still counts once.
+        queued.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            queued.Add((KeyboardKey)k);
+        }
+
+        frame.Clear();
         foreach ((KeyboardKey rk, Key key) in KeyMap.Keys)
         {
-            bool pressed = Raylib.IsKeyPressed(rk);
-            bool held = Raylib.IsKeyDown(rk);
-            if (pressed || held)
-            {
-                // A key pressed this frame is usually held too; only a key pressed and let go
-                // inside the frame counts as released at its end. Taking a press for a release
-                // would make the next frame's hold a second press.
-                down[key] = down.GetValueOrDefault(key) | (pressed ? 2 : 0) | (held ? 1 : 0);
-            }
-            else
-            {
-                down.TryAdd(key, 0);
-            }
-
-            if (Array.IndexOf(Repeating, key) >= 0 && Raylib.IsKeyPressedRepeat(rk))
-            {
-                // Editing keys repeat while held, as a fresh press each time.
-                input.KeyUp(key);
-                down[key] = down.GetValueOrDefault(key) | 2;
-            }
+            bool repeated = Array.IndexOf(Repeating, key) >= 0 && Raylib.IsKeyPressedRepeat(rk);
+            // Editing keys repeat while held, as a fresh press each time.
+            frame.Add(key, repeated || Raylib.IsKeyPressed(rk) || queued.Contains(rk), Raylib.IsKeyDown(rk));
         }
 
-        foreach ((Key key, int state) in down)
-        {
-            if (state != 0)
-            {
-                input.KeyDown(key);
-            }
-
-            if ((state & 1) == 0)
-            {
-                input.KeyUp(key);
-            }
-        }
+        frame.Apply(input);
     }
 }

@@ -5,15 +5,31 @@ using Raylib_cs;
 namespace Dojo.Desktop;
 
 /// <summary>The game's window requests: a size change resizes the window and keeps it whole on its
-/// monitor; full screen is taken only when the player allowed it on the command line.</summary>
+/// monitor; full screen is taken only when the player allowed it on the command line. The requests
+/// of one frame are taken together after it, so the last one stands alone: a scene whose start asks
+/// for two sizes (the store's, then the title's own) shows only the last, and the window never moves
+/// for the one in between.</summary>
 internal sealed class WindowControl(bool fullScreenAllowed, bool smoke) : IWindowControl
 {
+    private (int Width, int Height, bool FullScreen)? pending;
+
     public void Resize(int width, int height, bool fullScreen)
     {
-        if (width <= 0 || height <= 0)
+        if (width > 0 && height > 0)
+        {
+            pending = (width, height, fullScreen);
+        }
+    }
+
+    /// <summary>Carries out the frame's last size request, if it asked for one.</summary>
+    public void ApplyPending()
+    {
+        if (pending is not (int width, int height, bool fullScreen))
         {
             return;
         }
+
+        pending = null;
 
         bool wantFull = fullScreen && fullScreenAllowed;
         if (Raylib.IsWindowFullscreen() != wantFull)

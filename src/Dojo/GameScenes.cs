@@ -50,6 +50,18 @@ public static class GameScenes
         }
     }
 
+    /// <summary>The window's close button, the usual way out on a desktop: on the training ground
+    /// it leaves as the exit question's yes does, so the quit time is noted and the time away counts
+    /// at the next start; elsewhere nothing needs noting. Runs outside a frame, once the host has
+    /// stopped stepping.</summary>
+    public static void LeaveByWindow()
+    {
+        if (Engine.Current.ActiveSceneIndex == 1 && RunningScene.Of(ClickScreen.clickScreen) is ClickScreen taps && !Engine.Current.Device.QuitRequested)
+        {
+            taps.SaveRecordTimeStamp();
+        }
+    }
+
     private static void BuildTitle(Scene scene)
     {
         GameObject managers = scene.CreateWorldObject("Managers");
@@ -123,8 +135,9 @@ public static class GameScenes
         panels.DeongeonResultPanel = RunLayout.Build(scene, managers.GetComponent<DeonGeonManager>()!, panels.DeongeonResultOkBtn, panels.DeongeonResultAdsBtn);
         labels.RunawayBtnText = managers.GetComponent<DeonGeonManager>()!.RunAwayBtnText;
 
-        // The dummy badge is drawn on its menu button.
+        // The dummy badge is drawn on its menu button, at the button's top right.
         ui.CallIconForDummy.SetParent(scene.Find("DummyBtn"));
+        ui.CallIconForDummy.Transform.LocalPosition = new Vector2(40, -42);
         BGManager.BuildFade(scene, bg);
         OfflineRewardLayout.Build(scene, click);
         MessageManager.BuildUi(scene, message);

@@ -38,6 +38,47 @@ public sealed class EngineCheckTests
         Assert.True(cyan > 1000, $"only {cyan} particle pixels over the panel {panel} in {path}");
     }
 
+    /// <summary>Near the shake's reach (about 32 px), up and to the left, where the window's right
+    /// and bottom edges would show black: the map still covers every edge pixel of the canvas.</summary>
+    [Fact]
+    public void The_map_covers_the_whole_canvas_at_the_shake_s_reach()
+    {
+        DesktopRun.RequireDisplay();
+
+        // With this seed the 27th frame's shake is about 30 px up and to the left.
+        (DesktopRun run, PngImage png, string path) = DesktopRun.Smoke("shake-reach", 27, "--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", "en", "--seed", "7", "--engine-check");
+        double[] shake = [.. run.Value("check-shake")!.Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture))];
+        Assert.True(Math.Sqrt((shake[0] * shake[0]) + (shake[1] * shake[1])) > 27 && shake[0] < 0 && shake[1] < 0, $"the shake is not near its reach up and to the left: ({shake[0]}, {shake[1]}); choose another frame\n{run}");
+
+        var black = new List<(int X, int Y)>();
+        for (int i = 0; i < 1920; i++)
+        {
+            foreach (int y in new[] { 0, 1, 1078, 1079 })
+            {
+                AddIfBlack(i, y);
+            }
+        }
+
+        for (int i = 0; i < 1080; i++)
+        {
+            foreach (int x in new[] { 0, 1, 1918, 1919 })
+            {
+                AddIfBlack(x, i);
+            }
+        }
+
+        Assert.True(black.Count == 0, $"{black.Count} black pixels on the canvas's edges, first at {string.Join(' ', black.Take(5))} in {path}");
+
+        void AddIfBlack(int x, int y)
+        {
+            (byte r, byte g, byte b, _) = png[x, y];
+            if (r + g + b < 24)
+            {
+                black.Add((x, y));
+            }
+        }
+    }
+
     private static int Count(PngImage png, Rect area, Func<(byte R, byte G, byte B, byte A, int X, int Y), bool> wanted)
     {
         int n = 0;

@@ -45,4 +45,25 @@ public sealed class WindowPlacementTests
         Assert.True(main.X >= 0 && main.Y >= 0 && main.X + main.W <= 1920 && main.Y + main.H <= 1080, $"the window {main} is not whole on the 1920x1080 screen");
         Assert.Equal(main.W * 9, main.H * 16);
     }
+
+    /// <summary>The title's window opens in the middle of the 1920x1080 screen and stays there for
+    /// the whole fade: it never moves for the larger size the store asks for before the title's own.</summary>
+    [Fact]
+    public void The_title_window_opens_centred_and_stays_there()
+    {
+        DesktopRun.RequireDisplay();
+        string[] args = ["--data", DesktopRun.NewDataFolder(), "--lang", "en", "--seconds", "3"];
+        using GameProcess game = DesktopRun.Launch(args);
+        string window = game.Window();
+        var seen = new List<(int X, int Y, int W, int H)>();
+        while (XDoTool.TryGeometry(game.Display, window) is (int, int, int, int) at)
+        {
+            seen.Add(at);
+        }
+
+        DesktopRun run = DesktopRun.Finish(game, args);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(seen.Count > 3, $"the window was seen only {seen.Count} times");
+        Assert.All(seen, at => Assert.Equal((320, 180, 1280, 720), at));
+    }
 }

@@ -144,4 +144,12 @@ public sealed class CommandLineTests
             Assert.StartsWith(Words([head, .. row.Help]), Words(usage.Skip(at).Take(row.Help.Length + 1)));
         }
     }
+
+    /// <summary>Every panel the option opens is named in its help.</summary>
+    [Fact]
+    public void Help_names_every_panel_the_panel_option_opens()
+    {
+        string help = string.Join(' ', DesktopOptions.Table.Single(r => r.Name == "--panel").Help);
+        Assert.All(Dojo.DeveloperCommands.PanelNames, name => Assert.Matches($@"(^|[\s,]){System.Text.RegularExpressions.Regex.Escape(name)}([\s,(]|$)", help));
+    }
 }

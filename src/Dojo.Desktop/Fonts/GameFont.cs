@@ -226,8 +226,26 @@ internal sealed class GameFont : IDisposable
             DrawLines(f, text, lines, c, top + (size * 0.045f), scale, lineHeight, shadow, size * 0.03f);
         }
 
+        if (c.Outline is Color4 outline)
+        {
+            // The letters drawn in the rim's colour a little off to every side, the text over them.
+            Color rim = Renderer.Premultiplied(outline.WithAlpha(outline.A * c.Color.A));
+            float w = OutlineWidth(size);
+            foreach ((float ox, float oy) in OutlineSteps)
+            {
+                DrawLines(f, text, lines, c, top + (oy * w), scale, lineHeight, rim, ox * w);
+            }
+        }
+
         DrawLines(f, text, lines, c, top, scale, lineHeight, tint, 0);
     }
+
+    // The eight directions of an outline's copies, the diagonals drawn a little nearer.
+    private static readonly (float X, float Y)[] OutlineSteps =
+        [(1, 0), (-1, 0), (0, 1), (0, -1), (0.7f, 0.7f), (-0.7f, 0.7f), (0.7f, -0.7f), (-0.7f, -0.7f)];
+
+    /// <summary>How thick an outline is at a text size: about a fourteenth of it, never under 1.5 px.</summary>
+    private static float OutlineWidth(float size) => MathF.Max(1.5f, size * 0.07f);
 
     /// <summary>The atlas texture a text command is drawn from.</summary>
     public uint TextureOf(in DrawCommand c) => (SizeOf(c) >= LargeFrom ? large : normal).Font.Texture.Id;
@@ -270,7 +288,13 @@ internal sealed class GameFont : IDisposable
             }
         }
 
-        return x0 <= x1 ? new RectF(x0, y0, x1 - x0, y1 - y0) : default;
+        if (x0 > x1)
+        {
+            return default;
+        }
+
+        float rim = c.Outline is null ? 0 : OutlineWidth(size);
+        return new RectF(x0 - rim, y0 - rim, x1 - x0 + (2 * rim), y1 - y0 + (2 * rim));
     }
 
     /// <summary>The height a text command takes (its codepoints must be prepared).</summary>

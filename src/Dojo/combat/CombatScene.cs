@@ -13,11 +13,21 @@ internal static class CombatScene
     public static readonly Vector2 DummyPlace = new(260, 120);
     public static readonly Vector2 WarriorPlace = new(-260, 140);
 
+    /// <summary>How far in from each end of the fever gauge the flame's picture begins (its inset in
+    /// the painted fill, at the gauge's height).</summary>
+    public const float FeverFillInset = 7;
+
+    /// <summary>Where the warrior's health bar sits over him.</summary>
+    public static readonly Vector2 PlayerHpLift = new(0, -260);
+
     /// <summary>The world's origin on the canvas.</summary>
     private static readonly Vector2 WorldOrigin = new(Scene.CanvasWidth / 2, Scene.CanvasHeight / 2);
 
     private static readonly Color4 Gold = Color4.FromRgb(0xFFE066);
     private static readonly Color4 Cream = Color4.FromRgb(0xFFF6E0);
+
+    /// <summary>The dark rim of the figures drawn on bars and dials.</summary>
+    internal static readonly Color4 FigureOutline = new(0.16f, 0.08f, 0.05f, 0.9f);
 
     /// <summary>The world side: the dummy with its shadow, bar and level, the warrior with its parts,
     /// pet, bar and state machine.</summary>
@@ -46,7 +56,7 @@ internal static class CombatScene
         warrior.AddComponent<PlayerAnimationEventManager>();
         click.Player = warrior;
 
-        (player.PlayerHpSlider, player.PlayerHpText) = HealthBar(area, "PlayerHp", WarriorPlace + new Vector2(0, -260), new Vector2(280, 26), CombatSprites.PlayerHpFill);
+        (player.PlayerHpSlider, player.PlayerHpText) = HealthBar(area, "PlayerHp", WarriorPlace + PlayerHpLift, new Vector2(280, 26), CombatSprites.PlayerHpFill);
     }
 
     /// <summary>A health bar over a figure on the map, with its "current / maximum" text on it.</summary>
@@ -54,7 +64,8 @@ internal static class CombatScene
     {
         GameObject bar = area.CreateChild(name + "Slider", at);
         Slider slider = bar.AddComponent(new Slider { Size = size, BackSprite = CombatSprites.HpBack, FillSprite = fill, SortingOrder = 40 });
-        Text text = bar.CreateChild(name + "Text").AddComponent(new Text { Size = size + new Vector2(0, 6), FontSize = size.Y - 6, Color = Cream, SortingOrder = 41 });
+        // Outlined, so the figures read on the bright fill and on the dark groove alike.
+        Text text = bar.CreateChild(name + "Text").AddComponent(new Text { Size = size + new Vector2(0, 6), FontSize = size.Y - 6, Color = Cream, Outline = FigureOutline, SortingOrder = 41 });
         return (slider, text);
     }
 
@@ -94,7 +105,7 @@ internal static class CombatScene
         BuildParticleTemplates(particles);
 
         ui.DamageTextSpawnPos = effects.CreateChild("DamageTextSpawnPos", dummyOnCanvas + new Vector2(0, -200));
-        ui.PlayerDamageTextSpawnPos = effects.CreateChild("PlayerDamageTextSpawnPos", warriorOnCanvas + new Vector2(0, -200));
+        ui.PlayerDamageTextSpawnPos = effects.CreateChild("PlayerDamageTextSpawnPos", warriorOnCanvas + new Vector2(200, -190));
         ui.DamageText = FloatingTextTemplate<DamageTextMoveManager>("DamageText");
         ui.PlayerDamageText = FloatingTextTemplate<PlayerDamageTextMoveManager>("PlayerDamageText");
 
@@ -187,6 +198,9 @@ internal static class CombatScene
             BackSprite = CombatSprites.FeverBack,
             FillSprite = CombatSprites.FeverFill,
             MaxValue = UIManager.FeverCapacity,
+
+            // The flame's picture is inset in the groove: its visible edge follows the value.
+            FillInset = FeverFillInset,
         });
         fever.CreateChild("FeverLabel").AddComponent(new Text { Value = "FEVER", Size = new Vector2(620, 44), FontSize = 30, Color = Color4.White });
 
@@ -214,7 +228,7 @@ internal static class CombatScene
         // The dummy badge sits on the dummy menu button; the achievement badge waits beside the
         // speed button for the achievements' own button.
         ui.CallIconForAchieve = Badge(hud, "CallIconForAchieve", new Vector2(1762, 40));
-        ui.CallIconForDummy = Badge(hud, "CallIconForDummy", new Vector2(1529, 958));
+        ui.CallIconForDummy = Badge(hud, "CallIconForDummy", Vector2.Zero);
 
         BuildReLogInPanel(scene, click, labels);
     }

@@ -233,6 +233,12 @@ public sealed class PlayerManager : Component
     /// <summary>The health bar and its text, the health clamped into 0..maximum.</summary>
     private void UpdatePlayerHpSlider()
     {
+        // The bar goes where the warrior goes: he runs off with it on a retreat.
+        if (RunningScene.Of(ClickScreen.clickScreen)?.Player is GameObject warrior)
+        {
+            PlayerHpSlider.Transform.Position = warrior.Transform.Position + CombatScene.PlayerHpLift;
+        }
+
         DataCtrl data = DataCtrl.dataCtrl;
         PlayerHpSlider.MaxValue = (float)data.playerMaxHpSum;
         PlayerHpSlider.Value = (float)data.playerCurrentHp;

@@ -173,7 +173,8 @@ internal static class MenuLayout
             GameObject o = ui.CreateChild(row[i].Name, new Vector2(1855 - (i * 122), 1000));
             o.AddComponent(new Image { Sprite = PanelSprites.RoundButton, Size = new Vector2(112, 112) });
             o.AddComponent(new Button { Size = new Vector2(112, 112) }).Click += row[i].Press;
-            Text caption = o.CreateChild("Label").AddComponent(new Text { Size = new Vector2(100, 40), FontSize = 19, Color = Ink });
+            // Small enough that the longest caption ("DUNGEON", "UPGRADE") keeps clear of the rim.
+            Text caption = o.CreateChild("Label").AddComponent(new Text { Size = new Vector2(100, 40), FontSize = 17, Color = Ink });
             if (row[i].Label is int label)
             {
                 Bind(ref labels.BottomBtnText, label, caption);

@@ -197,7 +197,9 @@ public sealed class OptionManager : Component
 
     /// <summary>Relabels the interface and rebuilds the name tables in the current language: the
     /// labels, the region names, the monster names, the skills, the item tables and the dummy names
-    /// (the test mode's language key runs this without the click).</summary>
+    /// (the test mode's language key runs this without the click), then rewrites the rows of the
+    /// dummy and dungeon panels, which are written only when something in them changes, so an open
+    /// panel speaks one language.</summary>
     public void RebuildTexts()
     {
         LanguageManager.languageManager.UpdateLanguageText();
@@ -206,6 +208,8 @@ public sealed class OptionManager : Component
         SkillManager.skillManager.SkillNameUpgradeDataSetting();
         ItemData.itemData.UpdateItemDate();
         UpgradeDummy.upgradeDummy.DummyNameSetting();
+        UpgradeDummy.upgradeDummy.UpdateDummyPanelText();
+        DeonGeonManager.deongeonManager.UpdateMonsterNameInfo();
     }
 
     /// <summary>An effect toggle: the click, then 1 becomes 0 and 0 becomes 1 (any other stored

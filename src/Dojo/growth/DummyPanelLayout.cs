@@ -60,18 +60,21 @@ internal static class DummyPanelLayout
 
         const float textLeft = (-RowWidth / 2) + 102;
         const float textWidth = 400;
-        dummies.DummyNameText[i] = row.CreateChild("DummyNameText", new Vector2(textLeft + (textWidth / 2), -60))
-            .AddComponent(new Text { Size = new Vector2(textWidth, 34), FontSize = 30, Color = Gold, Align = TextAlign.Left });
-        dummies.DummyInfoText[i] = row.CreateChild("DummyInfoText", new Vector2(textLeft + (textWidth / 2), 16))
+        // The name clear of the card's top rim, and the info lines, five of them in the test mode, clear
+        // of its bottom rim in either language.
+        dummies.DummyNameText[i] = row.CreateChild("DummyNameText", new Vector2(textLeft + (textWidth / 2), -58))
+            .AddComponent(new Text { Size = new Vector2(textWidth, 32), FontSize = 28, Color = Gold, Align = TextAlign.Left });
+        dummies.DummyInfoText[i] = row.CreateChild("DummyInfoText", new Vector2(textLeft + (textWidth / 2), 21))
             .AddComponent(new Text { Size = new Vector2(textWidth, 118), FontSize = UpgradeDummy.InfoSize, Color = Light, Align = TextAlign.Left, VAlign = TextVAlign.Top });
 
         Action select = k <= 10 ? SelectHandler(dummies, k) : () => dummies.EquipDummy02Set(k);
         (dummies.EquipBtnImage[i], dummies.EquipBtnText[i]) = Button(row, "EquipBtn", new Vector2((RowWidth / 2) - 125, -38), select);
         (dummies.RefineBtnImage[i], dummies.RefineBtnText[i]) = Button(row, "RefineBtn", new Vector2((RowWidth / 2) - 125, 38), RiseHandler(dummies, k));
 
-        // Drawn last, so it lies over the row's buttons and takes their presses.
+        // Drawn last, so it lies over the row's buttons and takes their presses; nearly opaque, so
+        // the row's dimmed lines do not show through its caption.
         GameObject cover = row.CreateChild("LockImage");
-        cover.AddComponent(new Image { Sprite = "white", Color = new Color4(0.08f, 0.06f, 0.05f, 0.86f), Size = new Vector2(RowWidth, RowHeight) });
+        cover.AddComponent(new Image { Sprite = "white", Color = new Color4(0.08f, 0.06f, 0.05f, 0.96f), Size = new Vector2(RowWidth, RowHeight) });
         dummies.LockText[i] = cover.CreateChild("LockText")
             .AddComponent(new Text { Size = new Vector2(RowWidth - 40, RowHeight - 10), FontSize = 32, Color = Light, Wrap = true });
         dummies.LockImage[i] = cover;

@@ -60,8 +60,8 @@ public sealed class UpgradeDummy : Component
     public string YellowBtnImage = PanelSprites.ButtonYellow;
 
     /// <summary>The size of the info texts, and the smaller one for the test mode's five lines.</summary>
-    public const float InfoSize = 24;
-    public const float TestModeInfoSize = 20;
+    public const float InfoSize = 22;
+    public const float TestModeInfoSize = 18;
 
     // The single-precision 0.01 of the gem chance, widened once.
     private const double GemStep = 0.01f;

@@ -99,9 +99,10 @@ internal static class UpgradePages
             manager.SkillBtnImage[i] = image;
             button.Click += purchases[i];
 
-            // A cover over the whole row takes the pointer, so a covered button cannot be pressed.
+            // A cover over the whole row takes the pointer, so a covered button cannot be pressed;
+            // nearly opaque, so the row's lines do not show through its caption.
             GameObject cover = name.GameObject.Parent!.CreateChild(texts + "LockImage");
-            cover.AddComponent(new Image { Sprite = PanelSprites.GreyBackdrop, Size = new Vector2(ListWidth, RowHeight) });
+            cover.AddComponent(new Image { Sprite = "white", Color = new Color4(0.08f, 0.06f, 0.05f, 0.96f), Size = new Vector2(ListWidth, RowHeight) });
             manager.LockText[i] = cover.CreateChild(texts + "LockText")
                 .AddComponent(new Text { Size = new Vector2(ListWidth - 40, RowHeight - 10), FontSize = 32, Color = Light, Wrap = true });
             manager.LockImage[i] = cover;

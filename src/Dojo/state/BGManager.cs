@@ -80,10 +80,12 @@ public sealed class BGManager : Component
             bg.BgFrentImage[g] = $"bg_front/{g}";
         }
 
+        // The map shakes with the figures: its pictures reach past the canvas by the shake's reach.
+        Vector2 map = CameraShake.Covering(new Vector2(1920, 1080));
         bg.BGImage = area.CreateChild("BGImage");
-        bg.BGImage.AddComponent(new SpriteRenderer { Sprite = bg.BgImage[0], Size = new Vector2(1920, 1080), SortingOrder = -100 });
+        bg.BGImage.AddComponent(new SpriteRenderer { Sprite = bg.BgImage[0], Size = map, SortingOrder = -100 });
         bg.BGFrontImage = area.CreateChild("BGFrontImage");
-        bg.BGFrontImage.AddComponent(new SpriteRenderer { Sprite = bg.BgFrentImage[0], Size = new Vector2(1920, 1080), SortingOrder = 100 });
+        bg.BGFrontImage.AddComponent(new SpriteRenderer { Sprite = bg.BgFrentImage[0], Size = map, SortingOrder = 100 });
         bg.TreasuBoxPos = area.CreateChild("TreasuBoxPos", new Vector2(620, 250));
         bg.TreasureBoxImage = bg.TreasuBoxPos.CreateChild("TreasureBoxImage");
         bg.TreasureBoxImage.AddComponent(new SpriteRenderer { Sprite = "treasure_box", Size = new Vector2(260, 200), SortingOrder = -10 });

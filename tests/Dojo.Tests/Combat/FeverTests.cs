@@ -79,4 +79,24 @@ public class FeverTests
         Assert.Equal(1, Training.Data.applyFeverPower);
         Assert.Equal(123f, Training.Data.feverPoint);
     }
+
+    /// <summary>The flame's rounded end begins its own radius before the groove's end; fifteen hits
+    /// short of full, the drawn flame stops before it, so the gauge does not look full yet, and
+    /// at full it reaches the end. Halfway, the flame's visible length is half its span.</summary>
+    [Theory]
+    [InlineData(485f, false)]
+    [InlineData(500f, true)]
+    public void The_drawn_flame_looks_full_only_when_the_gauge_is(float points, bool full)
+    {
+        Training t = Training.Start(p => p.SetFloat("feverPoint", points));
+        t.Step();
+        Dojo.Platform.Slider gauge = UIManager.uiManager.FeverSlider;
+        float width = gauge.Size.X;
+        float capStart = width - CombatScene.FeverFillInset - ((gauge.Size.Y / 2) - CombatScene.FeverFillInset);
+        float edge = gauge.DrawnFill * width;
+        Assert.Equal(full, edge > capStart);
+
+        gauge.Value = UIManager.FeverCapacity / 2;
+        Assert.Equal((width - (2 * CombatScene.FeverFillInset)) / 2, (gauge.DrawnFill * width) - CombatScene.FeverFillInset, 3);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dojo.Combat;
 using Dojo.Platform;
 using Dojo.State;
@@ -51,5 +52,18 @@ public class HudTests
         });
         t.StepSeconds(0.3);
         Assert.Equal(lit, UIManager.uiManager.CallIconForDummy.ActiveSelf);
+    }
+
+    /// <summary>The dummy's badge is on the DUMMY button, its top right corner, and on no other.</summary>
+    [Fact]
+    public void The_dummy_badge_sits_on_the_dummy_button()
+    {
+        Training t = Training.Start();
+        Vector2 badge = UIManager.uiManager.CallIconForDummy.Transform.Position;
+        Vector2 dummy = t.Game.Host.Find("DummyBtn").Transform.Position;
+        Vector2 dungeon = t.Game.Host.Find("MonsterBtn").Transform.Position;
+        Assert.InRange(badge.X - dummy.X, 20, 56);
+        Assert.InRange(dummy.Y - badge.Y, 20, 56);
+        Assert.True(Vector2.Distance(badge, dummy) < Vector2.Distance(badge, dungeon));
     }
 }

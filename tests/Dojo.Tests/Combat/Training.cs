@@ -9,7 +9,7 @@ namespace Dojo.Tests.Combat;
 /// the handles a fight test reads.</summary>
 internal sealed class Training
 {
-    private Training(GameDriver game) => Game = game;
+    internal Training(GameDriver game) => Game = game;
 
     public GameDriver Game { get; }
 

@@ -110,6 +110,41 @@ public sealed class ResultTests
         Assert.False(coin.ActiveSelf || gem.ActiveSelf);
     }
 
+    /// <summary>On a retreat the warrior runs off with his health bar over his head.</summary>
+    [Fact]
+    public void The_warrior_s_health_bar_goes_with_him_when_he_runs_off()
+    {
+        Run run = Run.Start().Fight(1);
+        GameObject bar = PlayerManager.playerManager.PlayerHpSlider.GameObject;
+        System.Numerics.Vector2 lift = bar.Transform.Position - Run.Warrior.Transform.Position;
+        System.Numerics.Vector2 from = run.WarriorAt;
+        run.Game.Tap("RunAwayBtn");
+        run.Seconds(0.5);
+
+        Assert.True(Math.Abs(run.WarriorAt.X - from.X) > 50, "the warrior did not run off");
+        Assert.Equal(lift, bar.Transform.Position - Run.Warrior.Transform.Position);
+    }
+
+    /// <summary>A death flattens the warrior; the walk home stands him up
+    /// whole, alive, and his health grows back from nothing as his recovery gives it.</summary>
+    [Fact]
+    public void After_a_death_the_walk_home_stands_the_warrior_up_whole_and_his_health_grows_back()
+    {
+        Run run = Run.Start(setup: p => p.SetString("playerCurrentHp", "0.001")).Fight(1);
+        run.Seconds(2);
+        Assert.Equal(2, Dungeon.deongeonResultKind);
+        Assert.True(Run.Warrior.Transform.LocalScale.Y < 0.5f, "the warrior did not fall");
+
+        run.Seconds(1);
+        run.Game.Tap("DeongeonResultOkDieBtn");
+        run.Seconds(2);
+        Assert.Equal(System.Numerics.Vector2.One, Run.Warrior.Transform.LocalScale);
+        Assert.Equal(1, Data.isAlive);
+        double hp = Data.playerCurrentHp;
+        run.Seconds(2);
+        Assert.True(Data.playerCurrentHp > hp, "the health does not grow back");
+    }
+
     [Fact]
     public void The_walk_home_leaves_the_training_ground_as_the_scene_start_left_it()
     {

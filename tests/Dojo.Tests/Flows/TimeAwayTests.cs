@@ -1,3 +1,4 @@
+using Dojo.Combat;
 using Dojo.Platform;
 using Dojo.State;
 
@@ -37,5 +38,18 @@ public class TimeAwayTests
 
         again.StepSeconds(1.05);
         Assert.Equal(2799, DataCtrl.AdsGachaRemainTime[10]);
+    }
+
+    [Fact]
+    public void Closing_the_window_on_the_training_ground_notes_the_quit_time_as_the_exit_panel_does()
+    {
+        var left = new DateTime(2026, 3, 28, 23, 0, 0, DateTimeKind.Utc);
+        GameDriver game = GameDriver.Start(GameScenes.Main, device: new FakeDevice { UtcNow = left });
+        game.Step();
+
+        GameScenes.LeaveByWindow();
+
+        Assert.Equal(OfflineTime.Stamp(left), game.Prefs.GetInt("recordTimeStamp"));
+        Assert.True(game.Device.QuitRequested);
     }
 }

@@ -301,6 +301,28 @@ public class AnimatorTests
         Assert.Equal(2, arm.Frame);
     }
 
+    /// <summary>A pose is its state's: once a state that leaves the body and the arm alone is
+    /// entered, they are back at the scale and turn they had before any clip moved them.</summary>
+    [Fact]
+    public void A_state_that_leaves_a_part_alone_puts_back_its_scale_and_turn()
+    {
+        AnimationClip fall = new AnimationClip("Attack", 0.4f)
+            .AddTrack(AnimationTrack.Scale((0f, new Vector2(2, 1)), (0.2f, new Vector2(1.15f, 0.3f))))
+            .AddTrack(AnimationTrack.Rotation((0f, 0f), (0.2f, 90f)).For("Arm"));
+        var f = new Fixture(fall);
+        GameObject arm = f.Animator.GameObject.CreateChild("Arm");
+        arm.Transform.LocalRotation = -10f;
+        f.Attack();
+        f.Host.Step(15);
+        Assert.Equal(new Vector2(1.15f, 0.3f), f.Animator.Transform.LocalScale);
+        Assert.Equal(90f, arm.Transform.LocalRotation);
+
+        f.Host.Step(10);
+        Assert.Equal("Idle", f.Animator.CurrentState);
+        Assert.Equal(Vector2.One, f.Animator.Transform.LocalScale);
+        Assert.Equal(-10f, arm.Transform.LocalRotation);
+    }
+
     [Fact]
     public void A_machine_naming_an_unknown_state_or_parameter_is_refused_when_assigned()
     {

@@ -113,4 +113,28 @@ public class BackgroundTests
         Assert.Equal(rest, shake.OriginalPos);
         Assert.Equal(rest, shake.Transform.LocalPosition);
     }
+
+    /// <summary>Through a whole shake the map's pictures cover the canvas at every offset the shake
+    /// draws, so the window never shows a black band at an edge.</summary>
+    [Fact]
+    public void The_map_covers_the_canvas_at_every_offset_of_a_shake()
+    {
+        (GameDriver game, CameraShake shake) = Shaker(1f);
+        SpriteRenderer back = game.Component<SpriteRenderer>("BGImage");
+        SpriteRenderer front = game.Component<SpriteRenderer>("BGFrontImage");
+        shake.ShakeCamera(3f);
+        float furthest = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            game.Step();
+            furthest = Math.Max(furthest, (shake.Transform.LocalPosition - shake.OriginalPos).Length());
+            foreach (RectF r in new[] { back.DrawnRect, front.DrawnRect })
+            {
+                Assert.True(r.X <= 0 && r.Y <= 0 && r.Right >= 1920 && r.Bottom >= 1080, $"the map at {r} leaves an edge of the canvas bare");
+            }
+        }
+
+        Assert.True(furthest > 0.8f * CameraShake.Reach, $"the shake went only {furthest} px far");
+        Assert.Equal(16f / 9f, back.Size.X / back.Size.Y, 3);
+    }
 }

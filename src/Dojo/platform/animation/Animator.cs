@@ -33,6 +33,11 @@ public sealed class Animator : Component
     private readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimationTrack, GameObject> targets = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> reportedParameters = new(StringComparer.Ordinal);
+
+    // The scale and turn each animated part had before a clip first moved it: a state that leaves
+    // one of them alone puts it back, so a pose (the fallen warrior's flattened body) does not
+    // outlive its state.
+    private readonly Dictionary<(GameObject Part, AnimationProperty Property), Vector4> rest = [];
     private AnimatorController? controller;
     private AnimatorState? state;
     private string? pendingPlay;
@@ -286,7 +291,36 @@ public sealed class Animator : Component
         state = next;
         time = 0;
         loops = 0;
+        RestoreUnanimated(next.Clip);
         RunEvents(next.Clip, double.NegativeInfinity, 0);
+    }
+
+    /// <summary>Puts back the rest scale and turn of every part the entered clip does not move.</summary>
+    private void RestoreUnanimated(AnimationClip clip)
+    {
+        foreach (((GameObject part, AnimationProperty property), Vector4 value) in rest)
+        {
+            if (part.IsDestroyed || Moves(clip, part, property))
+            {
+                continue;
+            }
+
+            Apply(part, property, value);
+        }
+    }
+
+    private bool Moves(AnimationClip clip, GameObject part, AnimationProperty property)
+    {
+        IReadOnlyList<AnimationTrack> tracks = clip.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            if (tracks[i].Property == property && Target(tracks[i]) == part)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Runs the events with a time in (from, to], both ends moved by the slack, so that
@@ -480,6 +514,7 @@ public sealed class Animator : Component
             AnimationTrack track = tracks[i];
             if (Target(track) is GameObject target)
             {
+                KeepRest(target, track.Property);
                 Apply(target, track.Property, track.Evaluate(at));
             }
         }
@@ -506,6 +541,18 @@ public sealed class Animator : Component
 
         targets[track] = found;
         return found;
+    }
+
+    private void KeepRest(GameObject target, AnimationProperty property)
+    {
+        if (property is AnimationProperty.Scale)
+        {
+            rest.TryAdd((target, property), new Vector4(target.Transform.LocalScale, 0, 0));
+        }
+        else if (property is AnimationProperty.Rotation)
+        {
+            rest.TryAdd((target, property), new Vector4(target.Transform.LocalRotation, 0, 0, 0));
+        }
     }
 
     private static void Apply(GameObject target, AnimationProperty property, Vector4 v)

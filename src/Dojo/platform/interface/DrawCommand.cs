@@ -31,7 +31,8 @@ public enum TextVAlign
 /// <summary>One thing to draw on the canvas: a named sprite in a rectangle (with tint and fill) or
 /// a text. The renderer executes the list in order; later commands lie on top. Rotation is in
 /// degrees about the rectangle's centre, positive turning counter-clockwise on screen; a radial
-/// fill starts at twelve o'clock and runs clockwise.</summary>
+/// fill starts at twelve o'clock and runs clockwise. A text with an outline is drawn with a rim of
+/// that colour round each letter.</summary>
 public readonly record struct DrawCommand(
     DrawKind Kind,
     RectF Rect,
@@ -46,4 +47,5 @@ public readonly record struct DrawCommand(
     TextVAlign VAlign = TextVAlign.Middle,
     bool Wrap = false,
     bool FlipX = false,
-    RectF? Clip = null);
+    RectF? Clip = null,
+    Color4? Outline = null);

@@ -17,6 +17,28 @@ public sealed class Slider : Widget
 
     public Color4 FillColor { get; set; } = Color4.White;
 
+    /// <summary>How far in from each end, in canvas units, the fill's picture begins and ends (a
+    /// rounded fill inset in its frame): the drawn share is spread over that span, so the fill's
+    /// visible edge stands where its value is, and the bar looks full only when it is.</summary>
+    public float FillInset { get; set; }
+
+    /// <summary>The share of the bar's width the fill is drawn to: the filled share spread over the
+    /// span between the insets (nothing when empty, the whole width when full).</summary>
+    public float DrawnFill
+    {
+        get
+        {
+            float v = Normalized;
+            float w = Size.X;
+            if (v <= 0 || v >= 1 || !(w > 2 * FillInset) || FillInset <= 0)
+            {
+                return v;
+            }
+
+            return (FillInset + (v * (w - (2 * FillInset)))) / w;
+        }
+    }
+
     /// <summary>The filled share, 0..1 (an empty range shows empty).</summary>
     public float Normalized
     {
@@ -37,6 +59,6 @@ public sealed class Slider : Widget
         RectF r = Rect;
         RectF? c = Image.Clipped(clip);
         list.Add(new DrawCommand(DrawKind.Sprite, r, BackColor, BackSprite, Clip: c));
-        list.Add(new DrawCommand(DrawKind.Sprite, r, FillColor, FillSprite, Fill: Normalized, FillMethod: FillMethod.Horizontal, Clip: c));
+        list.Add(new DrawCommand(DrawKind.Sprite, r, FillColor, FillSprite, Fill: DrawnFill, FillMethod: FillMethod.Horizontal, Clip: c));
     }
 }

@@ -16,11 +16,15 @@ public sealed class Text : Widget
 
     public bool Wrap { get; set; }
 
+    /// <summary>A rim of this colour round each letter, so the text reads on whatever lies under
+    /// it (a bar's fill and its empty part alike); none when null.</summary>
+    public Color4? Outline { get; set; }
+
     internal override void Draw(DrawList list, RectF clip)
     {
         if (Value.Length > 0)
         {
-            list.Add(new DrawCommand(DrawKind.Text, Rect, Color, Text: Value, FontSize: FontSize * Transform.Scale.Y, Align: Align, VAlign: VAlign, Wrap: Wrap, Clip: Image.Clipped(clip)));
+            list.Add(new DrawCommand(DrawKind.Text, Rect, Color, Text: Value, FontSize: FontSize * Transform.Scale.Y, Align: Align, VAlign: VAlign, Wrap: Wrap, Clip: Image.Clipped(clip), Outline: Outline));
         }
     }
 }
