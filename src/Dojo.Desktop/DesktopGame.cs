@@ -146,7 +146,7 @@ internal static class DesktopGame
     /// null when they ran, else the exit code (2: they cannot act on this scene).</summary>
     private static int? RunDeveloperCommands(DesktopOptions o, Engine engine, TextWriter errors)
     {
-        if (o.Hunt is null && o.Message is null && o.Panel is null && !o.EngineCheck)
+        if (o.Hunt is null && o.Message is null && o.Panel is null && o.Speed is null && !o.EngineCheck)
         {
             return null;
         }
@@ -154,7 +154,7 @@ internal static class DesktopGame
         string? scene = engine.ActiveScene?.Name;
         if (scene != GameScenes.Main)
         {
-            errors.WriteLine($"Dojo.Desktop: --hunt, --message, --panel and --engine-check act on the scene Main, but the scene is {scene ?? "none"}");
+            errors.WriteLine($"Dojo.Desktop: --hunt, --message, --panel, --speed and --engine-check act on the scene Main, but the scene is {scene ?? "none"}");
             return 2;
         }
 
@@ -167,6 +167,12 @@ internal static class DesktopGame
         if (o.Hunt is int dungeon && DeveloperCommands.Hunt(dungeon) is string refused)
         {
             errors.WriteLine($"Dojo.Desktop: --hunt {dungeon.ToString(CultureInfo.InvariantCulture)} was refused: {refused}");
+            return 2;
+        }
+
+        if (o.Speed is int speed && !DeveloperCommands.SetSpeed(speed))
+        {
+            errors.WriteLine(FormattableString.Invariant($"Dojo.Desktop: the speed {speed} could not be set in this scene"));
             return 2;
         }
 
@@ -246,7 +252,7 @@ internal static class DesktopGame
             // A normal start has no hidden cheat: the test mode's chord exists only when asked for.
             Combat.ClickScreen.TestModeChord = o.TestKeys ? (Key.LeftControl, Key.LeftShift, Key.T) : null;
             StartupTrace.Mark("engine");
-            renderer = new Renderer(sprites, font);
+            renderer = new Renderer(sprites, font, message => errors.WriteLine(message));
             feeder = new InputFeeder();
             drawList = new DrawList();
             figures = o.Seconds is double seconds ? new FrameFigures(seconds) : null;
@@ -426,6 +432,7 @@ internal static class DesktopGame
             engine.Shutdown();
             bool saved = SaveAtQuit();
             audio.Dispose();
+            renderer.Dispose();
             font.Dispose();
             sprites.Dispose();
             if (canvas.Id != 0)

@@ -10,9 +10,16 @@ namespace Dojo.Desktop;
 /// transform (or, for a snapshot, into the canvas render texture at 1:1): sprites by name (tint,
 /// rotation, mirror, fill, clip) and texts. Sprites and the font atlases are both premultiplied, so
 /// one blend serves both and the batch is not flushed between a sprite and a text; opaque pictures
-/// are drawn with blending off. Everything is clipped to the canvas, so nothing spills into the bars.</summary>
-internal sealed class Renderer
+/// are drawn with blending off. Everything is clipped to the canvas, so nothing spills into the bars.
+/// A dimming laid over the whole canvas (the backdrop behind an open panel) is not drawn: what lies
+/// under it is drawn with it folded in (<see cref="DimShader"/>), so an open panel costs no screen of
+/// blending more than the scene under it, which goes on moving as before.</summary>
+internal sealed class Renderer : IDisposable
 {
+    /// <summary>The smallest scale of canvas units to a picture's pixels at which it is sampled
+    /// from its own pixels alone (a picture drawn a pixel short of its size still counts as whole).</summary>
+    private const float MinOwnLevelScale = 0.99f;
+
     /// <summary>How many batches back a command looks for one it may join.</summary>
     private const int LookBack = 16;
 
@@ -22,16 +29,24 @@ internal sealed class Renderer
     private readonly SpriteCache sprites;
     private readonly GameFont font;
     private readonly List<Batch> batches = [];
+    private readonly HashSet<uint> betweenLevels = [];
+    private readonly Action<string> log;
+    private DimShader? dimShader;
+    private bool dimShaderTried;
     private int[] next = [];
+
+    // The batches drawn with the dimming folded in: those before this one; no later command joins them.
+    private int dimmedBatches;
     private Box[] extents = [];
     private Blend blend = Blend.None;
     private RectF? scissor;
     private Letterbox box = new(1, 0, 0);
 
-    public Renderer(SpriteCache sprites, GameFont font)
+    public Renderer(SpriteCache sprites, GameFont font, Action<string>? log = null)
     {
         this.sprites = sprites;
         this.font = font;
+        this.log = log ?? (_ => { });
     }
 
     private enum Blend
@@ -55,6 +70,10 @@ internal sealed class Renderer
 
         public Box Union(Box o) => new(MathF.Min(X0, o.X0), MathF.Min(Y0, o.Y0), MathF.Max(X1, o.X1), MathF.Max(Y1, o.Y1));
     }
+
+    /// <summary>Whether a dimming over the whole canvas is folded into what lies under it (on; off
+    /// draws it as a picture, the picture a fold must match).</summary>
+    public bool FoldsDimming { get; set; } = true;
 
     /// <summary>Clamps a float colour to bytes, which only happens here, when it is drawn.</summary>
     public static Color ToColor(Color4 c) => new(Color4.ToByte(c.R), Color4.ToByte(c.G), Color4.ToByte(c.B), Color4.ToByte(c.A));
@@ -94,9 +113,22 @@ internal sealed class Renderer
         }
 
         font.Commit();
-        Plan(all);
-        foreach (Batch batch in batches)
+        int fold = FoldAt(all);
+        Plan(all, fold);
+        if (fold >= 0)
         {
+            ref readonly DrawCommand d = ref all[fold];
+            dimShader!.Begin(sprites.Get(d.Sprite)!.Dims!, d.Rect, Premultiplied(d.Color), box);
+        }
+
+        for (int b = 0; b < batches.Count; b++)
+        {
+            if (fold >= 0 && b == dimmedBatches)
+            {
+                DimShader.End();
+            }
+
+            Batch batch = batches[b];
             for (int m = batch.Head; m >= 0; m = next[m])
             {
                 ref readonly DrawCommand c = ref all[m];
@@ -113,8 +145,55 @@ internal sealed class Renderer
             }
         }
 
+        if (fold >= 0 && dimmedBatches == batches.Count)
+        {
+            DimShader.End();
+        }
+
         font.EndFrame();
     }
+
+    /// <summary>Frees the dimming shader (the window is about to close).</summary>
+    public void Dispose()
+    {
+        dimShader?.Dispose();
+        dimShader = null;
+    }
+
+    /// <summary>The last command that dims the whole canvas and can be folded into what lies under
+    /// it (a dimming drawn whole and unturned over all of the canvas, unclipped), or -1. Dimmings
+    /// below it are drawn as pictures, dimmed with the rest.</summary>
+    private int FoldAt(ReadOnlySpan<DrawCommand> all)
+    {
+        if (!FoldsDimming)
+        {
+            return -1;
+        }
+
+        for (int i = all.Length - 1; i >= 0; i--)
+        {
+            ref readonly DrawCommand c = ref all[i];
+            if (c.Kind != DrawKind.Sprite || c.Rotation != 0 || c.Color.A <= 0 || (c.FillMethod != FillMethod.None && c.Fill < 1)
+                || !Covers(c.Rect, RectF.Canvas) || (c.Clip is RectF clip && !Covers(clip, RectF.Canvas))
+                || sprites.Get(c.Sprite) is not { Dims: not null })
+            {
+                continue;
+            }
+
+            if (!dimShaderTried)
+            {
+                dimShaderTried = true;
+                dimShader = DimShader.Load(log);
+            }
+
+            return dimShader is null ? -1 : i;
+        }
+
+        return -1;
+    }
+
+    private static bool Covers(RectF outer, RectF inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y && outer.Right >= inner.Right && outer.Bottom >= inner.Bottom;
 
     /// <summary>How many batches drew the last <see cref="Draw"/> (a batch: commands of one texture,
     /// blend and clip, one draw call of the GL when nothing else breaks it).</summary>
@@ -126,9 +205,10 @@ internal sealed class Renderer
     /// still drawn in the list's order and the picture is the same; each switch of texture otherwise
     /// costs a draw call, and a software GL does part of each on this thread. The look-back is
     /// bounded in batches and in commands compared, so the cost stays linear.</summary>
-    private void Plan(ReadOnlySpan<DrawCommand> all)
+    private void Plan(ReadOnlySpan<DrawCommand> all, int fold)
     {
         batches.Clear();
+        dimmedBatches = 0;
         if (next.Length < all.Length)
         {
             next = new int[all.Length];
@@ -139,6 +219,12 @@ internal sealed class Renderer
         float margin = 1 / box.Scale;
         for (int i = 0; i < all.Length; i++)
         {
+            if (i == fold)
+            {
+                dimmedBatches = batches.Count;
+                continue;
+            }
+
             if (!KeyOf(all[i], out BatchKey key, out RectF drawn))
             {
                 continue;
@@ -164,7 +250,7 @@ internal sealed class Renderer
     private int Target(in BatchKey key, Box e)
     {
         int compared = 0;
-        for (int b = batches.Count - 1, seen = 0; b >= 0 && seen < LookBack; b--, seen++)
+        for (int b = batches.Count - 1, seen = 0; b >= dimmedBatches && seen < LookBack; b--, seen++)
         {
             Batch batch = batches[b];
             if (batch.Key == key)
@@ -280,6 +366,17 @@ internal sealed class Renderer
             Rlgl.DrawRenderBatchActive();
             DrawStandIn(r, tint, c.Rotation);
             return;
+        }
+
+        // A picture drawn on the canvas smaller than it was painted (a thumbnail, a badge, a panel
+        // whose middle is squeezed) is from
+        // then on sampled between its levels, as the pictures are painted for the canvas; the rest
+        // are sampled from their own pixels alone, at half the cost per pixel.
+        bool smaller = MathF.Min(r.Width / tex.Texture.Width, r.Height / tex.Texture.Height) < MinOwnLevelScale;
+        if (smaller && tex.Texture.Mipmaps > 1 && betweenLevels.Add(tex.Texture.Id))
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SetTextureFilter(tex.Texture, TextureFilter.Trilinear);
         }
 
         if (filled && c.FillMethod == FillMethod.Radial)

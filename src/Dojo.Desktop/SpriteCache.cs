@@ -81,7 +81,7 @@ internal sealed unsafe class SpriteCache : IDisposable
         // A map's other picture is wanted in the same frame: it is painted on a worker meanwhile.
         _ = Prewarm(SpriteBook.ShownWith(name).Where(n => !textures.ContainsKey(n)));
         SpritePixels pixels = painting.TryRemove(name, out Lazy<SpritePixels>? ahead) ? ahead.Value : Pixels(name, recipe);
-        t = new SpriteTexture(Upload(pixels), recipe.Slice, pixels.Opaque, pixels.Tiles);
+        t = new SpriteTexture(Upload(pixels), recipe.Slice, pixels.Opaque, pixels.Tiles, recipe.Dims);
         textures[name] = t;
         return t;
     }
@@ -97,8 +97,8 @@ internal sealed unsafe class SpriteCache : IDisposable
     }
 
     /// <summary>A full-canvas picture (a backdrop) is only ever drawn at the canvas's own size: it
-    /// is sampled bilinear from its one level, as the canvas itself is scaled into the window; any
-    /// other sprite gets its smaller levels and is filtered for any drawn size.</summary>
+    /// has its one level, as the canvas itself is scaled into the window; any other sprite gets its
+    /// smaller levels for when it is drawn much smaller than painted.</summary>
     internal static SpritePixels Prepare(int width, int height, ArraySegment<byte> rgba)
     {
         bool full = width >= Dojo.Platform.Scene.CanvasWidth;
@@ -119,7 +119,9 @@ internal sealed unsafe class SpriteCache : IDisposable
             tex = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.SetTextureFilter(tex, p.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // Sampled from its own pixels alone until it is drawn at under half its size (the renderer
+        // then turns its smaller levels on): between levels costs half as much again per pixel.
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
     }
