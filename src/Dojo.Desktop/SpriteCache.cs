@@ -81,7 +81,7 @@ internal sealed unsafe class SpriteCache : IDisposable
         // A map's other picture is wanted in the same frame: it is painted on a worker meanwhile.
         _ = Prewarm(SpriteBook.ShownWith(name).Where(n => !textures.ContainsKey(n)));
         SpritePixels pixels = painting.TryRemove(name, out Lazy<SpritePixels>? ahead) ? ahead.Value : Pixels(name, recipe);
-        t = new SpriteTexture(Upload(pixels), recipe.Slice, pixels.Opaque, pixels.Tiles, recipe.Dims);
+        t = new SpriteTexture(Upload(pixels), recipe.Slice, pixels.Opaque, pixels.Tiles, recipe.Dims, pixels.OpaqueInset);
         textures[name] = t;
         return t;
     }
@@ -104,9 +104,10 @@ internal sealed unsafe class SpriteCache : IDisposable
         bool full = width >= Dojo.Platform.Scene.CanvasWidth;
         bool opaque = IsOpaque(rgba);
         TileMap? tiles = !opaque && full ? TileMap.Of(rgba, width, height, 60) : null;
+        int inset = opaque ? 0 : OpaqueInset(rgba, width, height);
         return full
-            ? new SpritePixels(width, height, rgba, 1, opaque, tiles)
-            : new SpritePixels(width, height, MipChain.Build(rgba, width, height, 4), MipChain.Levels(width, height), opaque, tiles);
+            ? new SpritePixels(width, height, rgba, 1, opaque, tiles, inset)
+            : new SpritePixels(width, height, MipChain.Build(rgba, width, height, 4), MipChain.Levels(width, height), opaque, tiles, inset);
     }
 
     /// <summary>Makes a GPU texture of prepared pixels.</summary>
@@ -143,6 +144,28 @@ internal sealed unsafe class SpriteCache : IDisposable
         Interlocked.Increment(ref painted);
         disk.Write("sprite", key, rgba);
         return Prepare(recipe.Width, recipe.Height, rgba);
+    }
+
+    /// <summary>The least distance in from every edge inside which all pixels are opaque (the
+    /// middle of a panel), or -1 when not even the middle one is.</summary>
+    internal static int OpaqueInset(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        // A see-through pixel at (x, y) needs the opaque part to start past its distance from the
+        // nearest edge.
+        int inset = 0;
+        for (int y = 0; y < height; y++)
+        {
+            int dy = Math.Min(y, height - 1 - y);
+            for (int x = 0; x < width; x++)
+            {
+                if (rgba[(((y * width) + x) * 4) + 3] != 255)
+                {
+                    inset = Math.Max(inset, 1 + Math.Min(dy, Math.Min(x, width - 1 - x)));
+                }
+            }
+        }
+
+        return 2 * inset >= Math.Min(width, height) ? -1 : inset;
     }
 
     private static bool IsOpaque(ReadOnlySpan<byte> rgba)

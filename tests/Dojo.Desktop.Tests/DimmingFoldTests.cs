@@ -55,9 +55,11 @@ public sealed class DimmingFoldTests
                     List<DrawCommand> commands = [.. Scenery(), .. dimmings, .. Panel()];
                     string label = $"{name}, {boxName}";
                     string slug = string.Concat(label.Where(char.IsLetterOrDigit));
-                    PngImage folded = Draw(renderer, canvas, commands, box, fold: true, Path.Combine(DesktopRun.SnapshotFolder, $"dim-{slug}-folded.png"));
-                    PngImage drawn = Draw(renderer, canvas, commands, box, fold: false, Path.Combine(DesktopRun.SnapshotFolder, $"dim-{slug}-drawn.png"));
-                    (int most, int x, int y) = LargestDifference(folded, drawn);
+                    renderer.FoldsDimming = true;
+                    PngImage folded = CanvasDrawing.Draw(renderer, canvas, commands, box, Path.Combine(DesktopRun.SnapshotFolder, $"dim-{slug}-folded.png"));
+                    renderer.FoldsDimming = false;
+                    PngImage drawn = CanvasDrawing.Draw(renderer, canvas, commands, box, Path.Combine(DesktopRun.SnapshotFolder, $"dim-{slug}-drawn.png"));
+                    (int most, int x, int y) = CanvasDrawing.LargestDifference(folded, drawn);
                     if (most > Rounding)
                     {
                         failures.Add($"{label}: {most} at ({x}, {y})");
@@ -96,38 +98,4 @@ public sealed class DimmingFoldTests
         new(DrawKind.Sprite, new RectF(400, 200, 1100, 600), White, "panel"),
         new(DrawKind.Text, new RectF(450, 250, 1000, 80), new Color4(0.3f, 0.2f, 0.1f, 1), Text: "Upgrade", FontSize: 50),
     ];
-
-    private static PngImage Draw(Renderer renderer, RenderTexture2D canvas, List<DrawCommand> commands, Letterbox box, bool fold, string png)
-    {
-        renderer.FoldsDimming = fold;
-        Raylib.BeginTextureMode(canvas);
-        Raylib.ClearBackground(Color.Black);
-        renderer.Begin(box);
-        renderer.Draw(commands);
-        renderer.End();
-        Raylib.EndTextureMode();
-        File.Delete(png);
-        CanvasSnapshot.Write(canvas, png);
-        return PngImage.Load(png);
-    }
-
-    private static (int Most, int X, int Y) LargestDifference(PngImage a, PngImage b)
-    {
-        (int most, int x, int y) = (0, 0, 0);
-        for (int py = 0; py < a.Height; py++)
-        {
-            for (int px = 0; px < a.Width; px++)
-            {
-                var (ar, ag, ab, _) = a[px, py];
-                var (br, bg, bb, _) = b[px, py];
-                int d = Math.Max(Math.Abs(ar - br), Math.Max(Math.Abs(ag - bg), Math.Abs(ab - bb)));
-                if (d > most)
-                {
-                    (most, x, y) = (d, px, py);
-                }
-            }
-        }
-
-        return (most, x, y);
-    }
 }
