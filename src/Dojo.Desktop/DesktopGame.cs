@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Dojo.Combat;
 using Dojo.Desktop.Art;
 using Dojo.Desktop.Audio;
@@ -19,6 +20,12 @@ internal static class DesktopGame
     private const double NoticeSeconds = 8;
 
     private const double SmokeStep = 1.0 / 60.0;
+
+    /// <summary>The frame after which the start's large buffers (painted pixels, font atlases read
+    /// from the cache, level chains) are let go and the heap compacted, once: by then the first
+    /// scene's pictures are on the GPU, and the game hardly collects again on its own, so without it
+    /// the process would keep their room for the whole session.</summary>
+    private const int ReleaseStartFrame = 120;
 
     /// <summary>The exit code of a run whose latest changes did not reach the saved game at the end
     /// (they are kept beside it for the next start, or, when even that failed, lost).</summary>
@@ -360,6 +367,12 @@ internal static class DesktopGame
             if (frames == 0)
             {
                 StartupTrace.Mark("first frame drawn");
+            }
+
+            if (frames == ReleaseStartFrame)
+            {
+                GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             }
 
             figures?.FrameDrawn();
