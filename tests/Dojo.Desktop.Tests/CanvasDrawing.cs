@@ -21,6 +21,18 @@ internal static class CanvasDrawing
         return PngImage.Load(png);
     }
 
+    /// <summary>Draws the commands once and throws the picture away: the library keeps some of its
+    /// drawing state from an earlier window of the same process, so the first frame of a window can
+    /// differ from the next.</summary>
+    public static void Settle(Renderer renderer, RenderTexture2D canvas, List<DrawCommand> commands)
+    {
+        Raylib.BeginTextureMode(canvas);
+        renderer.Begin(new Letterbox(1, 0, 0));
+        renderer.Draw(commands);
+        renderer.End();
+        Raylib.EndTextureMode();
+    }
+
     /// <summary>The largest difference of a colour channel between two pictures, and where.</summary>
     public static (int Most, int X, int Y) LargestDifference(PngImage a, PngImage b)
     {

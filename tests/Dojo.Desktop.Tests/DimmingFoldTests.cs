@@ -48,6 +48,7 @@ public sealed class DimmingFoldTests
             using GameFont font = GameFont.Load(File.ReadAllBytes(GameFont.DefaultPath));
             using var sprites = new SpriteCache(unknown.Add, disk);
             using var renderer = new Renderer(sprites, font, unknown.Add);
+            CanvasDrawing.Settle(renderer, canvas, [.. Scenery()]);
             foreach ((string name, DrawCommand[] dimmings) in Cases)
             {
                 foreach ((string boxName, Letterbox box) in new[] { ("canvas", new Letterbox(1, 0, 0)), ("window", new Letterbox(0.9f, 37, 21)) })
@@ -75,7 +76,7 @@ public sealed class DimmingFoldTests
         }
 
         Assert.Empty(unknown);
-        Assert.Empty(failures);
+        Assert.True(failures.Count == 0, string.Join("; ", failures));
     }
 
     private static DrawCommand Backdrop(RectF r, Color4 tint) => new(DrawKind.Sprite, r, tint, "grey_backdrop");

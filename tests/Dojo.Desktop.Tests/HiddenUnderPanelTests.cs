@@ -43,6 +43,7 @@ public sealed class HiddenUnderPanelTests
             using GameFont font = GameFont.Load(File.ReadAllBytes(GameFont.DefaultPath));
             using var sprites = new SpriteCache(unknown.Add, disk);
             using var renderer = new Renderer(sprites, font, unknown.Add);
+            CanvasDrawing.Settle(renderer, canvas, [.. Under()]);
             foreach ((string name, DrawCommand panel, int hidden) in Cases)
             {
                 foreach ((string boxName, Letterbox box) in new[] { ("canvas", new Letterbox(1, 0, 0)), ("window", new Letterbox(0.9f, 37, 21)) })
@@ -71,7 +72,7 @@ public sealed class HiddenUnderPanelTests
         }
 
         Assert.Empty(unknown);
-        Assert.Empty(failures);
+        Assert.True(failures.Count == 0, string.Join("; ", failures));
     }
 
     /// <summary>The map (opaque, then one of tiles), a figure and a text wholly inside the panel's
