@@ -1,68 +1,134 @@
 #!/usr/bin/env bash
 # The drawing cost of the game against the least a Raylib-cs program can draw.
-# Runs the game's "Main" scene and bench/MinimalWindow (one full-window texture per frame) for the
-# same seconds under one virtual display, each at 60 frames a second in a window of the same size,
-# and prints the CPU milliseconds per frame of each (the whole process: a software GL draws on
-# threads of its own), their ratio, and the start to the first drawn frame of both.
-#   bench/draw-cost.sh [SECONDS]     (default 10; needs xvfb-run: scripts/setup.sh --tests)
-#   bench/draw-cost.sh start [RUNS]  the start to the first drawn frame only, RUNS starts of each
-#                                    (default 7): the game's first start (empty data and cache
-#                                    folders), then the median of the later ones (as a player's:
-#                                    the data and the cache kept), against the minimal program's median
+# Runs every scene a player spends time in - the training ground idle, the training ground fighting
+# at speed 10 with the automatic tapping, a dungeon run's fight, and each menu panel open over the
+# training ground - and bench/MinimalWindow (one full-window texture per frame), interleaved, for
+# the same seconds each under one virtual display, at 60 frames a second in windows of one size.
+# Prints, per scene, the CPU milliseconds per frame of the whole process (a software GL draws on
+# threads of its own) of the game and of the minimal program of the same round, their ratio, the
+# main thread's bytes per frame and the resident size at the end; then the start to the first
+# drawn frame, empty cache and warm, against the minimal program's.
+#   bench/draw-cost.sh [SECONDS [ROUNDS]]  (default 8 s a scene, 3 rounds; needs xvfb-run:
+#                                          scripts/setup.sh --tests)
+#   bench/draw-cost.sh start [RUNS]        the start to the first drawn frame only, RUNS starts
+#                                          of each (default 7)
+#   DRAW_COST_GAME=path/Dojo.Desktop.dll   measures another build of the game (an earlier one)
+#   DRAW_COST_SCENES="idle pet"            only these scenes (names as in the table)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 mode=frames
 if [ "${1:-}" = "start" ]; then mode=start; shift; fi
-seconds="${1:-10}"
+seconds="${1:-8}"
+rounds="${2:-3}"
+runs=7
 if [ "$mode" = start ]; then runs="${1:-7}"; fi
 
 if [ "${DRAW_COST_INNER:-}" != "1" ]; then
-  dotnet build src/Dojo.Desktop/Dojo.Desktop.csproj -c Release -v quiet -nologo >/dev/null
+  if [ -z "${DRAW_COST_GAME:-}" ]; then
+    dotnet build src/Dojo.Desktop/Dojo.Desktop.csproj -c Release -v quiet -nologo >/dev/null
+  fi
   dotnet build bench/MinimalWindow/MinimalWindow.csproj -c Release -v quiet -nologo >/dev/null
-  if [ "$mode" = start ]; then set -- start "$runs"; else set -- "$seconds"; fi
   DRAW_COST_INNER=1 exec xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "$@"
 fi
 
-game=src/Dojo.Desktop/bin/Release/net10.0/Dojo.Desktop.dll
+game="${DRAW_COST_GAME:-src/Dojo.Desktop/bin/Release/net10.0/Dojo.Desktop.dll}"
 minimal=bench/MinimalWindow/bin/Release/net10.0/MinimalWindow.dll
+size=1728x972
 data="$(mktemp -d)"
 # The game's cache (and the GL's shader cache) in a folder of the run's own, so a run starts empty.
 export XDG_CACHE_HOME="$data/cache"
 trap 'rm -rf "$data"' EXIT
 
-# A run prints "run: first-frame-ms=.. frames=.. fps=.. cpu-ms-per-frame=.. alloc-bytes-per-frame=.. window=WxH".
+# A run prints "run: first-frame-ms=.. frames=.. fps=.. cpu-ms-per-frame=.. alloc-bytes-per-frame=.. window=WxH resident-mib=..".
 value() { sed -n "s/^run:.* $2=\([^ ]*\).*/\1/p; s/^run: $2=\([^ ]*\).*/\1/p" <<<"$1" | head -1; }
 median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+range() { sort -n | awk 'NR == 1 { lo = $1 } { hi = $1 } END { printf "%s-%s", lo, hi }'; }
+ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", a / b }'; }
+fresh=0
+game_run() { # SECONDS-or-FRAMES-OPTION VALUE ARGS...: one run of the game on a fresh data folder
+  fresh=$((fresh + 1))
+  dotnet "$game" --seed 7 --lang en --size "$size" --data "$data/prefs-$fresh" "$@" 2>/dev/null
+}
 
-if [ "$mode" = start ]; then
-  starts() { # PROGRAM ARGS...: the first-frame-ms of each of $runs starts, one a line
-    for _ in $(seq "$runs"); do
-      value "$(dotnet "$@" --seconds 1 2>/dev/null)" first-frame-ms
+if [ "$mode" = frames ]; then
+  # name|the game's options
+  all_scenes=(
+    "idle|--scene Main"
+    "combat-x10|--scene Main --speed 10"
+    "run|--scene Main --hunt 1"
+    "upgrade|--scene Main --panel upgrade"
+    "dummy|--scene Main --panel dummy"
+    "dungeon|--scene Main --panel dungeon"
+    "item|--scene Main --panel sword"
+    "relic|--scene Main --panel relic"
+    "pet|--scene Main --panel pet"
+  )
+  scenes=()
+  for s in "${all_scenes[@]}"; do
+    if [ -z "${DRAW_COST_SCENES:-}" ] || grep -qw -- "${s%%|*}" <<<"$DRAW_COST_SCENES"; then scenes+=("$s"); fi
+  done
+
+  # Every picture painted once and kept in the cache, so no measured frame waits for a painting.
+  for s in "${scenes[@]}"; do
+    # shellcheck disable=SC2086
+    game_run --frames 30 ${s#*|} >/dev/null
+  done
+
+  declare -A cpu bytes resident ratios
+  for round in $(seq "$rounds"); do
+    m_out="$(dotnet "$minimal" --size "$size" --seconds "$seconds" 2>/dev/null)"
+    m_cpu="$(value "$m_out" cpu-ms-per-frame)"
+    cpu[minimal]+="$m_cpu "
+    resident[minimal]+="$(value "$m_out" resident-mib) "
+    for s in "${scenes[@]}"; do
+      name="${s%%|*}"
+      # shellcheck disable=SC2086
+      out="$(game_run --seconds "$seconds" ${s#*|})"
+      g_cpu="$(value "$out" cpu-ms-per-frame)"
+      cpu[$name]+="$g_cpu "
+      bytes[$name]+="$(value "$out" alloc-bytes-per-frame) "
+      resident[$name]+="$(value "$out" resident-mib) "
+      ratios[$name]+="$(ratio "$g_cpu" "$m_cpu") "
     done
-  }
-  game_starts="$(starts "$game" --scene Main --seed 7 --lang en --data "$data/prefs")"
-  minimal_starts="$(starts "$minimal" --size 1728x972)"
-  g_cold="$(head -1 <<<"$game_starts")"
-  g_warm="$(tail -n +2 <<<"$game_starts" | median)"
-  m_start="$(median <<<"$minimal_starts")"
-  echo "start to the first drawn frame, $runs starts each on a 1920x1080 virtual display"
-  echo "  game starts (ms):    $(tr '\n' ' ' <<<"$game_starts")"
-  echo "  minimal starts (ms): $(tr '\n' ' ' <<<"$minimal_starts")"
-  printf '%-36s %10s %10s %8s\n' "" "game Main" "minimal" "ratio"
-  printf '%-36s %10s %10s %8s\n' "first start, empty cache (ms)" "$g_cold" "$m_start" "$(awk -v a="$g_cold" -v b="$m_start" 'BEGIN { printf "%.2f", a / b }')"
-  printf '%-36s %10s %10s %8s\n' "later starts, median (ms)" "$g_warm" "$m_start" "$(awk -v a="$g_warm" -v b="$m_start" 'BEGIN { printf "%.2f", a / b }')"
-  exit 0
+    echo "round $round of $rounds done" >&2
+  done
+
+  lines() { tr ' ' '\n' <<<"$1" | sed '/^$/d'; }
+  renderer="$(glxinfo -B 2>/dev/null | sed -n 's/.*renderer string: //p' || true)"
+  echo "draw cost: $seconds s a scene, $rounds rounds, window $size on a 1920x1080 virtual display${renderer:+ ($renderer)}"
+  echo "CPU ms per frame of the whole process (median, and range over the rounds); ratio to the minimal program of the same round"
+  printf '%-12s %16s %16s %8s %11s %14s %12s\n' "scene" "game ms" "range" "ratio" "ratio range" "bytes/frame" "resident MiB"
+  m_med="$(lines "${cpu[minimal]}" | median)"
+  for s in "${scenes[@]}"; do
+    name="${s%%|*}"
+    printf '%-12s %16s %16s %8s %11s %14s %12s\n' "$name" "$(lines "${cpu[$name]}" | median)" "$(lines "${cpu[$name]}" | range)" \
+      "$(lines "${ratios[$name]}" | median)" "$(lines "${ratios[$name]}" | range)" "$(lines "${bytes[$name]}" | median)" "$(lines "${resident[$name]}" | median)"
+  done
+  printf '%-12s %16s %16s %8s %11s %14s %12s\n' "minimal" "$m_med" "$(lines "${cpu[minimal]}" | range)" "1" "" "" "$(lines "${resident[minimal]}" | median)"
+  echo
 fi
 
-game_out="$(dotnet "$game" --scene Main --seed 7 --lang en --data "$data" --seconds "$seconds" 2>/dev/null)"
-size="$(value "$game_out" window)"
-minimal_out="$(dotnet "$minimal" --size "$size" --seconds "$seconds" 2>/dev/null)"
-
-g_cpu="$(value "$game_out" cpu-ms-per-frame)"; m_cpu="$(value "$minimal_out" cpu-ms-per-frame)"
-g_start="$(value "$game_out" first-frame-ms)"; m_start="$(value "$minimal_out" first-frame-ms)"
-echo "draw cost, $seconds s each, window $size on a 1920x1080 virtual display ($(glxinfo -B 2>/dev/null | sed -n 's/.*renderer string: //p' || true))"
-printf '%-28s %12s %12s %8s\n' "" "game Main" "minimal" "ratio"
-printf '%-28s %12s %12s %8s\n' "CPU ms per frame" "$g_cpu" "$m_cpu" "$(awk -v a="$g_cpu" -v b="$m_cpu" 'BEGIN { printf "%.2f", a / b }')"
-printf '%-28s %12s %12s %8s\n' "start to first frame (ms)" "$g_start" "$m_start" "$(awk -v a="$g_start" -v b="$m_start" 'BEGIN { printf "%.2f", a / b }')"
-printf '%-28s %12s %12s\n' "frames per second" "$(value "$game_out" fps)" "$(value "$minimal_out" fps)"
-printf '%-28s %12s %12s\n' "main-thread bytes per frame" "$(value "$game_out" alloc-bytes-per-frame)" "$(value "$minimal_out" alloc-bytes-per-frame)"
+starts() { # PROGRAM ARGS...: the first-frame-ms of each of $runs starts, one a line
+  for _ in $(seq "$runs"); do
+    value "$("$@" --seconds 1 2>/dev/null)" first-frame-ms
+  done
+}
+# The cache of the frames above would make the first start a warm one.
+rm -rf "$XDG_CACHE_HOME"
+fresh_prefs="$data/start-prefs"
+game_starts="$(starts dotnet "$game" --scene Main --seed 7 --lang en --size "$size" --data "$fresh_prefs")"
+title_starts="$(starts dotnet "$game" --scene Title --seed 7 --lang en --size "$size" --data "$fresh_prefs")"
+minimal_starts="$(starts dotnet "$minimal" --size "$size")"
+g_cold="$(head -1 <<<"$game_starts")"
+g_warm="$(tail -n +2 <<<"$game_starts" | median)"
+t_warm="$(median <<<"$title_starts")"
+m_start="$(median <<<"$minimal_starts")"
+echo "start to the first drawn frame, $runs starts each: the first with empty data and cache folders,"
+echo "then as a player's later starts (the data and the cache kept)"
+echo "  game Main starts (ms):  $(tr '\n' ' ' <<<"$game_starts")"
+echo "  game Title starts (ms): $(tr '\n' ' ' <<<"$title_starts")"
+echo "  minimal starts (ms):    $(tr '\n' ' ' <<<"$minimal_starts")"
+printf '%-36s %10s %10s %8s\n' "" "game" "minimal" "ratio"
+printf '%-36s %10s %10s %8s\n' "Main, first start, empty cache" "$g_cold" "$m_start" "$(ratio "$g_cold" "$m_start")"
+printf '%-36s %10s %10s %8s\n' "Main, later starts, median" "$g_warm" "$m_start" "$(ratio "$g_warm" "$m_start")"
+printf '%-36s %10s %10s %8s\n' "Title, later starts, median" "$t_warm" "$m_start" "$(ratio "$t_warm" "$m_start")"

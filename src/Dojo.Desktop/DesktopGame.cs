@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Dojo.Combat;
 using Dojo.Desktop.Art;
 using Dojo.Desktop.Audio;
@@ -19,6 +20,12 @@ internal static class DesktopGame
     private const double NoticeSeconds = 8;
 
     private const double SmokeStep = 1.0 / 60.0;
+
+    /// <summary>The frame after which the start's large buffers (painted pixels, font atlases read
+    /// from the cache, level chains) are let go and the heap compacted, once: by then the first
+    /// scene's pictures are on the GPU, and the game hardly collects again on its own, so without it
+    /// the process would keep their room for the whole session.</summary>
+    private const int ReleaseStartFrame = 120;
 
     /// <summary>The exit code of a run whose latest changes did not reach the saved game at the end
     /// (they are kept beside it for the next start, or, when even that failed, lost).</summary>
@@ -146,7 +153,7 @@ internal static class DesktopGame
     /// null when they ran, else the exit code (2: they cannot act on this scene).</summary>
     private static int? RunDeveloperCommands(DesktopOptions o, Engine engine, TextWriter errors)
     {
-        if (o.Hunt is null && o.Message is null && o.Panel is null && !o.EngineCheck)
+        if (o.Hunt is null && o.Message is null && o.Panel is null && o.Speed is null && !o.EngineCheck)
         {
             return null;
         }
@@ -154,7 +161,7 @@ internal static class DesktopGame
         string? scene = engine.ActiveScene?.Name;
         if (scene != GameScenes.Main)
         {
-            errors.WriteLine($"Dojo.Desktop: --hunt, --message, --panel and --engine-check act on the scene Main, but the scene is {scene ?? "none"}");
+            errors.WriteLine($"Dojo.Desktop: --hunt, --message, --panel, --speed and --engine-check act on the scene Main, but the scene is {scene ?? "none"}");
             return 2;
         }
 
@@ -167,6 +174,12 @@ internal static class DesktopGame
         if (o.Hunt is int dungeon && DeveloperCommands.Hunt(dungeon) is string refused)
         {
             errors.WriteLine($"Dojo.Desktop: --hunt {dungeon.ToString(CultureInfo.InvariantCulture)} was refused: {refused}");
+            return 2;
+        }
+
+        if (o.Speed is int speed && !DeveloperCommands.SetSpeed(speed))
+        {
+            errors.WriteLine(FormattableString.Invariant($"Dojo.Desktop: the speed {speed} could not be set in this scene"));
             return 2;
         }
 
@@ -247,7 +260,7 @@ internal static class DesktopGame
             // A normal start has no hidden cheat: the test mode's chord exists only when asked for.
             Combat.ClickScreen.TestModeChord = o.TestKeys ? (Key.LeftControl, Key.LeftShift, Key.T) : null;
             StartupTrace.Mark("engine");
-            renderer = new Renderer(sprites, font);
+            renderer = new Renderer(sprites, font, message => errors.WriteLine(message));
             feeder = new InputFeeder();
             drawList = new DrawList();
             figures = o.Seconds is double seconds ? new FrameFigures(seconds) : null;
@@ -364,6 +377,12 @@ internal static class DesktopGame
                 StartupTrace.Mark("first frame drawn");
             }
 
+            if (frames == ReleaseStartFrame)
+            {
+                GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            }
+
             figures?.FrameDrawn();
             frames++;
             return null;
@@ -435,6 +454,7 @@ internal static class DesktopGame
             feeder.Dispose();
             bool saved = SaveAtQuit();
             audio.Dispose();
+            renderer.Dispose();
             font.Dispose();
             sprites.Dispose();
             if (canvas.Id != 0)

@@ -84,6 +84,15 @@ internal sealed record DesktopOptions
             ],
             (o, v) => v is not null && DeveloperCommands.IsPanelName(v) ? o with { Panel = v } : null,
             v => $"--panel needs one of {string.Join(", ", DeveloperCommands.PanelNames)} (got '{v}')"),
+        new("--speed", "1|5|10",
+            [
+                "with --scene Main: play at this game speed, as the speed button",
+                "sets it, with the automatic tapping on, once the scene has started",
+                "(developer option, for benchmarks of a busy fight)",
+            ],
+            (o, v) => Whole(v, 1, 10) is int n && n is 1 or 5 or 10 ? o with { Speed = n } : null,
+            v => $"--speed needs 1, 5 or 10 (got '{v}')",
+            Numeric: true),
         new("--engine-check", null,
             [
                 "with --scene Main: add a practice target with a health bar and a",
@@ -150,6 +159,9 @@ internal sealed record DesktopOptions
     /// <summary>Whether the start scene gets the engine check's target, shake and burst.</summary>
     public bool EngineCheck { get; init; }
 
+    /// <summary>The game speed set once the main scene has started, with the automatic tapping on.</summary>
+    public int? Speed { get; init; }
+
     /// <summary>The hidden test mode answers its chord (Ctrl+Shift+T) in this run.</summary>
     public bool TestKeys { get; init; }
 
@@ -215,6 +227,12 @@ internal sealed record DesktopOptions
         if (o.Panel is not null && o.Scene != "Main")
         {
             error = "--panel needs --scene Main (the panels are opened over the training ground)";
+            return null;
+        }
+
+        if (o.Speed is not null && o.Scene != "Main")
+        {
+            error = "--speed needs --scene Main (the speed is set on the training ground)";
             return null;
         }
 

@@ -20,6 +20,7 @@ internal sealed class FrameFigures
     private TimeSpan cpu;
     private long allocated;
     private double measuredSeconds;
+    private long residentBytes;
 
     /// <summary>A run of the given seconds from the first drawn frame; the first third (at most 2 s)
     /// warms up and is not counted.</summary>
@@ -62,6 +63,7 @@ internal sealed class FrameFigures
                 allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
                 measured = frames - 1;
                 measuredSeconds = t - warmUp;
+                residentBytes = self.WorkingSet64;
                 return;
             }
 
@@ -69,10 +71,10 @@ internal sealed class FrameFigures
         }
     }
 
-    /// <summary>The figures as one line of key=value pairs.</summary>
+    /// <summary>The figures as one line of key=value pairs (the resident size as at the end of the run).</summary>
     public string Summary(int width, int height)
     {
         int n = Math.Max(1, measured);
-        return string.Create(CultureInfo.InvariantCulture, $"first-frame-ms={firstFrameMs:F0} frames={measured} fps={measured / Math.Max(1e-9, measuredSeconds):F1} cpu-ms-per-frame={cpu.TotalMilliseconds / n:F2} alloc-bytes-per-frame={(double)allocated / n:F0} window={width}x{height}");
+        return string.Create(CultureInfo.InvariantCulture, $"first-frame-ms={firstFrameMs:F0} frames={measured} fps={measured / Math.Max(1e-9, measuredSeconds):F1} cpu-ms-per-frame={cpu.TotalMilliseconds / n:F2} alloc-bytes-per-frame={(double)allocated / n:F0} window={width}x{height} resident-mib={residentBytes / (1024.0 * 1024.0):F0}");
     }
 }

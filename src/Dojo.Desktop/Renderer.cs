@@ -10,9 +10,20 @@ namespace Dojo.Desktop;
 /// transform (or, for a snapshot, into the canvas render texture at 1:1): sprites by name (tint,
 /// rotation, mirror, fill, clip) and texts. Sprites and the font atlases are both premultiplied, so
 /// one blend serves both and the batch is not flushed between a sprite and a text; opaque pictures
-/// are drawn with blending off. Everything is clipped to the canvas, so nothing spills into the bars.</summary>
-internal sealed class Renderer
+/// are drawn with blending off. Everything is clipped to the canvas, so nothing spills into the bars.
+/// A dimming laid over the whole canvas (the backdrop behind an open panel) is not drawn: what lies
+/// under it is drawn with it folded in (<see cref="DimShader"/>), so an open panel costs no screen of
+/// blending more than the scene under it, which goes on moving as before.</summary>
+internal sealed class Renderer : IDisposable
 {
+    /// <summary>The smallest scale of canvas units to a picture's pixels at which it is sampled
+    /// from its own pixels alone (a picture drawn a pixel short of its size still counts as whole).</summary>
+    private const float MinOwnLevelScale = 0.99f;
+
+    /// <summary>The least area, in canvas units, of an opaque middle worth leaving out below it
+    /// (a panel's; a button's or a figure's is not).</summary>
+    private const float MinHoleArea = 400 * 300;
+
     /// <summary>How many batches back a command looks for one it may join.</summary>
     private const int LookBack = 16;
 
@@ -22,16 +33,29 @@ internal sealed class Renderer
     private readonly SpriteCache sprites;
     private readonly GameFont font;
     private readonly List<Batch> batches = [];
+    private readonly HashSet<uint> betweenLevels = [];
+    private readonly Action<string> log;
+    private DimShader? dimShader;
+    private bool dimShaderTried;
     private int[] next = [];
+
+    // The batches drawn with the dimming folded in: those before this one; no later command joins them.
+    private int dimmedBatches;
+
+    // Where the opaque middle of a panel drawn at command holeAt hides all that is drawn before it
+    // (holeAt -1: no such panel in this frame).
+    private int holeAt = -1;
+    private RectF hole;
     private Box[] extents = [];
     private Blend blend = Blend.None;
     private RectF? scissor;
     private Letterbox box = new(1, 0, 0);
 
-    public Renderer(SpriteCache sprites, GameFont font)
+    public Renderer(SpriteCache sprites, GameFont font, Action<string>? log = null)
     {
         this.sprites = sprites;
         this.font = font;
+        this.log = log ?? (_ => { });
     }
 
     private enum Blend
@@ -55,6 +79,17 @@ internal sealed class Renderer
 
         public Box Union(Box o) => new(MathF.Min(X0, o.X0), MathF.Min(Y0, o.Y0), MathF.Max(X1, o.X1), MathF.Max(Y1, o.Y1));
     }
+
+    /// <summary>Whether a dimming over the whole canvas is folded into what lies under it (on; off
+    /// draws it as a picture, the picture a fold must match).</summary>
+    public bool FoldsDimming { get; set; } = true;
+
+    /// <summary>Whether what the opaque middle of the panel on top hides is left out (on; off draws
+    /// it, the picture leaving it out must match).</summary>
+    public bool LeavesOutHidden { get; set; } = true;
+
+    /// <summary>How many commands the last <see cref="Draw"/> left out whole as hidden.</summary>
+    public int HiddenCount { get; private set; }
 
     /// <summary>Clamps a float colour to bytes, which only happens here, when it is drawn.</summary>
     public static Color ToColor(Color4 c) => new(Color4.ToByte(c.R), Color4.ToByte(c.G), Color4.ToByte(c.B), Color4.ToByte(c.A));
@@ -94,16 +129,30 @@ internal sealed class Renderer
         }
 
         font.Commit();
-        Plan(all);
-        foreach (Batch batch in batches)
+        int fold = FoldAt(all);
+        FindHole(all);
+        Plan(all, fold);
+        if (fold >= 0)
         {
+            ref readonly DrawCommand d = ref all[fold];
+            dimShader!.Begin(sprites.Get(d.Sprite)!.Dims!, d.Rect, Premultiplied(d.Color), box);
+        }
+
+        for (int b = 0; b < batches.Count; b++)
+        {
+            if (fold >= 0 && b == dimmedBatches)
+            {
+                DimShader.End();
+            }
+
+            Batch batch = batches[b];
             for (int m = batch.Head; m >= 0; m = next[m])
             {
                 ref readonly DrawCommand c = ref all[m];
                 SetScissor(c.Clip ?? RectF.Canvas);
                 if (c.Kind == DrawKind.Sprite)
                 {
-                    DrawSprite(c);
+                    DrawSprite(c, m < holeAt);
                 }
                 else
                 {
@@ -113,8 +162,106 @@ internal sealed class Renderer
             }
         }
 
+        if (fold >= 0 && dimmedBatches == batches.Count)
+        {
+            DimShader.End();
+        }
+
         font.EndFrame();
     }
+
+    /// <summary>Frees the dimming shader (the window is about to close).</summary>
+    public void Dispose()
+    {
+        dimShader?.Dispose();
+        dimShader = null;
+    }
+
+    /// <summary>The last command that dims the whole canvas and can be folded into what lies under
+    /// it (a dimming drawn whole and unturned over all of the canvas, unclipped), or -1. Dimmings
+    /// below it are drawn as pictures, dimmed with the rest.</summary>
+    private int FoldAt(ReadOnlySpan<DrawCommand> all)
+    {
+        if (!FoldsDimming)
+        {
+            return -1;
+        }
+
+        for (int i = all.Length - 1; i >= 0; i--)
+        {
+            ref readonly DrawCommand c = ref all[i];
+            if (c.Kind != DrawKind.Sprite || c.Rotation != 0 || c.Color.A <= 0 || (c.FillMethod != FillMethod.None && c.Fill < 1)
+                || !Covers(c.Rect, RectF.Canvas) || (c.Clip is RectF clip && !Covers(clip, RectF.Canvas))
+                || sprites.Get(c.Sprite) is not { Dims: not null })
+            {
+                continue;
+            }
+
+            if (!dimShaderTried)
+            {
+                dimShaderTried = true;
+                dimShader = DimShader.Load(log);
+            }
+
+            return dimShader is null ? -1 : i;
+        }
+
+        return -1;
+    }
+
+    /// <summary>Finds the last large opaque middle of a picture drawn whole, unturned and untinted
+    /// in alpha (the body of the panel on top): what is drawn before it there is hidden, so it is
+    /// not drawn.</summary>
+    private void FindHole(ReadOnlySpan<DrawCommand> all)
+    {
+        holeAt = -1;
+        for (int i = all.Length - 1; i >= 0 && LeavesOutHidden; i--)
+        {
+            ref readonly DrawCommand c = ref all[i];
+            if (c.Kind != DrawKind.Sprite || c.Rotation != 0 || c.Color.A < 1 || (c.FillMethod != FillMethod.None && c.Fill < 1)
+                || sprites.Get(c.Sprite) is not SpriteTexture { OpaqueInset: >= 0 } tex)
+            {
+                continue;
+            }
+
+            // A sliced picture keeps its border at its painted size; another is scaled whole. One
+            // pixel more keeps the filtering of the see-through border out of the middle.
+            RectF r = c.Rect;
+            float inX;
+            float inY;
+            if (tex.Slice > 0)
+            {
+                if (tex.OpaqueInset > tex.Slice || r.Width < 2 * tex.Slice || r.Height < 2 * tex.Slice)
+                {
+                    continue;
+                }
+
+                inX = inY = tex.OpaqueInset + 1;
+            }
+            else
+            {
+                inX = (tex.OpaqueInset + 1) * r.Width / tex.Texture.Width;
+                inY = (tex.OpaqueInset + 1) * r.Height / tex.Texture.Height;
+            }
+
+            var middle = new RectF(r.X + inX, r.Y + inY, r.Width - (2 * inX), r.Height - (2 * inY));
+            if (c.Clip is RectF clip)
+            {
+                middle = middle.Intersect(clip);
+            }
+
+            if (middle.Width > 0 && middle.Height > 0 && middle.Width * middle.Height >= MinHoleArea)
+            {
+                (holeAt, hole) = (i, middle);
+                return;
+            }
+        }
+    }
+
+    private static bool Inside(RectF inner, RectF outer) => Covers(outer, inner);
+
+    private static bool Covers(RectF outer, RectF inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y && outer.Right >= inner.Right && outer.Bottom >= inner.Bottom;
 
     /// <summary>How many batches drew the last <see cref="Draw"/> (a batch: commands of one texture,
     /// blend and clip, one draw call of the GL when nothing else breaks it).</summary>
@@ -126,9 +273,11 @@ internal sealed class Renderer
     /// still drawn in the list's order and the picture is the same; each switch of texture otherwise
     /// costs a draw call, and a software GL does part of each on this thread. The look-back is
     /// bounded in batches and in commands compared, so the cost stays linear.</summary>
-    private void Plan(ReadOnlySpan<DrawCommand> all)
+    private void Plan(ReadOnlySpan<DrawCommand> all, int fold)
     {
         batches.Clear();
+        dimmedBatches = 0;
+        HiddenCount = 0;
         if (next.Length < all.Length)
         {
             next = new int[all.Length];
@@ -139,8 +288,20 @@ internal sealed class Renderer
         float margin = 1 / box.Scale;
         for (int i = 0; i < all.Length; i++)
         {
+            if (i == fold)
+            {
+                dimmedBatches = batches.Count;
+                continue;
+            }
+
             if (!KeyOf(all[i], out BatchKey key, out RectF drawn))
             {
+                continue;
+            }
+
+            if (i < holeAt && Inside(drawn, hole))
+            {
+                HiddenCount++;
                 continue;
             }
 
@@ -164,7 +325,7 @@ internal sealed class Renderer
     private int Target(in BatchKey key, Box e)
     {
         int compared = 0;
-        for (int b = batches.Count - 1, seen = 0; b >= 0 && seen < LookBack; b--, seen++)
+        for (int b = batches.Count - 1, seen = 0; b >= dimmedBatches && seen < LookBack; b--, seen++)
         {
             Batch batch = batches[b];
             if (batch.Key == key)
@@ -251,12 +412,12 @@ internal sealed class Renderer
         font.Commit();
         float height = font.Height(measure);
         var panel = new RectF(960 - (width / 2) - 40, 30, width + 80, height + 60);
-        DrawSprite(new DrawCommand(DrawKind.Sprite, panel, new Color4(1, 1, 1, alpha), "panel_dark"));
+        DrawSprite(new DrawCommand(DrawKind.Sprite, panel, new Color4(1, 1, 1, alpha), "panel_dark"), underHole: false);
         UseBlend(Blend.Premultiplied);
         font.Draw(measure with { Rect = measure.Rect with { Height = height } });
     }
 
-    private void DrawSprite(in DrawCommand c)
+    private void DrawSprite(in DrawCommand c, bool underHole)
     {
         RectF r = c.Rect;
         if (r.Width <= 0 || r.Height <= 0 || c.Color.A <= 0)
@@ -282,6 +443,17 @@ internal sealed class Renderer
             return;
         }
 
+        // A picture drawn on the canvas smaller than it was painted (a thumbnail, a badge, a panel
+        // whose middle is squeezed) is from
+        // then on sampled between its levels, as the pictures are painted for the canvas; the rest
+        // are sampled from their own pixels alone, at half the cost per pixel.
+        bool smaller = MathF.Min(r.Width / tex.Texture.Width, r.Height / tex.Texture.Height) < MinOwnLevelScale;
+        if (smaller && tex.Texture.Mipmaps > 1 && betweenLevels.Add(tex.Texture.Id))
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SetTextureFilter(tex.Texture, TextureFilter.Trilinear);
+        }
+
         if (filled && c.FillMethod == FillMethod.Radial)
         {
             DrawRadial(tex.Texture, r, c.Fill, tint, c.Rotation, c.FlipX);
@@ -296,7 +468,7 @@ internal sealed class Renderer
 
         if (tex.Tiles is TileMap tiles && !filled && c.Rotation == 0 && !c.FlipX)
         {
-            DrawTiled(tex.Texture, tiles, r, tint);
+            DrawTiled(tex.Texture, tiles, r, tint, underHole);
             return;
         }
 
@@ -316,12 +488,18 @@ internal sealed class Renderer
         Vector2 centre = r.Center;
         var dest = new Rectangle(centre.X, centre.Y, r.Width * fx, r.Height * fy);
         var origin = new Vector2(centre.X - (r.X + subX), centre.Y - (r.Y + subY));
+        if (underHole && !filled && !c.FlipX && c.Rotation == 0)
+        {
+            DrawAround(tex.Texture, src, r, tint);
+            return;
+        }
+
         Raylib.DrawTexturePro(tex.Texture, src, dest, origin, -c.Rotation, tint);
     }
 
     /// <summary>A large picture by its tiles: the opaque runs of each row unblended (when the tint
     /// is), then the mixed ones blended; empty tiles are not drawn at all.</summary>
-    private void DrawTiled(Texture2D tex, TileMap tiles, RectF r, Color tint)
+    private void DrawTiled(Texture2D tex, TileMap tiles, RectF r, Color tint, bool underHole)
     {
         float sx = r.Width / tex.Width;
         float sy = r.Height / tex.Height;
@@ -360,10 +538,47 @@ internal sealed class Renderer
                     float y1 = Math.Min(tex.Height, (row + 1) * tiles.Size);
                     var src = new Rectangle(x0, y0, x1 - x0, y1 - y0);
                     var dest = new Rectangle(r.X + (x0 * sx), r.Y + (y0 * sy), (x1 - x0) * sx, (y1 - y0) * sy);
-                    Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, tint);
+                    if (underHole)
+                    {
+                        DrawAround(tex, src, new RectF(dest.X, dest.Y, dest.Width, dest.Height), tint);
+                    }
+                    else
+                    {
+                        Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, tint);
+                    }
                 }
             }
         }
+    }
+
+    /// <summary>Draws the part of an unturned picture outside the hole: up to four bands (above,
+    /// below, left, right), each with the part of the source that falls there, so every pixel is
+    /// sampled as the whole picture would sample it; edges come from one formula, so the bands meet
+    /// without a seam.</summary>
+    private void DrawAround(Texture2D tex, Rectangle src, RectF r, Color tint)
+    {
+        RectF h = hole.Intersect(r);
+        if (h.Width <= 0 || h.Height <= 0)
+        {
+            Raylib.DrawTexturePro(tex, src, new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0, tint);
+            return;
+        }
+
+        float su = src.Width / r.Width;
+        float sv = src.Height / r.Height;
+        void Band(float x0, float y0, float x1, float y1)
+        {
+            if (x1 > x0 && y1 > y0)
+            {
+                var part = new Rectangle(src.X + ((x0 - r.X) * su), src.Y + ((y0 - r.Y) * sv), (x1 - x0) * su, (y1 - y0) * sv);
+                Raylib.DrawTexturePro(tex, part, new Rectangle(x0, y0, x1 - x0, y1 - y0), Vector2.Zero, 0, tint);
+            }
+        }
+
+        Band(r.X, r.Y, r.Right, h.Y);
+        Band(r.X, h.Bottom, r.Right, r.Bottom);
+        Band(r.X, h.Y, h.X, h.Bottom);
+        Band(h.Right, h.Y, r.Right, h.Bottom);
     }
 
     private void DrawSliced(SpriteTexture tex, in DrawCommand c, Color tint, bool filled)

@@ -81,7 +81,7 @@ internal sealed unsafe class SpriteCache : IDisposable
         // A map's other picture is wanted in the same frame: it is painted on a worker meanwhile.
         _ = Prewarm(SpriteBook.ShownWith(name).Where(n => !textures.ContainsKey(n)));
         SpritePixels pixels = painting.TryRemove(name, out Lazy<SpritePixels>? ahead) ? ahead.Value : Pixels(name, recipe);
-        t = new SpriteTexture(Upload(pixels), recipe.Slice, pixels.Opaque, pixels.Tiles);
+        t = new SpriteTexture(Upload(pixels), recipe.Slice, pixels.Opaque, pixels.Tiles, recipe.Dims, pixels.OpaqueInset);
         textures[name] = t;
         return t;
     }
@@ -97,16 +97,17 @@ internal sealed unsafe class SpriteCache : IDisposable
     }
 
     /// <summary>A full-canvas picture (a backdrop) is only ever drawn at the canvas's own size: it
-    /// is sampled bilinear from its one level, as the canvas itself is scaled into the window; any
-    /// other sprite gets its smaller levels and is filtered for any drawn size.</summary>
+    /// has its one level, as the canvas itself is scaled into the window; any other sprite gets its
+    /// smaller levels for when it is drawn much smaller than painted.</summary>
     internal static SpritePixels Prepare(int width, int height, ArraySegment<byte> rgba)
     {
         bool full = width >= Dojo.Platform.Scene.CanvasWidth;
         bool opaque = IsOpaque(rgba);
         TileMap? tiles = !opaque && full ? TileMap.Of(rgba, width, height, 60) : null;
+        int inset = opaque ? 0 : OpaqueInset(rgba, width, height);
         return full
-            ? new SpritePixels(width, height, rgba, 1, opaque, tiles)
-            : new SpritePixels(width, height, MipChain.Build(rgba, width, height, 4), MipChain.Levels(width, height), opaque, tiles);
+            ? new SpritePixels(width, height, rgba, 1, opaque, tiles, inset)
+            : new SpritePixels(width, height, MipChain.Build(rgba, width, height, 4), MipChain.Levels(width, height), opaque, tiles, inset);
     }
 
     /// <summary>Makes a GPU texture of prepared pixels.</summary>
@@ -119,7 +120,9 @@ internal sealed unsafe class SpriteCache : IDisposable
             tex = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.SetTextureFilter(tex, p.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // Sampled from its own pixels alone until it is drawn at under half its size (the renderer
+        // then turns its smaller levels on): between levels costs half as much again per pixel.
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
     }
@@ -141,6 +144,28 @@ internal sealed unsafe class SpriteCache : IDisposable
         Interlocked.Increment(ref painted);
         disk.Write("sprite", key, rgba);
         return Prepare(recipe.Width, recipe.Height, rgba);
+    }
+
+    /// <summary>The least distance in from every edge inside which all pixels are opaque (the
+    /// middle of a panel), or -1 when not even the middle one is.</summary>
+    internal static int OpaqueInset(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        // A see-through pixel at (x, y) needs the opaque part to start past its distance from the
+        // nearest edge.
+        int inset = 0;
+        for (int y = 0; y < height; y++)
+        {
+            int dy = Math.Min(y, height - 1 - y);
+            for (int x = 0; x < width; x++)
+            {
+                if (rgba[(((y * width) + x) * 4) + 3] != 255)
+                {
+                    inset = Math.Max(inset, 1 + Math.Min(dy, Math.Min(x, width - 1 - x)));
+                }
+            }
+        }
+
+        return 2 * inset >= Math.Min(width, height) ? -1 : inset;
     }
 
     private static bool IsOpaque(ReadOnlySpan<byte> rgba)

@@ -170,6 +170,22 @@ public static class DeveloperCommands
         return true;
     }
 
+    /// <summary>Sets the game speed as the speed button does (1, 5 or 10, shown on the button) and
+    /// turns the automatic tapping on, so the training ground fights as busily as it can. Returns
+    /// false (changing nothing) outside the main scene or for another speed.</summary>
+    public static bool SetSpeed(int speed)
+    {
+        if (Engine.Current.ActiveSceneIndex != 1 || speed is not (1 or 5 or 10) || Combat.ClickScreen.clickScreen is not Combat.ClickScreen screen)
+        {
+            return false;
+        }
+
+        Engine.Current.Clock.TimeScale = speed;
+        screen.autoTouch = true;
+        screen.ShowTimeScale();
+        return true;
+    }
+
     /// <summary>Adds to the running main scene what a window check of the engine's mixed trees
     /// looks at: a practice target in the shaking area (a sprite with a half-full health slider and a
     /// name text over it), a camera shake that lasts the run, and a particle burst on an interface

@@ -54,6 +54,9 @@ public sealed class CommandLineTests
     [InlineData("--panel needs one of", "--scene", "Main", "--panel", "dungeon:R")]
     [InlineData("--panel needs one of", "--scene", "Main", "--panel", "dungeon:+1")]
     [InlineData("--panel needs --scene Main", "--panel", "dummy")]
+    [InlineData("--speed needs 1, 5 or 10 (got '2')", "--scene", "Main", "--speed", "2")]
+    [InlineData("--speed needs 1, 5 or 10 (got '0')", "--scene", "Main", "--speed", "0")]
+    [InlineData("--speed needs --scene Main", "--speed", "10")]
     public void A_bad_developer_snapshot_option_is_named(string message, params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out string? error));
@@ -100,6 +103,7 @@ public sealed class CommandLineTests
         ["--hunt"] = (["--scene", "Main", "--hunt", "12"], o => o.Hunt, 12),
         ["--message"] = (["--scene", "Main", "--message", "9"], o => o.Message, 9),
         ["--panel"] = (["--scene", "Main", "--panel", "relic"], o => o.Panel, "relic"),
+        ["--speed"] = (["--scene", "Main", "--speed", "10"], o => o.Speed, 10),
         ["--engine-check"] = (["--scene", "Main", "--engine-check"], o => o.EngineCheck, true),
         ["--test-keys"] = (["--test-keys"], o => o.TestKeys, true),
         ["--seconds"] = (["--seconds", "2.5"], o => o.Seconds, 2.5),

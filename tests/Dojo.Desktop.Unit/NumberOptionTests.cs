@@ -16,6 +16,7 @@ public sealed class NumberOptionTests
         ["--hunt"] = ["--scene", "Main"],
         ["--message"] = ["--scene", "Main"],
         ["--seconds"] = [],
+        ["--speed"] = ["--scene", "Main"],
     };
 
     [Fact]

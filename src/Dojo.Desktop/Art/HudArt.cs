@@ -63,13 +63,7 @@ internal static class HudArt
 
     /// <summary>The dimming behind an open panel: dark and half transparent, a little darker at the
     /// edges when stretched over the screen.</summary>
-    public static readonly SpriteRecipe GreyBackdrop = new(64, 64, p => p.Cover(Paint.Of((x, y) =>
-    {
-        float dx = (x - 32) / 32;
-        float dy = (y - 32) / 32;
-        float edge = MathF.Min(1, ((dx * dx) + (dy * dy)) * 0.5f);
-        return new Rgba(0.09f - (0.04f * edge), 0.07f - (0.03f * edge), 0.06f - (0.03f * edge), 0.55f + (0.15f * edge));
-    })));
+    public static readonly SpriteRecipe GreyBackdrop = new Dimming(new Rgba(0.09f, 0.07f, 0.06f, 0.55f), new Rgba(0.05f, 0.04f, 0.03f, 0.7f), 64, 64).Recipe;
 
     /// <summary>A gem: a brilliant-cut stone in clear blue with facets and a sparkle.</summary>
     public static readonly SpriteRecipe Gem = new(128, 128, p =>

@@ -4,6 +4,9 @@ namespace Dojo.Desktop.Art;
 /// bars, the border that stays unstretched when drawn at another size (nine-slice).</summary>
 internal sealed record SpriteRecipe(int Width, int Height, Action<Painter> Paint, int Slice = 0)
 {
+    /// <summary>For a dimming, the formula it was painted from; null for any other picture.</summary>
+    public Dimming? Dims { get; init; }
+
     public Painter Render()
     {
         var p = new Painter(Width, Height);
