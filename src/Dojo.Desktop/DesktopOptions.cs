@@ -78,11 +78,19 @@ internal sealed record DesktopOptions
             [
                 "with --scene Main: open a menu panel once the scene has started:",
                 "upgrade, dummy, dummy2 (its second page), sword, relic, pet,",
-                "dungeon or dungeon:R (its region page R, 1..8)",
+                "dungeon or dungeon:R (its region page R, 1..8), gacha (the boxes)",
                 "(developer option, for snapshots)",
             ],
             (o, v) => v is not null && DeveloperCommands.IsPanelName(v) ? o with { Panel = v } : null,
             v => $"--panel needs one of {string.Join(", ", DeveloperCommands.PanelNames)} (got '{v}')"),
+        new("--open", "KIND:COUNT",
+            [
+                "with --scene Main: open box kind KIND (1..14; 1 is the sword box)",
+                "for COUNT (1, 11 or 55) items through the box panel once the scene",
+                "has started, with every check of its button (developer option)",
+            ],
+            (o, v) => v is not null && DeveloperCommands.IsBoxOpening(v) ? o with { Open = v } : null,
+            v => $"--open needs a box kind 1..14 and a count 1, 11 or 55, as 1:55 (got '{v}')"),
         new("--engine-check", null,
             [
                 "with --scene Main: add a practice target with a health bar and a",
@@ -143,6 +151,9 @@ internal sealed record DesktopOptions
     /// <summary>The menu panel (upgrade, dummy, dummy2, sword, relic or pet) opened once the start
     /// scene has started.</summary>
     public string? Panel { get; init; }
+
+    /// <summary>The box opening ("KIND:COUNT") made through the box panel once the start scene has started.</summary>
+    public string? Open { get; init; }
 
     /// <summary>Whether the start scene gets the engine check's target, shake and burst.</summary>
     public bool EngineCheck { get; init; }
@@ -212,6 +223,12 @@ internal sealed record DesktopOptions
         if (o.Panel is not null && o.Scene != "Main")
         {
             error = "--panel needs --scene Main (the panels are opened over the training ground)";
+            return null;
+        }
+
+        if (o.Open is not null && o.Scene != "Main")
+        {
+            error = "--open needs --scene Main (the boxes are opened on the box panel)";
             return null;
         }
 

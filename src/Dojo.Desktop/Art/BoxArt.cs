@@ -18,7 +18,7 @@ internal static class BoxArt
         p.Fill(Shape.Rect(18, 8, 92, 10, 5), Rgba.White.WithAlpha(0.6f));
     });
 
-    /// <summary>Sixteen soft spokes from the centre, fading outwards; the panel tints them.</summary>
+    /// <summary>Sixteen soft spokes from the centre, gold and cream by turns, fading outwards.</summary>
     public static readonly SpriteRecipe Rays = new(256, 256, p =>
     {
         const int spokes = 16;
@@ -29,9 +29,10 @@ internal static class BoxArt
             float half = MathF.PI / spokes * 0.45f;
             Vector2 left = centre + (new Vector2(MathF.Cos(a - half), MathF.Sin(a - half)) * 180);
             Vector2 right = centre + (new Vector2(MathF.Cos(a + half), MathF.Sin(a + half)) * 180);
-            p.Fill(Shape.Polygon(centre, left, right), Paint.Radial(128, 128, 128, Rgba.White.WithAlpha(0.9f), Rgba.White.WithAlpha(0f)));
+            Rgba colour = i % 2 == 0 ? Rgba.Hex(0xFFD04A) : Rgba.Hex(0xFFF2C0);
+            p.Fill(Shape.Polygon(centre, left, right), Paint.Radial(128, 128, 128, colour.WithAlpha(0.95f), Rgba.Hex(0xFF9A2A, 0f)));
         }
 
-        p.Fill(Shape.Circle(128, 128, 46), Paint.Radial(128, 128, 46, Rgba.White.WithAlpha(0.8f), Rgba.White.WithAlpha(0f)));
+        p.Fill(Shape.Circle(128, 128, 46), Paint.Radial(128, 128, 46, Rgba.White.WithAlpha(0.85f), Rgba.Hex(0xFFE08A, 0f)));
     });
 }

@@ -19,8 +19,8 @@ internal static class GachaPanels
 
     private static readonly Color4 Ink = Color4.FromRgb(0x4A2E1C);
     private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
-    private static readonly Color4 Night = Color4.FromRgb(0x1C1410, 0.97f);
-    private static readonly Color4 Rays = Color4.FromRgb(0xFFD86A, 0.5f);
+    private static readonly Color4 Night = Color4.FromRgb(0x1C1410);
+    private static readonly Color4 Rays = new(1, 1, 1, 0.6f);
     private static readonly Vector2 ResultSize = new(1560, 790);
 
     public static void Build(GameObject gachaPanel, UpgradeManager tabs, GachaManager boxes, PanelOnOffManager panels, LanguageManager labels)
@@ -131,8 +131,8 @@ internal static class GachaPanels
         GameObject frame = parent.CreateChild(name, at);
         Image image = frame.AddComponent(new Image { Sprite = "gacha_frame", Size = new Vector2(size, size) });
         Image item = frame.CreateChild("ItemImage").AddComponent(new Image { Size = new Vector2(size * 0.8f, size * 0.8f), RaycastTarget = false });
-        Text grade = frame.CreateChild("GradeText", new Vector2(-size * 0.3f, -size * 0.33f))
-            .AddComponent(new Text { Size = new Vector2(size * 0.5f, gradeFont * 1.3f), FontSize = gradeFont, Color = Color4.White, Align = TextAlign.Left });
+        Text grade = frame.CreateChild("GradeText", new Vector2(-size * 0.15f, -size * 0.27f))
+            .AddComponent(new Text { Size = new Vector2(size * 0.48f, gradeFont * 1.2f), FontSize = gradeFont, Color = Color4.White, Align = TextAlign.Left });
         Image cover = frame.CreateChild("BlackImage").AddComponent(new Image { Sprite = "white", Color = GachaManager.CoverGray, Size = new Vector2(size, size), RaycastTarget = false });
         return (image, item, grade, cover);
     }

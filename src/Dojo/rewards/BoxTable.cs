@@ -39,15 +39,11 @@ public static class BoxTable
     /// <summary>The counts a box opens at once.</summary>
     public static IReadOnlyList<int> Counts { get; } = [1, 11, 55];
 
+    // The box kinds of each list page, by tier; made once, since the lists are refreshed every frame.
+    private static readonly int[][] ListKinds = [[1, 2, 3, 4], [5, 6, 7, 8], [11, 12, 13, 14], [9], [10]];
+
     /// <summary>The box kinds of each list page in list order: four graded kinds, or the one relic or pet box.</summary>
-    public static IReadOnlyList<int> KindsOf(BoxTier tier) => tier switch
-    {
-        BoxTier.Normal => [1, 2, 3, 4],
-        BoxTier.Advanced => [5, 6, 7, 8],
-        BoxTier.Rare => [11, 12, 13, 14],
-        BoxTier.Relic => [9],
-        _ => [10],
-    };
+    public static IReadOnlyList<int> KindsOf(BoxTier tier) => ListKinds[(int)tier];
 
     /// <summary>Whether <paramref name="kind"/> is one of the fourteen box kinds.</summary>
     public static bool IsKind(int kind) => kind is >= 1 and <= 14;

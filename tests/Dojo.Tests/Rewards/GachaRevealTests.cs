@@ -169,4 +169,40 @@ public sealed class GachaRevealTests
         Assert.True(Boxes.Gacha1BlackImage.Color.A < 0);
         Assert.Equal(0, Color4.ToByte(Boxes.Gacha1BlackImage.Color.A));
     }
+
+    [Fact]
+    public void A_warm_fifty_five_reveal_with_its_draw_list_allocates_nothing_per_frame()
+    {
+        var host = new HeadlessHost(new MemoryPreferences(), new FakeDevice { Language = "ko" });
+        host.WithScenes(GameScenes.All).Load(GameScenes.Main);
+        host.Step();
+        var list = new DrawList();
+        Dojo.Frontend.PanelOnOffManager.panelOnOffManaer.GachaPanelOnOff();
+        BoxScene.Data.gem = 1000;
+        Boxes.SwordGacha55Btn();
+        for (int i = 0; i < 200; i++)
+        {
+            host.Step();
+            list.Build(host.Scene);
+        }
+
+        // A second reveal, past its opening and clear of the play-time label's tick once a second.
+        double tick = BoxScene.Data.playTime;
+        while (BoxScene.Data.playTime == tick)
+        {
+            host.Step();
+        }
+
+        Boxes.SwordGacha55Btn();
+        host.Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 40; i++)
+        {
+            host.Engine.Step(1.0 / 60.0);
+            list.Build(host.Scene);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(Boxes.isGachaResult);
+    }
 }
