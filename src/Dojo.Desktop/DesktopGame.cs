@@ -153,7 +153,7 @@ internal static class DesktopGame
     /// null when they ran, else the exit code (2: they cannot act on this scene).</summary>
     private static int? RunDeveloperCommands(DesktopOptions o, Engine engine, TextWriter errors)
     {
-        if (o.Hunt is null && o.Message is null && o.Panel is null && o.Speed is null && !o.EngineCheck)
+        if (o.Hunt is null && o.Message is null && o.Panel is null && o.Speed is null && o.Open is null && !o.EngineCheck)
         {
             return null;
         }
@@ -186,6 +186,12 @@ internal static class DesktopGame
         if (o.Panel is string panel && !DeveloperCommands.ShowPanel(panel))
         {
             errors.WriteLine($"Dojo.Desktop: the panel {panel} could not be opened in this scene");
+            return 2;
+        }
+
+        if (o.Open is string opening && DeveloperCommands.OpenBox(opening) is string box)
+        {
+            errors.WriteLine($"Dojo.Desktop: --open {opening} was refused: {box}");
             return 2;
         }
 
@@ -400,6 +406,11 @@ internal static class DesktopGame
             if (o.Smoke && DeveloperCommands.RunState() is string runState)
             {
                 output.WriteLine("smoke: " + runState);
+            }
+
+            if (o.Smoke && DeveloperCommands.BoxState() is string boxes)
+            {
+                output.WriteLine("smoke: " + boxes);
             }
 
             if (o.Smoke && o.EngineCheck && DeveloperCommands.EngineCheckState() is string check)

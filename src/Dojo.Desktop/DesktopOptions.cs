@@ -79,7 +79,7 @@ internal sealed record DesktopOptions
                 "with --scene Main: open a menu panel once the scene has started:",
                 "upgrade, skill (the upgrade menu's skill page), dummy, dummy2 (its",
                 "second page), sword, relic, pet, dungeon, dungeon:R (its region",
-                "page R, 1..8), info or options",
+                "page R, 1..8), info, options or gacha (the boxes)",
                 "(developer option, for snapshots)",
             ],
             (o, v) => v is not null && DeveloperCommands.IsPanelName(v) ? o with { Panel = v } : null,
@@ -93,6 +93,14 @@ internal sealed record DesktopOptions
             (o, v) => Whole(v, 1, 10) is int n && n is 1 or 5 or 10 ? o with { Speed = n } : null,
             v => $"--speed needs 1, 5 or 10 (got '{v}')",
             Numeric: true),
+        new("--open", "KIND:COUNT",
+            [
+                "with --scene Main: open box kind KIND (1..14; 1 is the sword box)",
+                "for COUNT (1, 11 or 55) items through the box panel once the scene",
+                "has started, with every check of its button (developer option)",
+            ],
+            (o, v) => v is not null && DeveloperCommands.IsBoxOpening(v) ? o with { Open = v } : null,
+            v => $"--open needs a box kind 1..14 and a count 1, 11 or 55, as 1:55 (got '{v}')"),
         new("--engine-check", null,
             [
                 "with --scene Main: add a practice target with a health bar and a",
@@ -155,6 +163,9 @@ internal sealed record DesktopOptions
     /// <summary>The menu panel (upgrade, dummy, dummy2, sword, relic or pet) opened once the start
     /// scene has started.</summary>
     public string? Panel { get; init; }
+
+    /// <summary>The box opening ("KIND:COUNT") made through the box panel once the start scene has started.</summary>
+    public string? Open { get; init; }
 
     /// <summary>Whether the start scene gets the engine check's target, shake and burst.</summary>
     public bool EngineCheck { get; init; }
@@ -233,6 +244,12 @@ internal sealed record DesktopOptions
         if (o.Speed is not null && o.Scene != "Main")
         {
             error = "--speed needs --scene Main (the speed is set on the training ground)";
+            return null;
+        }
+
+        if (o.Open is not null && o.Scene != "Main")
+        {
+            error = "--open needs --scene Main (the boxes are opened on the box panel)";
             return null;
         }
 

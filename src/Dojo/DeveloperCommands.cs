@@ -3,6 +3,7 @@ using System.Numerics;
 using Dojo.Dungeons;
 using Dojo.Frontend;
 using Dojo.Platform;
+using Dojo.Rewards;
 using Dojo.State;
 
 namespace Dojo;
@@ -74,7 +75,7 @@ public static class DeveloperCommands
     }
 
     /// <summary>The panels and pages <see cref="ShowPanel"/> opens.</summary>
-    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet", "dungeon", "dungeon:R", "info", "options"];
+    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet", "dungeon", "dungeon:R", "info", "options", "gacha"];
 
     /// <summary>Whether <see cref="ShowPanel"/> knows <paramref name="panel"/>: one of
     /// <see cref="PanelNames"/>, with "dungeon:R" standing for "dungeon:1" .. "dungeon:8".</summary>
@@ -157,6 +158,9 @@ public static class DeveloperCommands
             case "options":
                 panels.OptionPanelOnOff();
                 break;
+            case "gacha":
+                panels.GachaPanelOnOff();
+                break;
             default:
                 panels.MonsterPanelOnOff();
                 if (panels.MonsterPanel is { ActiveSelf: true } && RegionOf(panel) is int region)
@@ -184,6 +188,68 @@ public static class DeveloperCommands
         screen.autoTouch = true;
         screen.ShowTimeScale();
         return true;
+    }
+
+    /// <summary>Whether <paramref name="opening"/> reads as "KIND:COUNT", a box kind 1..14 and a count
+    /// of 1, 11 or 55.</summary>
+    public static bool IsBoxOpening(string opening) => BoxOpening(opening) is not null;
+
+    private static (int Kind, int Count)? BoxOpening(string opening)
+    {
+        string[] parts = opening.Split(':');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int kind) && BoxTable.IsKind(kind)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int count) && BoxTable.Counts.Contains(count)
+                ? (kind, count)
+                : null;
+    }
+
+    /// <summary>Opens the box panel on the list of the box kind and presses its gem button for the
+    /// count ("KIND:COUNT"), with every check the button makes. Answers null when the result panel
+    /// opened, else why not (the message shown, and nothing changed).</summary>
+    public static string? OpenBox(string opening)
+    {
+        if (Engine.Current.ActiveSceneIndex != 1 || BoxOpening(opening) is not (int kind, int count))
+        {
+            return "a box opens in the scene Main, by a kind 1..14 and a count 1, 11 or 55";
+        }
+
+        PanelOnOffManager panels = PanelOnOffManager.panelOnOffManaer;
+        if (panels.GachaPanel is { ActiveSelf: false })
+        {
+            panels.GachaPanelOnOff();
+        }
+
+        UpgradeManager tabs = UpgradeManager.upgradeManager;
+        Action tab = BoxTable.Box(kind).Tier switch
+        {
+            BoxTier.Advanced => tabs.AdvancedItemGachaPanelOn,
+            BoxTier.Rare => tabs.RareItemGachaPanelOn,
+            BoxTier.Relic => tabs.RelicGachaPanelOn,
+            BoxTier.Pet => tabs.PetGachaPanelOn,
+            _ => tabs.NormalItemGachaPanelOn,
+        };
+        tab();
+        GachaManager boxes = GachaManager.gachaManager;
+        boxes.GemHandler(kind, count)();
+        GameObject result = count switch { 1 => boxes.Gacha1ResultPanel, 11 => boxes.Gacha11ResultPanel, _ => boxes.Gacha55ResultPanel };
+        return result.ActiveSelf ? null : MessageManager.messageManager.MessageText.Value;
+    }
+
+    /// <summary>The boxes' state as key=value pairs (the gems, the normal items opened, whether the
+    /// box panel is open, the result panel shown and whether its reveal still runs); null outside the
+    /// main scene.</summary>
+    public static string? BoxState()
+    {
+        if (Engine.Current.ActiveSceneIndex != 1 || RunningScene.Of(GachaManager.gachaManager) is not GachaManager boxes)
+        {
+            return null;
+        }
+
+        DataCtrl data = DataCtrl.dataCtrl;
+        int shown = boxes.Gacha1ResultPanel.ActiveSelf ? 1 : boxes.Gacha11ResultPanel.ActiveSelf ? 11 : boxes.Gacha55ResultPanel.ActiveSelf ? 55 : 0;
+        bool panel = PanelOnOffManager.panelOnOffManaer.GachaPanel?.ActiveSelf == true;
+        return string.Create(CultureInfo.InvariantCulture, $"gem={data.gem} gacha-sum={data.gachaSum} box-panel={(panel ? 1 : 0)} box-result={shown} revealing={(boxes.isGachaResult ? 1 : 0)}");
     }
 
     /// <summary>Adds to the running main scene what a window check of the engine's mixed trees

@@ -122,7 +122,7 @@ public static class GameScenes
         CombatScene.BuildUi(scene, click, ui, dummy, particles, labels);
         RunLayout.BuildPickups(ui);
         SkillButtons.Build(scene.Ui, skills);
-        PanelOnOffManager.BuildUi(scene, panels, tabs, labels, options, info);
+        PanelOnOffManager.BuildUi(scene, panels, tabs, labels, options, info, managers.GetComponent<GachaManager>()!);
         UpgradePages.Build(panels.UpgradePanel, tabs.AbilityPanel, tabs.SuperAbilityPanel, ability, super);
         UpgradePages.BuildSkill(panels.UpgradePanel, tabs.SkillPanel, skills);
         DummyPanelLayout.Build(dummies, panels.DummyPanel, tabs.DummyPanel, tabs.Dummy02Panel);

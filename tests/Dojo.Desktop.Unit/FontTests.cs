@@ -1,4 +1,5 @@
 using Dojo.Desktop.Fonts;
+using Dojo.Rewards;
 
 namespace Dojo.Desktop.Unit;
 
@@ -29,6 +30,20 @@ public sealed class FontTests
         Assert.All(Enumerable.Range(0x21, 0x5E), c => Assert.True(coverage.Has(c), $"the font lacks U+{c:X4}"));
         Assert.All("용사 이름비밀번호새로 시작이어하기화면을 터치해 주세요더미도장*!.", c => Assert.True(c == ' ' || coverage.Has(c), $"the font lacks '{c}'"));
         Assert.False(coverage.Has(0xE000)); // private use: no glyph
+    }
+
+    [Fact]
+    public void The_box_panels_texts_are_baked_at_start_and_the_font_has_them_all()
+    {
+        var coverage = FontCoverage.Read(File.ReadAllBytes(GameFont.DefaultPath));
+        HashSet<int> baked = [.. GameFont.BaseCodepoints()];
+        IEnumerable<string> texts =
+        [
+            BoxLabels.AdsOpen.Korean, BoxLabels.AdsOpen.English,
+            .. BoxTable.Tiers.SelectMany(t => new[] { t.ReOpenOne.Korean, t.ReOpenOne.English, t.ReOpenEleven, t.ReOpenFiftyFive }),
+            .. GradeOdds.Chances, "0123456789:,",
+        ];
+        Assert.All(texts.SelectMany(t => t).Distinct(), c => Assert.True(baked.Contains(c) && coverage.Has(c), $"'{c}' is not baked at start or not in the font"));
     }
 
     [Fact]

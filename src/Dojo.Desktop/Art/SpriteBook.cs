@@ -22,6 +22,8 @@ internal static class SpriteBook
         ["bg_title"] = TitleArt.Backdrop,
         ["warrior"] = WarriorArt.Figure,
         ["treasure_box"] = TreasureArt.Box,
+        ["gacha_frame"] = BoxArt.Frame,
+        ["gacha_rays"] = BoxArt.Rays,
         [CombatSprites.DummyShadow] = WreckArt.Shadow,
         [CombatSprites.Gem] = HudArt.Gem,
         [CombatSprites.HitSpark] = EffectArt.Hit,

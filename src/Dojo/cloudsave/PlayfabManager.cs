@@ -30,6 +30,13 @@ public sealed class PlayfabManager : Component
 
     protected internal override void Awake() => playfabManager = this;
 
+    /// <summary>How often the automatic save was asked for since the scene started.</summary>
+    public int AutoSaveCalls { get; private set; }
+
+    /// <summary>The automatic save after box openings and the other grants: writes "UserData" with no
+    /// play-time test. The cloud save is not built yet, so it only counts the call.</summary>
+    public void AutoSave() => AutoSaveCalls++;
+
     /// <summary>The start-up backup: asks the back end for the player statistics and, when
     /// <see cref="BackupIsDue"/>, posts the local play time as "PlayTime" and then stores the save text
     /// as the user data "UserDataBackup". Failures are ignored. No back end is reachable yet, so the

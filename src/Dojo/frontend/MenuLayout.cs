@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dojo.Combat;
 using Dojo.Platform;
+using Dojo.Rewards;
 using Dojo.State;
 
 namespace Dojo.Frontend;
@@ -19,7 +20,7 @@ internal static class MenuLayout
     internal static readonly Color4 Ink = Color4.FromRgb(0x4A2E1C);
     internal static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
 
-    public static void Build(Scene scene, PanelOnOffManager panels, UpgradeManager tabs, LanguageManager labels, OptionManager options, MyInfoManager info)
+    public static void Build(Scene scene, PanelOnOffManager panels, UpgradeManager tabs, LanguageManager labels, OptionManager options, MyInfoManager info, GachaManager boxes)
     {
         GameObject ui = scene.Ui;
 
@@ -66,6 +67,22 @@ internal static class MenuLayout
         Bind(ref labels.AdsPanelText, 0, adsTip);
         CloseButton(panels.AutoTouchPanel, new Vector2(450, -210), () => panels.AllPanelOff(1));
 
+        // The box panel: five narrower tabs, the box lists, and the result panels over them.
+        panels.GachaPanel = Shell(ui, "GachaPanel", panels.GachaPanelOnOff, labels, tip: 3);
+        (tabs.NormalItemGachaPanel, tabs.NormalItemGachaTabBtnImage) = NarrowPage(panels.GachaPanel, "NormalItemGachaPanel", 0, 5, 11, tabs.NormalItemGachaPanelOn, labels);
+        (tabs.AdvancedItemGachaPanel, tabs.AdvancedItemGachaTabBtnImage) = NarrowPage(panels.GachaPanel, "AdvancedItemGachaPanel", 1, 5, 12, tabs.AdvancedItemGachaPanelOn, labels);
+        (tabs.RareItemGachaPanel, tabs.RareItemGachaTabBtnImage) = NarrowPage(panels.GachaPanel, "RareItemGachaPanel", 2, 5, 21, tabs.RareItemGachaPanelOn, labels);
+        (tabs.RelicGachaPanel, tabs.RelicGachaTabBtnImage) = NarrowPage(panels.GachaPanel, "RelicGachaPanel", 3, 5, 13, tabs.RelicGachaPanelOn, labels);
+        (tabs.PetGachaPanel, tabs.PetGachaTabBtnImage) = NarrowPage(panels.GachaPanel, "PetGachaPanel", 4, 5, 20, tabs.PetGachaPanelOn, labels);
+        GachaPanels.Build(panels.GachaPanel, tabs, boxes, panels, labels);
+
+        // The shop's three pages; what they sell comes with the shop.
+        panels.ShopPanel = Shell(ui, "ShopPanel", () => panels.AllPanelOff(1), labels, tip: 4);
+        (tabs.PackagePanel, tabs.PackageTabBtnImage) = Page(panels.ShopPanel, "PackagePanel", 0, 14, tabs.PackagePanelOn, labels);
+        (tabs.GemPanel, tabs.GemTabBtnImage) = Page(panels.ShopPanel, "GemPanel", 1, 15, tabs.GemPanelOn, labels);
+        (tabs.GoldPanel, tabs.GoldTabBtnImage) = Page(panels.ShopPanel, "GoldPanel", 2, 16, tabs.GoldPanelOn, labels);
+
+
         // The character info panel; the collection and quest panels are empty areas of their own.
         panels.MyInfoPanel = Shell(ui, "MyInfoPanel", panels.MyInfoPanelOnOff, labels, tip: null);
         Heading(panels.MyInfoPanel, 0, labels);
@@ -84,6 +101,7 @@ internal static class MenuLayout
 
         // The options panel stands without the backdrop, over the menu row.
         panels.OptionPanel = OptionPanelLayout.Build(ui, panels, options, labels);
+        GachaPanels.BuildOdds(ui, panels, labels);
         ExitDialog(ui, panels, labels);
     }
 
@@ -113,6 +131,24 @@ internal static class MenuLayout
         Image image = tab.AddComponent(new Image { Sprite = PanelSprites.ButtonBlue, Size = new Vector2(TabWidth, 80) });
         tab.AddComponent(new Button { Size = new Vector2(TabWidth, 80) }).Click += show;
         Text caption = tab.CreateChild("Label").AddComponent(new Text { Size = new Vector2(TabWidth - 20, 70), FontSize = 34, Color = Light });
+        Bind(ref labels.PanelTabBtnText, label, caption);
+
+        GameObject page = panel.CreateChild(name, new Vector2(0, 20));
+        page.SetActive(false);
+        return (page, image);
+    }
+
+    /// <summary>Tab <paramref name="slot"/> of <paramref name="of"/> tabs sharing the row left of the
+    /// close button, and its page.</summary>
+    private static (GameObject Page, Image Tab) NarrowPage(GameObject panel, string name, int slot, int of, int label, Action show, LanguageManager labels)
+    {
+        const float gap = 12;
+        float width = (PanelSize.X - 60 - 110 - ((of - 1) * gap)) / of;
+        Vector2 at = new((-PanelSize.X / 2) + 60 + (width / 2) + (slot * (width + gap)), (-PanelSize.Y / 2) + 60);
+        GameObject tab = panel.CreateChild(name + "TabBtn", at);
+        Image image = tab.AddComponent(new Image { Sprite = PanelSprites.ButtonBlue, Size = new Vector2(width, 80) });
+        tab.AddComponent(new Button { Size = new Vector2(width, 80) }).Click += show;
+        Text caption = tab.CreateChild("Label").AddComponent(new Text { Size = new Vector2(width - 20, 70), FontSize = 32, Color = Light });
         Bind(ref labels.PanelTabBtnText, label, caption);
 
         GameObject page = panel.CreateChild(name, new Vector2(0, 20));
@@ -167,6 +203,7 @@ internal static class MenuLayout
             ("UpgradeBtn", 1, panels.UpgradePanelOnOff),
             ("AutoTouchBtn", null, panels.AutoTouchPanelOn),
             ("MyInfoBtn", 0, panels.MyInfoPanelOnOff),
+            ("GachaBtn", 7, panels.GachaPanelOnOff),
         ];
         for (int i = 0; i < row.Length; i++)
         {

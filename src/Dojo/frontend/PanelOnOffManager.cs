@@ -3,6 +3,7 @@ using Dojo.Dungeons;
 using Dojo.Equipment;
 using Dojo.Growth;
 using Dojo.Platform;
+using Dojo.Rewards;
 using Dojo.State;
 
 namespace Dojo.Frontend;
@@ -41,6 +42,12 @@ public sealed partial class PanelOnOffManager : Component
 
     /// <summary>The grey backdrop behind an open menu panel.</summary>
     public GameObject GrayImage = null!;
+
+    // The odds windows of the normal, advanced, rare and pet boxes.
+    public GameObject NormalGachaInfoPanel = null!;
+    public GameObject AdvancedGachaInfoPanel = null!;
+    public GameObject RareGachaInfoPanel = null!;
+    public GameObject PetGachaInfoPanel = null!;
 
     /// <summary>The question asked before the game is left.</summary>
     public GameObject ExitPanel = null!;
@@ -253,6 +260,39 @@ public sealed partial class PanelOnOffManager : Component
     {
     }
 
+    /// <summary>Opens the box panel, always on the normal boxes and with no result panel over them, or
+    /// closes it when it is open.</summary>
+    public void GachaPanelOnOff()
+    {
+        if (GachaPanel is null || !Opens(GachaPanel))
+        {
+            return;
+        }
+
+        ShowOverBackdrop(GachaPanel);
+        UpgradeManager.upgradeManager.NormalItemGachaPanelOn();
+        GachaManager.gachaManager.ResetGachaPanel();
+    }
+
+    /// <summary>Shows or hides an odds window: <paramref name="num"/> 1 the normal boxes', 2 the
+    /// advanced, 3 the pet, 4 the rare boxes'; any other number does nothing. Works also during a run
+    /// and closes nothing else.</summary>
+    public void GachaInfoPanelOnOff(int num)
+    {
+        GameObject? dialog = num switch
+        {
+            1 => NormalGachaInfoPanel,
+            2 => AdvancedGachaInfoPanel,
+            3 => PetGachaInfoPanel,
+            4 => RareGachaInfoPanel,
+            _ => null,
+        };
+        if (dialog is not null)
+        {
+            Toggle(dialog);
+        }
+    }
+
     /// <summary>The automatic-tap button: an owner of the item switches continuous tapping on or off
     /// (also during a run); anyone else is offered the automatic-tap ad, except during a run, when the
     /// button does nothing. Pressing it again reopens the same offer.</summary>
@@ -279,10 +319,13 @@ public sealed partial class PanelOnOffManager : Component
 
     /// <summary>Shows the exit question with the opening sound, or hides it with the closing sound;
     /// also during a run, and without touching the other panels.</summary>
-    public void ExitPanelOnOff()
+    public void ExitPanelOnOff() => Toggle(ExitPanel);
+
+    /// <summary>A dialog toggle: shown with the opening sound, hidden with the closing sound.</summary>
+    private static void Toggle(GameObject dialog)
     {
-        bool shown = ExitPanel.ActiveSelf;
-        ExitPanel.SetActive(!shown);
+        bool shown = dialog.ActiveSelf;
+        dialog.SetActive(!shown);
         Panel(shown ? AudioManager.Select02Efx : AudioManager.Btn02);
     }
 
@@ -314,8 +357,8 @@ public sealed partial class PanelOnOffManager : Component
     }
 
     /// <summary>The menus in the scene's interface: backdrop, panels, the menu row and the exit question.</summary>
-    internal static void BuildUi(Scene scene, PanelOnOffManager panels, UpgradeManager tabs, LanguageManager labels, OptionManager options, MyInfoManager info) =>
-        MenuLayout.Build(scene, panels, tabs, labels, options, info);
+    internal static void BuildUi(Scene scene, PanelOnOffManager panels, UpgradeManager tabs, LanguageManager labels, OptionManager options, MyInfoManager info, GachaManager boxes) =>
+        MenuLayout.Build(scene, panels, tabs, labels, options, info, boxes);
 
     private static void Hide(GameObject? panel) => panel?.SetActive(false);
 

@@ -1,6 +1,7 @@
 using Dojo.Dungeons;
 using Dojo.Equipment;
 using Dojo.Platform;
+using Dojo.Rewards;
 using Dojo.State;
 
 namespace Dojo.Frontend;
@@ -33,6 +34,18 @@ public sealed class UpgradeManager : Component
     public GameObject Deongeon07Panel = null!;
     public GameObject Deongeon08Panel = null!;
 
+    // The five box lists of the box panel.
+    public GameObject NormalItemGachaPanel = null!;
+    public GameObject AdvancedItemGachaPanel = null!;
+    public GameObject RareItemGachaPanel = null!;
+    public GameObject RelicGachaPanel = null!;
+    public GameObject PetGachaPanel = null!;
+
+    // The shop's pages: packages, gem packs, gold packs.
+    public GameObject PackagePanel = null!;
+    public GameObject GemPanel = null!;
+    public GameObject GoldPanel = null!;
+
     /// <summary>The picture of a tab whose page is not shown.</summary>
     public string BlueBtnImage = PanelSprites.ButtonBlue;
 
@@ -57,6 +70,14 @@ public sealed class UpgradeManager : Component
     public Image Deongeon06TabBtnImage = null!;
     public Image Deongeon07TabBtnImage = null!;
     public Image Deongeon08TabBtnImage = null!;
+    public Image NormalItemGachaTabBtnImage = null!;
+    public Image AdvancedItemGachaTabBtnImage = null!;
+    public Image RareItemGachaTabBtnImage = null!;
+    public Image RelicGachaTabBtnImage = null!;
+    public Image PetGachaTabBtnImage = null!;
+    public Image PackageTabBtnImage = null!;
+    public Image GemTabBtnImage = null!;
+    public Image GoldTabBtnImage = null!;
 
     private (GameObject Page, Image Tab)[][]? groups;
 
@@ -71,10 +92,22 @@ public sealed class UpgradeManager : Component
             (Deongeon04Panel, Deongeon04TabBtnImage), (Deongeon05Panel, Deongeon05TabBtnImage), (Deongeon06Panel, Deongeon06TabBtnImage),
             (Deongeon07Panel, Deongeon07TabBtnImage), (Deongeon08Panel, Deongeon08TabBtnImage),
         ],
+        [
+            (NormalItemGachaPanel, NormalItemGachaTabBtnImage), (AdvancedItemGachaPanel, AdvancedItemGachaTabBtnImage),
+            (RareItemGachaPanel, RareItemGachaTabBtnImage), (RelicGachaPanel, RelicGachaTabBtnImage), (PetGachaPanel, PetGachaTabBtnImage),
+        ],
+        [(PackagePanel, PackageTabBtnImage), (GemPanel, GemTabBtnImage), (GoldPanel, GoldTabBtnImage)],
     ];
 
     // The region pages' group in Groups.
     private const int RegionGroup = 3;
+
+    // The box lists' and the shop's groups in Groups.
+    private const int BoxGroup = 4;
+    private const int ShopGroup = 5;
+
+    /// <summary>The frontier dungeon from which the pet boxes open: the first of the fourth region.</summary>
+    public const int PetBoxFromDungeon = 31;
 
     protected internal override void Awake() => upgradeManager = this;
 
@@ -125,6 +158,35 @@ public sealed class UpgradeManager : Component
     public void Deongeon07PanelOn() => ShowRegion(6);
 
     public void Deongeon08PanelOn() => ShowRegion(7);
+
+    public void NormalItemGachaPanelOn() => ShowBoxes(0);
+
+    public void AdvancedItemGachaPanelOn() => ShowBoxes(1);
+
+    public void RareItemGachaPanelOn() => ShowBoxes(2);
+
+    public void RelicGachaPanelOn() => ShowBoxes(3);
+
+    /// <summary>The pet boxes' tab: refused with message 62 until the fourth region is open, the page
+    /// shown before staying as it was.</summary>
+    public void PetGachaPanelOn()
+    {
+        if (DataCtrl.dataCtrl.deongeonLv < PetBoxFromDungeon)
+        {
+            MessageManager.messageManager.MessageOn((int)MessageKind.NeedsRegionClear);
+            return;
+        }
+
+        ShowBoxes(4);
+    }
+
+    /// <summary>The shop's tabs: each shows the shop itself too, so a shop page can be reached from
+    /// outside the shop.</summary>
+    public void PackagePanelOn() => ShowShop(0);
+
+    public void GemPanelOn() => ShowShop(1);
+
+    public void GoldPanelOn() => ShowShop(2);
 
     /// <summary>The tab handler of region <paramref name="region"/> (0..7).</summary>
     public Action RegionTabAction(int region) => region switch
@@ -209,13 +271,31 @@ public sealed class UpgradeManager : Component
     /// Pressing the shown tab again plays the sound again.</summary>
     private void Show(int group, int index)
     {
+        ShowPage(group, index);
+        AudioManager.audioManager.PanelEfx(AudioManager.Select02Efx);
+    }
+
+    private void ShowPage(int group, int index)
+    {
         (GameObject Page, Image Tab)[] pages = Groups[group];
         for (int i = 0; i < pages.Length; i++)
         {
             pages[i].Page.SetActive(i == index);
         }
+    }
 
+    /// <summary>A box tab: its list shown, any box result panel closed, then the tab sound.</summary>
+    private void ShowBoxes(int index)
+    {
+        ShowPage(BoxGroup, index);
+        GachaManager.gachaManager.ResetGachaPanel();
         AudioManager.audioManager.PanelEfx(AudioManager.Select02Efx);
+    }
+
+    private void ShowShop(int index)
+    {
+        RunningScene.Of(PanelOnOffManager.panelOnOffManaer)?.ShopPanel?.SetActive(true);
+        Show(ShopGroup, index);
     }
 
     /// <summary>A region tab: all region pages hidden, its own shown, the dungeon texts rebuilt, then
