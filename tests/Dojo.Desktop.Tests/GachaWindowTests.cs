@@ -8,8 +8,10 @@ namespace Dojo.Desktop.Tests;
 /// with every glyph and picture found.</summary>
 public sealed class GachaWindowTests
 {
-    /// <summary>Canvas places of the buttons a player presses: the DRAW button of the menu row, the
-    /// sword box's "Open x1" and "Open x11", the single panel's OK and the 11-item panel's "Open x55".</summary>
+    /// <summary>Canvas places of the buttons a player presses: the game speed, the DRAW button of the
+    /// menu row, the sword box's "Open x1" and "Open x11", the single panel's OK and the 11-item
+    /// panel's "Open x55".</summary>
+    private static readonly (int X, int Y) SpeedButton = (1836, 76);
     private static readonly (int X, int Y) DrawButton = (1001, 1000);
     private static readonly (int X, int Y) OpenOne = (345, 590);
     private static readonly (int X, int Y) OpenEleven = (345, 690);
@@ -80,13 +82,16 @@ public sealed class GachaWindowTests
         Directory.CreateDirectory(DesktopRun.SnapshotFolder);
         string png = Path.Combine(DesktopRun.SnapshotFolder, $"gacha-clicks-{lang}.png");
         File.Delete(png);
-        string[] args = ["--data", WithGems(1000), "--scene", "Main", "--lang", lang, "--seed", "7", "--frames", "1800", "--snapshot", png];
+        string[] args = ["--data", WithGems(1000), "--scene", "Main", "--lang", lang, "--seed", "7", "--frames", "900", "--snapshot", png];
         using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = game.Window();
         Assert.True(game.WaitForLine("smoke: startup-ms=", TimeSpan.FromMinutes(1)), $"the game did not start its scene\n{game.Errors}");
         Thread.Sleep(1500);
 
-        foreach (((int X, int Y) at, int wait) in new[] { (DrawButton, 1000), (OpenOne, 6000), (SingleOk, 1000), (OpenEleven, 9000), (MoreFiftyFive, 1000) })
+        // At speed x10 every reveal is over within a few frames, however slowly the frames come.
+        (int X, int Y)[] presses = [SpeedButton, SpeedButton, DrawButton, OpenOne, SingleOk, OpenEleven, MoreFiftyFive];
+        int[] waits = [500, 500, 800, 1500, 800, 2000, 800];
+        foreach (((int X, int Y) at, int wait) in presses.Zip(waits))
         {
             Press(game, window, at.X, at.Y);
             Thread.Sleep(wait);

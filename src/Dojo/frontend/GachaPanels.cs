@@ -149,7 +149,7 @@ internal static class GachaPanels
 
         GameObject again = ResultButton(boxes.Gacha1ResultPanel, "Gacha1ReBtn", new Vector2(-240, 320), 440, boxes.Gacha1ReBtn, out boxes.Gacha1ReBtnImage);
         boxes.Gach1ReBtnText = again.CreateChild("Label").AddComponent(new Text { Size = new Vector2(420, 70), FontSize = 32, Color = Light });
-        again.CreateChild("GemIcon", new Vector2(60, 0)).AddComponent(new Image { Sprite = CombatSprites.Gem, Size = new Vector2(30, 30) });
+        again.CreateChild("GemIcon", new Vector2(38, 0)).AddComponent(new Image { Sprite = CombatSprites.Gem, Size = new Vector2(30, 30) });
         GameObject ok = ResultButton(boxes.Gacha1ResultPanel, "Gacha1OkBtn", new Vector2(240, 320), 440, boxes.CloseGachaResultBtn, out _);
         labels.Gacha1OkBtnText = ok.CreateChild("Label").AddComponent(new Text { Size = new Vector2(420, 70), FontSize = 36, Color = Light });
     }
