@@ -83,6 +83,14 @@ internal sealed record DesktopOptions
             ],
             (o, v) => v is not null && DeveloperCommands.IsPanelName(v) ? o with { Panel = v } : null,
             v => $"--panel needs one of {string.Join(", ", DeveloperCommands.PanelNames)} (got '{v}')"),
+        new("--ads", "MODE",
+            [
+                "how the stand-in ad ends a rewarded video: countdown (a few seconds",
+                "with a Skip button; the default), instant (watched at once) or never",
+                "(no video, no answer) (developer option)",
+            ],
+            (o, v) => Enum.TryParse(v, ignoreCase: true, out Rewards.AdsStandInMode mode) && Enum.IsDefined(mode) && !int.TryParse(v, out _) ? o with { Ads = mode } : null,
+            v => $"--ads needs countdown, instant or never (got '{v}')"),
         new("--engine-check", null,
             [
                 "with --scene Main: add a practice target with a health bar and a",
@@ -143,6 +151,9 @@ internal sealed record DesktopOptions
     /// <summary>The menu panel (upgrade, dummy, dummy2, sword, relic or pet) opened once the start
     /// scene has started.</summary>
     public string? Panel { get; init; }
+
+    /// <summary>How the stand-in ad ends a rewarded video.</summary>
+    public Rewards.AdsStandInMode Ads { get; init; }
 
     /// <summary>Whether the start scene gets the engine check's target, shake and burst.</summary>
     public bool EngineCheck { get; init; }

@@ -87,9 +87,10 @@ public static class GameScenes
         UpgradeSuperAbility super = managers.AddComponent<UpgradeSuperAbility>();
         ItemManager items = managers.AddComponent<ItemManager>();
         managers.AddComponent<OptionManager>();
-        managers.AddComponent<AchieveManager>();
+        AchieveManager achieve = managers.AddComponent<AchieveManager>();
         managers.AddComponent<ShopManager>();
-        managers.AddComponent<AdsBuffManager>();
+        AdsBuffManager ads = managers.AddComponent<AdsBuffManager>();
+        managers.AddComponent<Implementation>();
         managers.AddComponent<GachaManager>();
         managers.AddComponent<DeongeonCoolTimeManager>();
         managers.AddComponent<PlayfabManager>();
@@ -110,6 +111,8 @@ public static class GameScenes
         RunLayout.BuildPickups(ui);
         SkillButtons.Build(scene.Ui, skills);
         PanelOnOffManager.BuildUi(scene, panels, tabs, labels);
+        AdsPanelLayout.Build(scene, panels, ads, labels);
+        AchievePanelLayout.Build(scene, panels, achieve, labels);
         UpgradePages.Build(panels.UpgradePanel, tabs.AbilityPanel, tabs.SuperAbilityPanel, ability, super);
         UpgradePages.BuildSkill(panels.UpgradePanel, tabs.SkillPanel, skills);
         DummyPanelLayout.Build(dummies, panels.DummyPanel, tabs.DummyPanel, tabs.Dummy02Panel);
