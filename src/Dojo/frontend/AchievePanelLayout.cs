@@ -51,14 +51,14 @@ internal static class AchievePanelLayout
             achieve.AchieveInfoText[i] = row.CreateChild("AchieveInfoText", new Vector2(-80, 14))
                 .AddComponent(new Text { Size = new Vector2(320, 92), FontSize = 19, Color = Ink, Align = TextAlign.Left, Wrap = true });
 
-            GameObject button = row.CreateChild("AchieveBtn", new Vector2(160, 0));
+            GameObject button = row.CreateChild("AchieveRowBtn", new Vector2(160, 0));
             achieve.AchieveBtnImage[i] = button.AddComponent(new Image { Sprite = PanelSprites.ButtonRed, Size = new Vector2(160, 84) });
             Button press = button.AddComponent(new Button { Size = new Vector2(160, 84) });
             press.Click += claims[i];
             achieve.Holds[i] = HoldRepeat.On(press);
-            achieve.BtnGemImage[i] = button.CreateChild("BtnGemImage", new Vector2(-34, 0));
-            achieve.BtnGemImage[i].AddComponent(new Image { Sprite = CombatSprites.Gem, Size = new Vector2(34, 34) });
-            achieve.AchieveBtnText[i] = button.CreateChild("AchieveBtnText")
+            achieve.BtnGemImage[i] = button.CreateChild("BtnGemImage", new Vector2(-56, 0));
+            achieve.BtnGemImage[i].AddComponent(new Image { Sprite = CombatSprites.Gem, Size = new Vector2(30, 30) });
+            achieve.AchieveBtnText[i] = button.CreateChild("AchieveBtnText", new Vector2(14, 0))
                 .AddComponent(new Text { Size = new Vector2(150, 70), FontSize = 24, Color = Light, Align = TextAlign.Left });
         }
 
