@@ -85,7 +85,7 @@ public static class DeveloperCommands
     }
 
     /// <summary>The panels and pages <see cref="ShowPanel"/> opens.</summary>
-    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet", "dungeon", "dungeon:R", "achieve", "autotouch", "moregold", "freegem"];
+    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet", "dungeon", "dungeon:R", "achieve", "autotouch", "moregold", "freegem", "ad"];
 
     /// <summary>Whether <see cref="ShowPanel"/> knows <paramref name="panel"/>: one of
     /// <see cref="PanelNames"/>, with "dungeon:R" standing for "dungeon:1" .. "dungeon:8".</summary>
@@ -169,6 +169,11 @@ public static class DeveloperCommands
                 break;
             case "freegem":
                 panels.FreeGemPanelOnOff();
+                break;
+            case "ad":
+                // A free-gem video asked as its button asks it, so the stand-in's overlay shows.
+                AdsBuffManager.adsBuffManager.adsKind = 1;
+                Implementation.implementation.ShowRewardedVideo();
                 break;
             case "dungeon":
                 panels.MonsterPanelOnOff();
