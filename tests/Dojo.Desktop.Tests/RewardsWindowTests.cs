@@ -67,6 +67,34 @@ public sealed class RewardsWindowTests
         Assert.True(shot.DistinctColours(Middle.X0, Middle.Y0, Middle.X1, Middle.Y1) > 200, $"the achievement panel looks empty in {png}");
     }
 
+    /// <summary>The stand-in ad with real clicks: the free-gem button, the question's watch button,
+    /// then Skip on the ad's overlay while it counts down: nothing is paid and the free gems are
+    /// still offered.</summary>
+    [Fact]
+    public void A_player_skips_the_stand_in_ad_with_a_real_click_and_gets_nothing()
+    {
+        DesktopRun.RequireDisplay();
+        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
+        string png = Path.Combine(DesktopRun.SnapshotFolder, "rewards-ad-skipped.png");
+        File.Delete(png);
+        string[] args = ["--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", "ko", "--seed", "7", "--frames", "900", "--snapshot", png];
+        using GameProcess game = DesktopRun.LaunchPaced(args);
+        string window = game.Window();
+        Assert.True(game.WaitForLine("smoke: startup-ms=", TimeSpan.FromMinutes(1)), $"the game did not start its scene\n{game.Errors}");
+        Thread.Sleep(1500);
+
+        foreach ((int x, int y) in new[] { (879, 1000), (960, 550), (960, 740) })
+        {
+            Press(game, window, x, y);
+            Thread.Sleep(700);
+        }
+
+        DesktopRun run = DesktopRun.Finish(game, args);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(("0", "0", "0", "1"), (run.Value("gem"), run.Value("ads-sum"), run.Value("free-gem-left"), run.Value("ads-kind")));
+        Assert.Equal("0", run.Value("missing-glyphs"));
+    }
+
     private static void Press(GameProcess game, string window, int canvasX, int canvasY)
     {
         (int w, int h) = XDoTool.Size(game.Display, window) ?? throw new InvalidOperationException("the game's window closed before the presses");

@@ -14,6 +14,7 @@ public sealed class AdOverlay : Component
     /// <summary>The name of the overlay's object, for tests and tools that look for it.</summary>
     public const string ObjectName = "AdOverlay";
 
+    private static readonly Color4 Ink = Color4.FromRgb(0x4A2E1C);
     private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
 
     private Action<bool>? completed;
@@ -50,10 +51,10 @@ public sealed class AdOverlay : Component
 
         // The cover: nothing under the ad takes a tap while it shows.
         root.AddComponent(new Image { Sprite = PanelSprites.GreyBackdrop, Size = new Vector2(Scene.CanvasWidth, Scene.CanvasHeight) });
-        root.CreateChild("AdWindow").AddComponent(new Image { Sprite = "panel_dark", Size = new Vector2(1100, 620) });
-        overlay.heading = root.CreateChild("AdHeading", new Vector2(0, -190)).AddComponent(new Text { Size = new Vector2(900, 130), FontSize = 110, Color = Light });
-        overlay.note = root.CreateChild("AdNote", new Vector2(0, -60)).AddComponent(new Text { Size = new Vector2(960, 90), FontSize = 32, Color = Light, Wrap = true });
-        overlay.secondsText = root.CreateChild("AdSecondsText", new Vector2(0, 50)).AddComponent(new Text { Size = new Vector2(900, 80), FontSize = 50, Color = Light });
+        root.CreateChild("AdWindow").AddComponent(new Image { Sprite = "panel", Size = new Vector2(1100, 620) });
+        overlay.heading = root.CreateChild("AdHeading", new Vector2(0, -190)).AddComponent(new Text { Size = new Vector2(900, 130), FontSize = 110, Color = Ink });
+        overlay.note = root.CreateChild("AdNote", new Vector2(0, -60)).AddComponent(new Text { Size = new Vector2(960, 90), FontSize = 32, Color = Ink, Wrap = true });
+        overlay.secondsText = root.CreateChild("AdSecondsText", new Vector2(0, 50)).AddComponent(new Text { Size = new Vector2(900, 80), FontSize = 50, Color = Ink });
         GameObject button = root.CreateChild(rewarded ? "AdSkipBtn" : "AdCloseBtn", new Vector2(0, 200));
         button.AddComponent(new Image { Sprite = PanelSprites.ButtonBlue, Size = new Vector2(360, 100) });
         button.AddComponent(new Button { Size = new Vector2(360, 100) }).Click += overlay.Skip;
