@@ -125,8 +125,10 @@ public static class GameScenes
         panels.DeongeonResultPanel = RunLayout.Build(scene, managers.GetComponent<DeonGeonManager>()!, panels.DeongeonResultOkBtn, panels.DeongeonResultAdsBtn);
         labels.RunawayBtnText = managers.GetComponent<DeonGeonManager>()!.RunAwayBtnText;
 
-        // The dummy badge is drawn on its menu button.
+        // The dummy and achievement badges are drawn on their menu buttons.
         ui.CallIconForDummy.SetParent(scene.Find("DummyBtn"));
+        ui.CallIconForAchieve.Transform.Position = scene.Find("AchieveBtn")!.Transform.Position + new Vector2(44, -42);
+        ui.CallIconForAchieve.SetParent(scene.Find("AchieveBtn"));
         BGManager.BuildFade(scene, bg);
         OfflineRewardLayout.Build(scene, click);
         MessageManager.BuildUi(scene, message);
