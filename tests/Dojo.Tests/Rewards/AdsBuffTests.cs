@@ -185,11 +185,30 @@ public sealed class AdsBuffTests
     [Fact]
     public void Automatic_tapping_taps_five_times_a_game_second_and_stops_with_its_time()
     {
-        GameDriver game = Start(p => p.SetInt("AutoTouchRemainTime", 2));
-        Assert.True(Ads.IsTaskRunning("AutoTouch"));
-        game.StepSeconds(2.1);
+        GameDriver game = Start();
+
+        // A warrior whose attack trigger nothing takes, so every tap is seen once and counted.
+        GameObject counter = game.Host.Scene.CreateWorldObject("TapCounter");
+        Animator taps = counter.AddComponent(new Animator { Controller = new AnimatorController().AddState("Idle", new AnimationClip("Idle", 1f)).AddTrigger(Dojo.Combat.WarriorClips.AttackTrigger) });
+        Dojo.Combat.ClickScreen.clickScreen.Player = counter;
+
+        Data.AutoTouchRemainTime = 2;
+        Ads.AdsCoolTimeCoroutine();
+        int count = 0;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            if (taps.IsTriggerSet(Dojo.Combat.WarriorClips.AttackTrigger))
+            {
+                count++;
+                taps.ResetTrigger(Dojo.Combat.WarriorClips.AttackTrigger);
+            }
+
+            game.Step();
+        }
+
+        // A tap at once and every 0.2 s while the two seconds last; none after.
         Assert.Equal(0, Data.AutoTouchRemainTime);
-        game.StepSeconds(0.3);
+        Assert.InRange(count, 10, 11);
         Assert.False(Ads.IsTaskRunning("AutoTouch"));
     }
 
