@@ -66,6 +66,16 @@ public sealed class AdsBuffManager : Component
     public GameObject FreeGemResultPanel = null!;
     public Text FreeGemResultText = null!;
 
+    // The time texts last made, by their place (automatic tap, double gold, free gems), so a
+    // countdown's text is made once a second rather than every frame.
+    private readonly int[] shownSeconds = [int.MinValue, int.MinValue, int.MinValue];
+    private readonly string[] shownTexts = ["", "", ""];
+
+    // What the two panels' level texts were made from last (level, duration, language), so they are
+    // made again only when one of these changes.
+    private (int Level, int Max, bool Korean) autoLevelShown = (-1, -1, false);
+    private (int Level, int Max, bool Korean) goldLevelShown = (-1, -1, false);
+
     /// <summary>The gems of the last free-gem grant while its result panel shows.</summary>
     public int FreeGemResult => freeGemResult;
 
@@ -326,14 +336,14 @@ public sealed class AdsBuffManager : Component
         if (panels?.AutoTouchPanel is { ActiveSelf: true })
         {
             bool running = data.AutoTouchRemainTime > 0;
-            AutoBtnText.Value = running ? AdBuff.TimeText(data.AutoTouchRemainTime) : AdsTexts.AutoTouchWatch.In(korean);
+            AutoBtnText.Value = running ? TimeText(0, data.AutoTouchRemainTime) : AdsTexts.AutoTouchWatch.In(korean);
             AutoBtnImage.Sprite = running ? PanelSprites.ButtonRed : PanelSprites.ButtonYellow;
         }
 
         if (panels?.MoreGolePanel is { ActiveSelf: true })
         {
             bool running = data.MoreGoldRemainTime > 0;
-            GoldBtnText.Value = running ? AdBuff.TimeText(data.MoreGoldRemainTime) : AdsTexts.MoreGoldWatch.In(korean);
+            GoldBtnText.Value = running ? TimeText(1, data.MoreGoldRemainTime) : AdsTexts.MoreGoldWatch.In(korean);
             GoldBtnImage.Sprite = running ? PanelSprites.ButtonRed : PanelSprites.ButtonYellow;
         }
     }
@@ -347,6 +357,12 @@ public sealed class AdsBuffManager : Component
 
         DataCtrl data = DataCtrl.dataCtrl;
         int level = data.AutoTouchLv;
+        if (autoLevelShown == (level, data.AutoTouchMaxTime, korean))
+        {
+            return;
+        }
+
+        autoLevelShown = (level, data.AutoTouchMaxTime, korean);
         AutoTouchInfoText.Value = AdsTexts.AutoTouchInfo.Format(korean, Whole(level), Whole(data.AutoTouchMaxTime / 60));
         (AutoTouchLvText.Value, AutoTouchNextLvText.Value) = LevelTexts(level, korean);
     }
@@ -360,6 +376,12 @@ public sealed class AdsBuffManager : Component
 
         DataCtrl data = DataCtrl.dataCtrl;
         int level = data.MoreGoldLv;
+        if (goldLevelShown == (level, data.MoreGoldMaxTime, korean))
+        {
+            return;
+        }
+
+        goldLevelShown = (level, data.MoreGoldMaxTime, korean);
         NameLvText.Value = AdsTexts.MoreGoldName.Format(korean, Whole(level));
         MoreGoldInfoText.Value = AdsTexts.MoreGoldInfo.Format(korean, Whole(data.MoreGoldMaxTime / 60));
         (MoreGoldLvText.Value, MoreGoldNextLvText.Value) = LevelTexts(level, korean);
@@ -377,7 +399,7 @@ public sealed class AdsBuffManager : Component
         else if (data.isAutoTouchItem == 0)
         {
             bool running = data.AutoTouchRemainTime > 0;
-            AutoTouchTimeText.Value = running ? AdBuff.TimeText(data.AutoTouchRemainTime) : "";
+            AutoTouchTimeText.Value = running ? TimeText(0, data.AutoTouchRemainTime) : "";
             AutoTouchBtn.Sprite = running ? AdsSprites.AutoOn : AdsSprites.AutoOff;
         }
     }
@@ -397,15 +419,26 @@ public sealed class AdsBuffManager : Component
         }
 
         bool running = data.MoreGoldRemainTime > 0;
-        MoreGoldTimeText.Value = running ? AdBuff.TimeText(data.MoreGoldRemainTime) : "";
+        MoreGoldTimeText.Value = running ? TimeText(1, data.MoreGoldRemainTime) : "";
         MoreGoldBtn.Sprite = running ? AdsSprites.GoldOn : AdsSprites.GoldOff;
     }
 
     private void UpdateFreeGemTimeText(bool korean)
     {
         int left = DataCtrl.dataCtrl.FreeGemRemainTime;
-        FreeGemRemainTimeText.Value = left <= 0 ? AdsTexts.Free.In(korean) : AdBuff.TimeText(left);
+        FreeGemRemainTimeText.Value = left <= 0 ? AdsTexts.Free.In(korean) : TimeText(2, left);
         FreeGemBtnImage.Sprite = left <= 0 ? AdsSprites.FreeGemOn : AdsSprites.FreeGemOff;
+    }
+
+    private string TimeText(int place, int seconds)
+    {
+        if (shownSeconds[place] != seconds)
+        {
+            shownSeconds[place] = seconds;
+            shownTexts[place] = AdBuff.TimeText(seconds);
+        }
+
+        return shownTexts[place];
     }
 
     /// <summary>The gold multiplier a package tier gives, as the head-up display shows it.</summary>

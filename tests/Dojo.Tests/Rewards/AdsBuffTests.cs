@@ -212,6 +212,44 @@ public sealed class AdsBuffTests
         Assert.False(Ads.IsTaskRunning("AutoTouch"));
     }
 
+    [Fact]
+    public void A_warm_frame_with_both_buffs_running_and_their_panel_open_allocates_nothing()
+    {
+        GameDriver game = Start(p =>
+        {
+            p.SetInt("AutoTouchRemainTime", 100);
+            p.SetInt("MoreGoldRemainTime", 100);
+            p.SetInt("FreeGemRemainTime", 100);
+        });
+        game.Tap("AutoTouchBtn");
+
+        // The taps are lost while the map changes, so only the countdowns and their texts run.
+        BGManager.bgManager.isMapChanging = 1;
+        var list = new DrawList();
+        for (int i = 0; i < 200; i++)
+        {
+            game.Step();
+            list.Build(game.Host.Scene);
+        }
+
+        // The countdowns make their texts once a second: measure the frames between two ticks.
+        int tick = Data.AutoTouchRemainTime;
+        while (Data.AutoTouchRemainTime == tick)
+        {
+            game.Step();
+        }
+
+        game.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 40; i++)
+        {
+            game.Engine.Step(1.0 / 60.0);
+            list.Build(game.Host.Scene);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>The head-up display's texts: minutes and two-digit seconds; "ON"/"OFF" for the item.</summary>
     [Theory]
     [InlineData(0, 185, "3:05")]
