@@ -256,11 +256,13 @@ internal static class DesktopGame
             (this.o, this.output, this.errors, this.startup) = (o, output, errors, startup);
             (this.disk, this.sprites, this.font, this.audio, this.prefs) = (disk, sprites, font, audio, prefs);
             window = new WindowControl(o.FullScreen, o.Smoke);
-            device = new HostDevice(dataFolder, o.Language, window);
+            // The back end is hosted on loopback unless another address is given, so it is reachable
+            // on a machine without a network.
+            device = new HostDevice(dataFolder, o.Language, window, new Uri("http://127.0.0.1/"));
             window.SetTargetFrameRate(device.TargetFrameRate);
             // The effects draw from a stream of their own, seeded from the game's seed when one is given.
             var effectsRandom = new SeededRandom(o.Seed is int seed ? unchecked(seed + 1) : null);
-            engine = new Engine(prefs, device, new SeededRandom(o.Seed), audio, effectsRandom);
+            engine = new Engine(prefs, device, new SeededRandom(o.Seed), audio, effectsRandom) { Ads = new Rewards.AdsStandIn(o.Ads) };
             GameScenes.RegisterAll(engine);
 
             // A normal start has no hidden cheat: the test mode's chord exists only when asked for.
@@ -411,6 +413,11 @@ internal static class DesktopGame
             if (o.Smoke && DeveloperCommands.BoxState() is string boxes)
             {
                 output.WriteLine("smoke: " + boxes);
+            }
+
+            if (o.Smoke && DeveloperCommands.RewardState() is string rewardState)
+            {
+                output.WriteLine("smoke: " + rewardState);
             }
 
             if (o.Smoke && o.EngineCheck && DeveloperCommands.EngineCheckState() is string check)

@@ -79,7 +79,8 @@ internal sealed record DesktopOptions
                 "with --scene Main: open a menu panel once the scene has started:",
                 "upgrade, skill (the upgrade menu's skill page), dummy, dummy2 (its",
                 "second page), sword, relic, pet, dungeon, dungeon:R (its region",
-                "page R, 1..8), info, options or gacha (the boxes)",
+                "page R, 1..8), info, options, gacha (the boxes), achieve, autotouch,",
+                "moregold, freegem, or ad (a rewarded video's stand-in overlay)",
                 "(developer option, for snapshots)",
             ],
             (o, v) => v is not null && DeveloperCommands.IsPanelName(v) ? o with { Panel = v } : null,
@@ -101,6 +102,14 @@ internal sealed record DesktopOptions
             ],
             (o, v) => v is not null && DeveloperCommands.IsBoxOpening(v) ? o with { Open = v } : null,
             v => $"--open needs a box kind 1..14 and a count 1, 11 or 55, as 1:55 (got '{v}')"),
+        new("--ads", "MODE",
+            [
+                "how the stand-in ad ends a rewarded video: countdown (a few seconds",
+                "with a Skip button; the default), instant (watched at once) or never",
+                "(no video, no answer) (developer option)",
+            ],
+            (o, v) => Enum.TryParse(v, ignoreCase: true, out Rewards.AdsStandInMode mode) && Enum.IsDefined(mode) && !int.TryParse(v, out _) ? o with { Ads = mode } : null,
+            v => $"--ads needs countdown, instant or never (got '{v}')"),
         new("--engine-check", null,
             [
                 "with --scene Main: add a practice target with a health bar and a",
@@ -166,6 +175,9 @@ internal sealed record DesktopOptions
 
     /// <summary>The box opening ("KIND:COUNT") made through the box panel once the start scene has started.</summary>
     public string? Open { get; init; }
+
+    /// <summary>How the stand-in ad ends a rewarded video.</summary>
+    public Rewards.AdsStandInMode Ads { get; init; }
 
     /// <summary>Whether the start scene gets the engine check's target, shake and burst.</summary>
     public bool EngineCheck { get; init; }

@@ -61,6 +61,21 @@ public static class DeveloperCommands
         return string.Create(CultureInfo.InvariantCulture, $"hunting={data.isHunting} dungeon={run.isDeongeon} result-kind={run.deongeonResultKind} stage={run.currentStage} deongeon-lv={data.deongeonLv} monster-kills={data.monsterKillSum} panels={(open.Length > 0 ? open : "none")} language={data.LanguageSetting} test-mode={(test ? 1 : 0)} time-scale={Engine.Current.Clock.TimeScale} gold={data.gold:R} is-bgm={data.isBGM} damage-effect={data.damageNumEffect}");
     }
 
+    /// <summary>The rewards' state as key=value pairs (gems, rewarded videos counted, the ad buffs'
+    /// remaining seconds, the pending ad reward, the achievement goals of the general-box and play-time
+    /// rows), for a window test to read after its clicks; null outside the main scene.</summary>
+    public static string? RewardState()
+    {
+        if (Engine.Current.ActiveSceneIndex != 1 || RunningScene.Of(AdsBuffManager.adsBuffManager) is not AdsBuffManager ads
+            || RunningScene.Of(AchieveManager.achieveManager) is not AchieveManager achieve)
+        {
+            return null;
+        }
+
+        DataCtrl data = DataCtrl.dataCtrl;
+        return string.Create(CultureInfo.InvariantCulture, $"gem={data.gem} ads-sum={data.adsSum} auto-touch-left={data.AutoTouchRemainTime} more-gold-left={data.MoreGoldRemainTime} pay-gold={data.payGold} free-gem-left={data.FreeGemRemainTime} ads-kind={ads.adsKind} goal-gacha={achieve.achieveGoalGachaSum} goal-play-time={achieve.achieveGoalPlayTime}");
+    }
+
     /// <summary>Shows pop-up message <paramref name="message"/>. Returns false outside a scene that
     /// holds the pop-up.</summary>
     public static bool ShowMessage(int message)
@@ -75,7 +90,7 @@ public static class DeveloperCommands
     }
 
     /// <summary>The panels and pages <see cref="ShowPanel"/> opens.</summary>
-    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet", "dungeon", "dungeon:R", "info", "options", "gacha"];
+    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet", "dungeon", "dungeon:R", "info", "options", "gacha", "achieve", "autotouch", "moregold", "freegem", "ad"];
 
     /// <summary>Whether <see cref="ShowPanel"/> knows <paramref name="panel"/>: one of
     /// <see cref="PanelNames"/>, with "dungeon:R" standing for "dungeon:1" .. "dungeon:8".</summary>
@@ -148,6 +163,23 @@ public static class DeveloperCommands
                 break;
             case "pet":
                 panels.PetPanelOnOff();
+                break;
+            case "achieve":
+                panels.AchievePanelOnOff();
+                break;
+            case "autotouch":
+                panels.AutoTouchPanelOn();
+                break;
+            case "moregold":
+                panels.MoreGoldPanelOn();
+                break;
+            case "freegem":
+                panels.FreeGemPanelOnOff();
+                break;
+            case "ad":
+                // A free-gem video asked as its button asks it, so the stand-in's overlay shows.
+                AdsBuffManager.adsBuffManager.adsKind = 1;
+                Implementation.implementation.ShowRewardedVideo();
                 break;
             case "dungeon":
                 panels.MonsterPanelOnOff();

@@ -100,9 +100,10 @@ public static class GameScenes
         ItemManager items = managers.AddComponent<ItemManager>();
         OptionManager options = managers.AddComponent<OptionManager>();
         MyInfoManager info = managers.AddComponent<MyInfoManager>();
-        managers.AddComponent<AchieveManager>();
+        AchieveManager achieve = managers.AddComponent<AchieveManager>();
         managers.AddComponent<ShopManager>();
-        managers.AddComponent<AdsBuffManager>();
+        AdsBuffManager ads = managers.AddComponent<AdsBuffManager>();
+        managers.AddComponent<Implementation>();
         managers.AddComponent<GachaManager>();
         managers.AddComponent<DeongeonCoolTimeManager>();
         managers.AddComponent<PlayfabManager>();
@@ -123,6 +124,8 @@ public static class GameScenes
         RunLayout.BuildPickups(ui);
         SkillButtons.Build(scene.Ui, skills);
         PanelOnOffManager.BuildUi(scene, panels, tabs, labels, options, info, managers.GetComponent<GachaManager>()!);
+        AdsPanelLayout.Build(scene, panels, ads, labels);
+        AchievePanelLayout.Build(scene, panels, achieve, labels);
         UpgradePages.Build(panels.UpgradePanel, tabs.AbilityPanel, tabs.SuperAbilityPanel, ability, super);
         UpgradePages.BuildSkill(panels.UpgradePanel, tabs.SkillPanel, skills);
         DummyPanelLayout.Build(dummies, panels.DummyPanel, tabs.DummyPanel, tabs.Dummy02Panel);
@@ -135,9 +138,11 @@ public static class GameScenes
         panels.DeongeonResultPanel = RunLayout.Build(scene, managers.GetComponent<DeonGeonManager>()!, panels.DeongeonResultOkBtn, panels.DeongeonResultAdsBtn);
         labels.RunawayBtnText = managers.GetComponent<DeonGeonManager>()!.RunAwayBtnText;
 
-        // The dummy badge is drawn on its menu button, at the button's top right.
+        // The dummy and achievement badges are drawn on their menu buttons, at the buttons' top right.
         ui.CallIconForDummy.SetParent(scene.Find("DummyBtn"));
         ui.CallIconForDummy.Transform.LocalPosition = new Vector2(40, -42);
+        ui.CallIconForAchieve.Transform.Position = scene.Find("AchieveBtn")!.Transform.Position + new Vector2(44, -42);
+        ui.CallIconForAchieve.SetParent(scene.Find("AchieveBtn"));
         BGManager.BuildFade(scene, bg);
         OfflineRewardLayout.Build(scene, click);
         MessageManager.BuildUi(scene, message);

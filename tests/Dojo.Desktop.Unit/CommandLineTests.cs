@@ -48,11 +48,13 @@ public sealed class CommandLineTests
     [InlineData("--hunt needs --scene Main", "--hunt", "35")]
     [InlineData("--message needs --scene Main", "--scene", "Title", "--message", "5")]
     [InlineData("--engine-check needs --scene Main", "--engine-check")]
-    [InlineData("--panel needs one of upgrade, skill, dummy, dummy2, sword, relic, pet, dungeon, dungeon:R, info, options, gacha (got 'shop')", "--scene", "Main", "--panel", "shop")]
+    [InlineData("--panel needs one of upgrade, skill, dummy, dummy2, sword, relic, pet, dungeon, dungeon:R, info, options, gacha, achieve, autotouch, moregold, freegem, ad (got 'shop')", "--scene", "Main", "--panel", "shop")]
     [InlineData("--open needs a box kind 1..14 and a count 1, 11 or 55, as 1:55 (got '15:1')", "--scene", "Main", "--open", "15:1")]
     [InlineData("--open needs a box kind", "--scene", "Main", "--open", "1:10")]
     [InlineData("--open needs a box kind", "--scene", "Main", "--open", "1")]
     [InlineData("--open needs --scene Main", "--open", "1:11")]
+    [InlineData("--ads needs countdown, instant or never (got '1')", "--ads", "1")]
+    [InlineData("--ads needs countdown, instant or never (got 'later')", "--ads", "later")]
     [InlineData("--panel needs one of", "--scene", "Main", "--panel")]
     [InlineData("--panel needs one of", "--scene", "Main", "--panel", "dungeon:9")]
     [InlineData("--panel needs one of", "--scene", "Main", "--panel", "dungeon:R")]
@@ -113,6 +115,7 @@ public sealed class CommandLineTests
         ["--test-keys"] = (["--test-keys"], o => o.TestKeys, true),
         ["--seconds"] = (["--seconds", "2.5"], o => o.Seconds, 2.5),
         ["--help"] = (["--help"], o => o.Help, true),
+        ["--ads"] = (["--ads", "Never"], o => o.Ads, Dojo.Rewards.AdsStandInMode.Never),
     };
 
     [Fact]

@@ -53,6 +53,18 @@ internal static class HudArt
         p.Fill(face.Subtract(face.Grow(-2)), Rgba.Hex(0xB07A40, 0.7f));
     });
 
+    /// <summary>A round button of the head-up display whose face carries a buff's state: bright while
+    /// the buff runs or is offered, dull otherwise.</summary>
+    public static SpriteRecipe BuffButton(Rgba top, Rgba bottom) => new(128, 128, p =>
+    {
+        Shape rim = Shape.Circle(64, 61, 58);
+        p.Draw(rim, new Style(Paint.Vertical(3, Rgba.Hex(0xD9995A), 119, Rgba.Hex(0x7A4A26)), Palette.Ink, 3, Palette.Drop(4, 5, 0.35f)));
+        Shape face = Shape.Circle(64, 58, 47);
+        p.Fill(face, Paint.Vertical(11, top, 105, bottom));
+        p.Fill(Shape.Ellipse(56, 32, 28, 12).Intersect(face), Rgba.White.WithAlpha(0.55f));
+        p.Fill(face.Subtract(face.Grow(-2)), Rgba.Hex(0xB07A40, 0.7f));
+    });
+
     public static readonly SpriteRecipe ButtonBlue = Wide(Rgba.Hex(0x4A9CF0), Rgba.Hex(0x1E4E9A));
 
     public static readonly SpriteRecipe ButtonRed = Wide(Rgba.Hex(0xF06A5A), Rgba.Hex(0x9A2A22));

@@ -1,5 +1,6 @@
 using Dojo.Combat;
 using Dojo.Equipment;
+using Dojo.Rewards;
 using Dojo.State;
 
 namespace Dojo.Desktop.Art;
@@ -54,6 +55,12 @@ internal static class SpriteBook
         ["Simple_ICON_Sound_Gray"] = OptionArt.Icon(note: false, lit: false, off: false),
         ["Simple_ICON_Sound_Yellow_OFF"] = OptionArt.Icon(note: false, lit: true, off: true),
         ["Simple_ICON_Sound_Gray_OFF"] = OptionArt.Icon(note: false, lit: false, off: true),
+        [AdsSprites.AutoOn] = HudArt.BuffButton(Rgba.Hex(0xFFF0A0), Rgba.Hex(0xFFB02A)),
+        [AdsSprites.AutoOff] = HudArt.BuffButton(Rgba.Hex(0xE4DCCC), Rgba.Hex(0xA89C8A)),
+        [AdsSprites.GoldOn] = HudArt.BuffButton(Rgba.Hex(0xFFE27A), Rgba.Hex(0xE09A1A)),
+        [AdsSprites.GoldOff] = HudArt.BuffButton(Rgba.Hex(0xE4DCCC), Rgba.Hex(0xA89C8A)),
+        [AdsSprites.FreeGemOn] = HudArt.BuffButton(Rgba.Hex(0xC8F0FF), Rgba.Hex(0x4AA8F0)),
+        [AdsSprites.FreeGemOff] = HudArt.BuffButton(Rgba.Hex(0xE4DCCC), Rgba.Hex(0xA89C8A)),
     };
 
     private static readonly Dictionary<string, Func<int, SpriteRecipe?>> Families = new Dictionary<string, Func<int, SpriteRecipe?>>(StringComparer.Ordinal)

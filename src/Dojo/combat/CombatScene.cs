@@ -225,8 +225,7 @@ internal static class CombatScene
         test.SetActive(false);
         ui.TestModeUI = test;
 
-        // The dummy badge sits on the dummy menu button; the achievement badge waits beside the
-        // speed button for the achievements' own button.
+        // The badges are moved onto their menu buttons when the menus are built.
         ui.CallIconForAchieve = Badge(hud, "CallIconForAchieve", new Vector2(1762, 40));
         ui.CallIconForDummy = Badge(hud, "CallIconForDummy", Vector2.Zero);
 

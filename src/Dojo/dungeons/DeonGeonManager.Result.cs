@@ -76,7 +76,7 @@ public sealed partial class DeonGeonManager
 
         Audio.PanelEfx(AudioManager.Btn02);
         ads.adsKind = 4;
-        ads.ShowRewardedVideo();
+        RunningScene.Of(Implementation.implementation)?.ShowRewardedVideo();
     }
 
     /// <summary>The video was watched: the ad's reward, the next dungeon after a success, the fade
@@ -138,8 +138,8 @@ public sealed partial class DeonGeonManager
         resultConfirmed = false;
     }
 
-    /// <summary>An interstitial ad after a confirmed result, unless a package was taken. There is no
-    /// ad service yet, so only its debug line is written.</summary>
+    /// <summary>An interstitial ad after a confirmed result, unless a package was taken, with its
+    /// debug line.</summary>
     public void InvokeInterstitial()
     {
         if (DataCtrl.dataCtrl.purchasedPackage != 0)
@@ -147,6 +147,7 @@ public sealed partial class DeonGeonManager
             return;
         }
 
+        RunningScene.Of(Implementation.implementation)?.ShowInterstitial();
         Engine.Device.Log(InterstitialLog);
     }
 

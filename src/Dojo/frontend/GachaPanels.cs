@@ -86,10 +86,10 @@ internal static class GachaPanels
         GameObject eleven = GemButton(card, "Gacha11Btn" + n, new Vector2(0, 135), tier.Price(10, 11), boxes.GemHandler(kind, 11), out images[(2 * j) + 1]);
         MenuLayout.Bind(ref labels.Gacha11BtnText, labels.Gacha11BtnText.Length, Caption(eleven));
 
-        // The ad button: its ad box and cool-down come with the rewarded ads.
+        // The ad button: one free item after a rewarded video, then the box kind's cool-down.
         GameObject ads = card.CreateChild("AdsGachaBtn" + n, new Vector2(0, 230));
         images[(2 * count) + j] = ads.AddComponent(new Image { Sprite = PanelSprites.ButtonBlue, Size = new Vector2(ButtonWidth, 80) });
-        ads.AddComponent(new Button { Size = new Vector2(ButtonWidth, 80) });
+        ads.AddComponent(new Button { Size = new Vector2(ButtonWidth, 80) }).Click += () => boxes.AdsGacha1Btn(kind);
         boxes.GachaAdsBtnText[kind - 1] = ads.CreateChild("Label")
             .AddComponent(new Text { Value = BoxLabels.AdsOpen.English, Size = new Vector2(ButtonWidth - 20, 70), FontSize = 28, Color = Light });
     }

@@ -313,8 +313,48 @@ public sealed partial class PanelOnOffManager : Component
 
         AllPanelOff(1);
         AutoTouchPanel.SetActive(true);
+        RunningScene.Of(AdsBuffManager.adsBuffManager)?.SliderSetting();
+    }
 
-        // The ad offer's slider is set here once the ad buffs arrive (AdsBuffManager.SliderSetting).
+    /// <summary>The double-gold button: an owner of the permanent gold item only hears the button;
+    /// anyone else is offered the double-gold ad, except during a run, when the button does nothing.
+    /// Pressing it again reopens the same offer.</summary>
+    public void MoreGoldPanelOn()
+    {
+        DataCtrl data = DataCtrl.dataCtrl;
+        if (data.isGoldItem != 0)
+        {
+            Panel(AudioManager.Btn02);
+            return;
+        }
+
+        if (data.isHunting != 0 || MoreGolePanel is null)
+        {
+            return;
+        }
+
+        AllPanelOff(1);
+        MoreGolePanel.SetActive(true);
+        RunningScene.Of(AdsBuffManager.adsBuffManager)?.SliderSetting();
+    }
+
+    /// <summary>Shows the free-gem question with the opening sound, or hides it with the closing
+    /// sound; also during a run, and without touching the other panels.</summary>
+    public void FreeGemPanelOnOff()
+    {
+        if (RunningScene.Of(AdsBuffManager.adsBuffManager) is AdsBuffManager ads)
+        {
+            Toggle(ads.FreeGemPanel);
+        }
+    }
+
+    /// <summary>Opens the achievement panel, or closes it when it is open.</summary>
+    public void AchievePanelOnOff()
+    {
+        if (AchievePanel is not null && Opens(AchievePanel))
+        {
+            ShowOverBackdrop(AchievePanel);
+        }
     }
 
     /// <summary>Shows the exit question with the opening sound, or hides it with the closing sound;

@@ -9,7 +9,7 @@ namespace Dojo.Rewards;
 /// <summary>The boxes: the 42 gem buttons (fourteen box kinds, 1, 11 or 55 items), each item drawn and
 /// put into the inventory within the button press, then the reveal on the result panel of the count
 /// (the panels, the reveal and the list buttons' refresh are in <c>GachaManager.Reveal.cs</c>), and the
-/// restart of the fourteen ad-box countdowns. Every rule of a box kind or tier is read from
+/// ad boxes with their cool-downs (in <c>GachaManager.Ads.cs</c>). Every rule of a box kind or tier is read from
 /// <see cref="BoxTable"/>.</summary>
 public sealed partial class GachaManager : Component
 {
@@ -21,7 +21,8 @@ public sealed partial class GachaManager : Component
     /// <summary>The price unit in gems: 10 from the scene's start.</summary>
     public int gachsCost;
 
-    /// <summary>The box kind of the pending ad box.</summary>
+    /// <summary>The box kind of the ad box whose video is pending; set only once every gate has
+    /// passed and the video is asked for.</summary>
     public int gachaKind;
 
     /// <summary>What was drawn for the current item: the step 1..10 of a graded box, the relic kind 1..9
@@ -359,16 +360,6 @@ public sealed partial class GachaManager : Component
         if (RunningScene.Of(ClickScreen.clickScreen)?.isTestMode != true)
         {
             RunningScene.Of(PlayfabManager.playfabManager)?.AutoSave();
-        }
-    }
-
-    /// <summary>Stops and restarts by name the countdown of every ad box, each going on from its
-    /// stored value.</summary>
-    public void UpdateAdsCoolTimeCoroutine()
-    {
-        foreach (StateKey key in StateKeys.AdsGachaRemainTimes.Keys)
-        {
-            StoredCountdown.Restart(this, key);
         }
     }
 

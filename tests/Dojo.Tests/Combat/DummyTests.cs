@@ -51,7 +51,11 @@ public class DummyTests
     [Fact]
     public void A_hit_that_leaves_it_standing_pays_the_hit_reward()
     {
-        (Training _, ScriptedRandom rolls) = Start(p => p.SetInt("payGold", 3));
+        (Training _, ScriptedRandom rolls) = Start(p =>
+        {
+            p.SetInt("payGold", 3);
+            p.SetInt("isGoldItem", 1);
+        });
         DataCtrl data = Training.Data;
         Hit(rolls);
         Assert.Equal(99, data.dummyCurrentHp);

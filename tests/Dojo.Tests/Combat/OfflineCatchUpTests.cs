@@ -35,6 +35,7 @@ public class OfflineCatchUpTests
     {
         prefs.SetInt("purchasedPackage", 1);
         prefs.SetInt("payGold", 3);
+        prefs.SetInt("isGoldItem", 1);
     }
 
     [Theory]
@@ -147,12 +148,12 @@ public class OfflineCatchUpTests
 
         game.StepSeconds(2.05);
         Assert.Equal((8, 48, 297, 18), (Data.AutoTouchRemainTime, Data.FreeGemRemainTime, DataCtrl.DGCoolTime[7], DataCtrl.AdsGachaRemainTime[3]));
-        Assert.True(AdsBuffManager.adsBuffManager.IsTaskRunning("AdsAutoTouch"));
+        Assert.True(AdsBuffManager.adsBuffManager.IsTaskRunning("AutoTouch"));
 
         // Ended at 0, not below.
         game.StepSeconds(9);
         Assert.Equal(0, Data.AutoTouchRemainTime);
-        Assert.False(AdsBuffManager.adsBuffManager.IsTaskRunning("AdsAutoTouch"));
+        Assert.False(AdsBuffManager.adsBuffManager.IsTaskRunning("AutoTouch"));
         Assert.False(AdsBuffManager.adsBuffManager.IsTaskRunning("AutoTouchRemainTime"));
     }
 

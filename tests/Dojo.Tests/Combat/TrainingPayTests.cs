@@ -19,6 +19,7 @@ public sealed class TrainingPayTests
                 p.SetInt("goldUIEffect", flying ? 1 : 0);
                 p.SetInt("isDummy", dummy);
                 p.SetInt("payGold", payGold);
+                p.SetInt("isGoldItem", 1);
             },
             rolls);
         t.Step();

@@ -25,6 +25,7 @@ public sealed class DungeonPanelTests
         var prefs = new MemoryPreferences();
         prefs.SetInt("deongeonLv", frontier);
         prefs.SetInt("payGold", 2);
+        prefs.SetInt("isGoldItem", 1);
         GameDriver game = GameDriver.Start(GameScenes.Main, language, prefs).Step();
         MonsterData table = MonsterData.monsterData;
         for (int n = 1; n <= 80; n++)

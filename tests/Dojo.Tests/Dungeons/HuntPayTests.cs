@@ -11,7 +11,11 @@ public sealed class HuntPayTests
     /// <paramref name="n"/> (coins only, no gem), once its coins have landed.</summary>
     private static double Paid(bool flying, int n, int stage, bool critical, int payGold)
     {
-        Hunt hunt = Hunt.Start(n, stage, flyingDrops: flying, setup: p => p.SetInt("payGold", payGold));
+        Hunt hunt = Hunt.Start(n, stage, flyingDrops: flying, setup: p =>
+        {
+            p.SetInt("payGold", payGold);
+            p.SetInt("isGoldItem", 1);
+        });
         DataCtrl.dataCtrl.criticalProbability = critical ? 1000 : 0;
         hunt.Kill();
         hunt.StepSeconds(4);

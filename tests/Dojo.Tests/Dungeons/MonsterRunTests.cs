@@ -263,7 +263,11 @@ public sealed class MonsterRunTests
     [Fact]
     public void Instant_drops_pay_gold_at_a_tenth_of_the_reward_and_gems_at_the_dungeons_chance()
     {
-        Hunt hunt = Hunt.Start(5, setup: p => p.SetInt("payGold", 3));
+        Hunt hunt = Hunt.Start(5, setup: p =>
+        {
+            p.SetInt("payGold", 3);
+            p.SetInt("isGoldItem", 1);
+        });
         double reward = Hunt.Monster.reward;
 
         // Dungeon 5's chance is 50 in 10000: a roll of 50 is a gem, 51 gold.

@@ -126,7 +126,9 @@ public sealed class MyInfoManagerTests
     {
         Open(p =>
         {
+            // Double gold held by the item, which keeps "payGold" when no ad buff runs.
             p.SetInt("payGold", 2);
+            p.SetInt("isGoldItem", 1);
             p.SetInt("skill03Lv", 4);
             p.SetInt("deongeonLv", 80);
         });

@@ -10,7 +10,7 @@ public sealed class PanelSwitchTests
 {
     private const string PanelChannel = "panelSource";
 
-    private static readonly string[] MenuPanels = ["MyInfoPanel", "UpgradePanel", "DummyPanel", "ItemPanel", "RelicPanel", "PetPanel", "MonsterPanel", "CollectionPanel", "QuestPanel", "OptionPanel", "AutoTouchPanel"];
+    private static readonly string[] MenuPanels = ["MyInfoPanel", "UpgradePanel", "DummyPanel", "ItemPanel", "RelicPanel", "PetPanel", "MonsterPanel", "CollectionPanel", "QuestPanel", "AchievePanel", "OptionPanel", "AutoTouchPanel", "MoreGolePanel"];
 
     private readonly GameDriver game = GameDriver.Start(GameScenes.Main).Step();
 
@@ -42,6 +42,7 @@ public sealed class PanelSwitchTests
         { "PetBtn", "PetPanel", null },
         { "MonsterBtn", "MonsterPanel", "NormalMonsterPanel" },
         { "MyInfoBtn", "MyInfoPanel", null },
+        { "AchieveBtn", "AchievePanel", null },
     };
 
     public static TheoryData<string, string> Refused => new()
@@ -52,6 +53,7 @@ public sealed class PanelSwitchTests
         { "RelicBtn", "RelicPanel" },
         { "PetBtn", "PetPanel" },
         { "MonsterBtn", "MonsterPanel" },
+        { "AchieveBtn", "AchievePanel" },
     };
 
     [Fact]
@@ -227,6 +229,41 @@ public sealed class PanelSwitchTests
         Assert.Empty(Open);
         Assert.Equal(tapping, ClickScreen.clickScreen.autoTouch);
         Assert.Empty(PanelClips);
+    }
+
+    [Fact]
+    public void The_double_gold_button_offers_the_ad_outside_a_run_and_only_sounds_for_an_owner_of_the_gold_item()
+    {
+        game.Tap("ItemBtn");
+        game.Tap("MoreGoldBtn");
+        Assert.Equal(["MoreGolePanel"], Open);
+        Assert.False(game.IsShown("GrayImage"));
+
+        Panels.AllPanelOff(0);
+        game.Audio.Clear();
+        Hunting();
+        game.Tap("MoreGoldBtn");
+        Assert.Empty(Open);
+        Assert.Empty(PanelClips);
+
+        Data.isGoldItem = 1;
+        game.Tap("MoreGoldBtn");
+        Assert.Empty(Open);
+        Assert.Equal([AudioManager.Btn02], PanelClips);
+    }
+
+    [Fact]
+    public void The_free_gem_question_toggles_with_its_sounds_also_during_a_run_and_leaves_the_panels_alone()
+    {
+        game.Tap("RelicBtn");
+        game.Audio.Clear();
+        Hunting();
+        Panels.FreeGemPanelOnOff();
+        Assert.True(game.IsShown("FreeGemPanel"));
+        Assert.Equal(["RelicPanel"], Open);
+        Panels.FreeGemPanelOnOff();
+        Assert.False(game.IsShown("FreeGemPanel"));
+        Assert.Equal([AudioManager.Btn02, AudioManager.Select02Efx], PanelClips);
     }
 
     [Fact]

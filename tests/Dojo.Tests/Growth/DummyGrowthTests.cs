@@ -289,6 +289,7 @@ public sealed class DummyGrowthTests
         {
             Row(1, 5)(p);
             p.SetInt("payGold", 2);
+            p.SetInt("isGoldItem", 1);
         });
         PanelOnOffManager.panelOnOffManaer.DummyPanelOnOff();
         t.Step();

@@ -9,10 +9,11 @@ namespace Dojo.Tests.Support;
 /// speak through it instead of walking the object tree.</summary>
 internal sealed class GameDriver
 {
-    private GameDriver(HeadlessHost host, RecordingAudio audio)
+    private GameDriver(HeadlessHost host, RecordingAudio audio, FakeAds ads)
     {
         Host = host;
         Audio = audio;
+        Ads = ads;
     }
 
     public HeadlessHost Host { get; }
@@ -25,6 +26,9 @@ internal sealed class GameDriver
 
     /// <summary>Every clip asked of every channel.</summary>
     public RecordingAudio Audio { get; }
+
+    /// <summary>The ads service: it answers a rewarded video only when told.</summary>
+    public FakeAds Ads { get; }
 
     /// <summary>The name of the running scene.</summary>
     public string SceneName => Host.Scene.Name;
@@ -45,8 +49,10 @@ internal sealed class GameDriver
         device ??= new FakeDevice();
         device.Language = language;
         var host = new HeadlessHost(prefs ?? new MemoryPreferences(), device, random ?? new SeededRandom(7), audio, frameStep);
+        var ads = new FakeAds();
+        host.Engine.Ads = ads;
         host.WithScenes(GameScenes.All).Load(scene);
-        return new GameDriver(host, audio);
+        return new GameDriver(host, audio, ads);
     }
 
     /// <summary>Loads another of the game's scenes at once.</summary>

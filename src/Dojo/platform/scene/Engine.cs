@@ -67,6 +67,10 @@ public sealed class Engine
     /// unreachable.</summary>
     public IBackEnd BackEnd { get; set; } = new UnreachableBackEnd();
 
+    /// <summary>The ads service; null until the host sets one, and the game's ad front then uses its
+    /// own stand-in.</summary>
+    public IAdsService? Ads { get; set; }
+
     public Scene? ActiveScene { get; private set; }
 
     /// <summary>The build index of the active scene, -1 before the first load.</summary>
