@@ -92,7 +92,8 @@ public static class GameScenes
         managers.AddComponent<AdsBuffManager>();
         managers.AddComponent<GachaManager>();
         managers.AddComponent<DeongeonCoolTimeManager>();
-        managers.AddComponent<PlayfabManager>();
+        PlayfabManager playfab = managers.AddComponent<PlayfabManager>();
+        managers.AddComponent<BugManager>();
         managers.AddComponent<MainStartup>();
 
         // Everything of the map shakes together: the pictures and the figures.
@@ -121,6 +122,9 @@ public static class GameScenes
         // The dungeon run's display, banner and result panel: over the menus, under the fade.
         panels.DeongeonResultPanel = RunLayout.Build(scene, managers.GetComponent<DeonGeonManager>()!, panels.DeongeonResultOkBtn, panels.DeongeonResultAdsBtn);
         labels.RunawayBtnText = managers.GetComponent<DeonGeonManager>()!.RunAwayBtnText;
+
+        // The cloud save's windows: over the menus and the result, under the fade and the messages.
+        SaveLayout.Build(scene, click, panels, playfab, labels);
 
         // The dummy badge is drawn on its menu button.
         ui.CallIconForDummy.SetParent(scene.Find("DummyBtn"));

@@ -3,10 +3,9 @@ using Dojo.State;
 
 namespace Dojo.CloudSave;
 
-/// <summary>The back-end component of both scenes: the account values kept on the device and the
-/// start-up backup of the save. The back end itself (login, statistics, user data) arrives with the
-/// account and cloud-save parts of the game.</summary>
-public sealed class PlayfabManager : Component
+/// <summary>The back-end component of both scenes: the account values kept on the device, and the
+/// cloud save (saving in <c>PlayfabManager.Save.cs</c>, loading in <c>PlayfabManager.Load.cs</c>).</summary>
+public sealed partial class PlayfabManager : Component
 {
     public static PlayfabManager playfabManager = null!;
 
@@ -29,15 +28,6 @@ public sealed class PlayfabManager : Component
     private static readonly StateKey LogoutLoginKey = new(nameof(logoutLogin), nameof(logoutLogin), StateType.Int, 0, false) { Range = StoredRange.Flag };
 
     protected internal override void Awake() => playfabManager = this;
-
-    /// <summary>The start-up backup: asks the back end for the player statistics and, when
-    /// <see cref="BackupIsDue"/>, posts the local play time as "PlayTime" and then stores the save text
-    /// as the user data "UserDataBackup". Failures are ignored. No back end is reachable yet, so the
-    /// request fails and nothing further happens; the back-end part fills in the request here and
-    /// hands its reply to the rule.</summary>
-    public void BackupDataSaveAtStart()
-    {
-    }
 
     /// <summary>Whether the start-up backup goes ahead: when the back end has no "PlayTime" statistic
     /// (null) or one that is not above the local play time, in whole seconds. A device behind the

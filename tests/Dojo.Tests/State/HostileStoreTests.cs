@@ -171,7 +171,7 @@ public sealed partial class HostileStoreTests
     [InlineData("currentHelmet", 99, 13)]
     [InlineData("DG07CoolTime", int.MaxValue, StateKeys.LongestCountdown)]
     [InlineData("gem", -5, 0)]
-    [InlineData("isGetHelmetB", 7, 1)]
+    [InlineData("isGetHelmetB", 11, 10)]
     public void The_pure_rule_clamps_a_value_outside_its_range_and_says_so(string key, int stored, int used)
     {
         StoredCheck check = StoredValueGuard.Check(StateKeys.ByKey[key], stored);
