@@ -37,10 +37,7 @@ public static class SaveFields
     /// <summary>The key of the back-end player id.</summary>
     public const string UserIdKey = "UserID";
 
-    /// <summary>Every value in its place.</summary>
-    public static IReadOnlyList<SaveField> All { get; } = Build();
-
-    /// <summary>The achievement goals the text carries, with the values they start at.</summary>
+    /// <summary>The achievement goals the text carries, with the values they start at (declared before the table that holds them).</summary>
     internal static IReadOnlyList<StateKey> AchievementGoals { get; } =
     [
         Goal("achieveGoalDummyUnlock", StateType.Int, 2),
@@ -58,6 +55,9 @@ public static class SaveFields
         Goal("achieveGoalRefine", StateType.Double, 10),
         Goal("achieveGoalPetGachaSum", StateType.Double, 10),
     ];
+
+    /// <summary>Every value in its place.</summary>
+    public static IReadOnlyList<SaveField> All { get; } = Build();
 
     /// <summary>The block of a text of <paramref name="count"/> values that it ends with, or 0 when
     /// such a text is no save text (shorter than the first block or ending inside one). A text of
