@@ -78,7 +78,8 @@ internal sealed record DesktopOptions
             [
                 "with --scene Main: open a menu panel once the scene has started:",
                 "upgrade, dummy, dummy2 (its second page), sword, relic, pet,",
-                "dungeon or dungeon:R (its region page R, 1..8)",
+                "dungeon or dungeon:R (its region page R, 1..8), or savedwarrior",
+                "(the summary of a cloud copy: the save text of this state)",
                 "(developer option, for snapshots)",
             ],
             (o, v) => v is not null && DeveloperCommands.IsPanelName(v) ? o with { Panel = v } : null,

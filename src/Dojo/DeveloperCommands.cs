@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Dojo.CloudSave;
 using Dojo.Dungeons;
 using Dojo.Frontend;
 using Dojo.Platform;
@@ -69,7 +70,7 @@ public static class DeveloperCommands
     }
 
     /// <summary>The panels and pages <see cref="ShowPanel"/> opens.</summary>
-    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet", "dungeon", "dungeon:R"];
+    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet", "dungeon", "dungeon:R", "savedwarrior"];
 
     /// <summary>Whether <see cref="ShowPanel"/> knows <paramref name="panel"/>: one of
     /// <see cref="PanelNames"/>, with "dungeon:R" standing for "dungeon:1" .. "dungeon:8".</summary>
@@ -87,7 +88,8 @@ public static class DeveloperCommands
     /// <summary>Opens a menu panel through its own switch, as its menu button does: "upgrade" (the
     /// ability page), "skill" (the upgrade menu's skill page), "dummy" and "dummy2" (the dummy panel's first and second page), "sword" (the
     /// item panel's sword page), "relic", "pet", "dungeon" (the dungeon panel on the region chosen
-    /// last) or "dungeon:R" (its region page R, 1..8, also one whose tab is not shown yet). Returns
+    /// last) or "dungeon:R" (its region page R, 1..8, also one whose tab is not shown yet), or
+    /// "savedwarrior" (the summary of a cloud copy, here the save text of the device's own state). Returns
     /// false (changing nothing) outside the main scene or for another name; a run refuses it as it
     /// refuses the buttons.</summary>
     public static bool ShowPanel(string panel)
@@ -145,6 +147,8 @@ public static class DeveloperCommands
             case "dungeon":
                 panels.MonsterPanelOnOff();
                 break;
+            case "savedwarrior":
+                return SaveTextFormat.Build() is string text && PlayfabManager.playfabManager.ShowSummary(text);
             default:
                 panels.MonsterPanelOnOff();
                 if (panels.MonsterPanel is { ActiveSelf: true } && RegionOf(panel) is int region)

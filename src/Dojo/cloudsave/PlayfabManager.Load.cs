@@ -95,17 +95,27 @@ public sealed partial class PlayfabManager
                 return;
             }
 
-            if (LoadedSave.TryRead(dataToLoad, out string? fault) is not LoadedSave save)
+            if (!ShowSummary(dataToLoad))
             {
-                Engine.Device.Log("the cloud copy cannot be loaded: " + fault);
                 Message(MessageKind.LoadFailed);
-                return;
             }
-
-            Summarise(save);
-            DataLoadPanel?.SetActive(true);
-            SaveDataCheckText();
         }, _ => { });
+
+    /// <summary>Opens the summary panel with the summary of <paramref name="text"/>; false (no panel)
+    /// when the text cannot be read whole.</summary>
+    public bool ShowSummary(string text)
+    {
+        if (LoadedSave.TryRead(text, out string? fault) is not LoadedSave save)
+        {
+            Engine.Device.Log("the cloud copy cannot be loaded: " + fault);
+            return false;
+        }
+
+        Summarise(save);
+        DataLoadPanel?.SetActive(true);
+        SaveDataCheckText();
+        return true;
+    }
 
     /// <summary>Writes the summary text from the summary fields, in the game's language.</summary>
     public void SaveDataCheckText()

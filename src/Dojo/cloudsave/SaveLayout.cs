@@ -17,7 +17,7 @@ internal static class SaveLayout
     private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
     private static readonly Color4 Warning = Color4.FromRgb(0xC0392B);
 
-    // The stand-in's menu caption, written once when it is built.
+    // The stand-in's menu caption.
     private static readonly LocalText OptionsCaption = new("설정", "OPTION");
 
     public static void Build(Scene scene, ClickScreen click, PanelOnOffManager panels, PlayfabManager playfab, LanguageManager labels)
@@ -69,7 +69,8 @@ internal static class SaveLayout
             panel.SetActive(!shown);
             panels.GrayImage.SetActive(!shown);
         };
-        button.CreateChild("Label").AddComponent(new Text { Value = OptionsCaption.In(DataCtrl.IsKorean), Size = new Vector2(100, 40), FontSize = 19, Color = Ink });
+        GameObject caption = button.CreateChild("Label");
+        caption.AddComponent(new LabelInGameLanguage { Label = OptionsCaption, Target = caption.AddComponent(new Text { Size = new Vector2(100, 40), FontSize = 19, Color = Ink }) });
     }
 
     private static void SummaryPanel(GameObject ui, PanelOnOffManager panels, PlayfabManager playfab, LanguageManager labels)
