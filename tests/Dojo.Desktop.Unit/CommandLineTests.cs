@@ -48,7 +48,7 @@ public sealed class CommandLineTests
     [InlineData("--hunt needs --scene Main", "--hunt", "35")]
     [InlineData("--message needs --scene Main", "--scene", "Title", "--message", "5")]
     [InlineData("--engine-check needs --scene Main", "--engine-check")]
-    [InlineData("--panel needs one of upgrade, skill, dummy, dummy2, sword, relic, pet, dungeon, dungeon:R (got 'shop')", "--scene", "Main", "--panel", "shop")]
+    [InlineData("--panel needs one of upgrade, skill, dummy, dummy2, sword, relic, pet, dungeon, dungeon:R, savedwarrior (got 'shop')", "--scene", "Main", "--panel", "shop")]
     [InlineData("--panel needs one of", "--scene", "Main", "--panel")]
     [InlineData("--panel needs one of", "--scene", "Main", "--panel", "dungeon:9")]
     [InlineData("--panel needs one of", "--scene", "Main", "--panel", "dungeon:R")]
