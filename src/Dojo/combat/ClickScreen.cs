@@ -293,7 +293,7 @@ public sealed class ClickScreen : Component
 
     /// <summary>The test mode's debug keys: L flips the language, I adds a copy of every item grade
     /// D..R, G adds gold, P picks the next pet, D opens the next dungeon, O runs the offline
-    /// catch-up, Q quits through the quit path; R, while held, adds a random relic copy every frame.</summary>
+    /// catch-up, Q quits through the quit path, U loads the developers' test save text; R, while held, adds a random relic copy every frame.</summary>
     private void KeyBoard()
     {
         InputState input = Engine.Input;
@@ -357,6 +357,11 @@ public sealed class ClickScreen : Component
         if (input.GetKeyDown(Key.Q))
         {
             SaveRecordTimeStamp();
+        }
+
+        if (input.GetKeyDown(Key.U))
+        {
+            RunningScene.Of(PlayfabManager.playfabManager)?.UserDataLoadFun();
         }
     }
 

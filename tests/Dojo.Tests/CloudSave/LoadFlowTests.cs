@@ -222,13 +222,14 @@ public sealed class LoadFlowTests
     }
 
     [Fact]
-    public void The_test_load_marks_the_name_grants_the_helmet_and_says_so()
+    public void The_test_mode_load_key_marks_the_name_grants_the_helmet_and_says_so()
     {
         var save = new SaveGame();
         save.Playfab.UserNickName = "Dev";
         save.Playfab.userData = SaveGame.Text();
+        ClickScreen.clickScreen.isTestMode = true;
 
-        save.Playfab.UserDataLoadFun();
+        save.Game.Host.PressKey(Key.U);
         save.Game.Step();
 
         Assert.Equal(("Dev test", 10), (save.Playfab.UserNickName, save.Data.isGetHelmetB));
