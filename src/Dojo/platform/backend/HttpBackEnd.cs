@@ -103,6 +103,15 @@ public sealed class HttpBackEnd : IBackEnd, IDisposable
             TaskScheduler.Default);
     }
 
+    /// <inheritdoc/>
+    public void EndSession()
+    {
+        lock (gate)
+        {
+            ticket = null;
+        }
+    }
+
     /// <summary>Ends every call in flight (each gets its error callback if its owner still lives).</summary>
     public void Dispose() => client.Dispose();
 
