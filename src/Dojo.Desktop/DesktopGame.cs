@@ -223,6 +223,9 @@ internal static class DesktopGame
         private readonly DrawList drawList;
         private readonly FrameFigures? figures;
 
+        // The back end's client, ended with the session.
+        private readonly HttpBackEnd? backEnd;
+
         // The frame is drawn straight into the window; the canvas texture is only for snapshots.
         private RenderTexture2D canvas;
         private string? notice;
@@ -236,11 +239,18 @@ internal static class DesktopGame
             (this.o, this.output, this.errors, this.startup) = (o, output, errors, startup);
             (this.disk, this.sprites, this.font, this.audio, this.prefs) = (disk, sprites, font, audio, prefs);
             var window = new WindowControl(o.FullScreen, o.Smoke);
-            device = new HostDevice(dataFolder, o.Language, window);
+            device = new HostDevice(dataFolder, o.Language, window, o.Backend);
             window.SetTargetFrameRate(device.TargetFrameRate);
             // The effects draw from a stream of their own, seeded from the game's seed when one is given.
             var effectsRandom = new SeededRandom(o.Seed is int seed ? unchecked(seed + 1) : null);
-            engine = new Engine(prefs, device, new SeededRandom(o.Seed), audio, effectsRandom);
+            var credentials = new FileCredentialStore(dataFolder, device.Log);
+            engine = new Engine(prefs, device, new SeededRandom(o.Seed), audio, effectsRandom, credentials);
+            if (o.Backend is Uri backend)
+            {
+                backEnd = new HttpBackEnd(backend);
+                engine.BackEnd = backEnd;
+            }
+
             GameScenes.RegisterAll(engine);
 
             // A normal start has no hidden cheat: the test mode's chord exists only when asked for.
@@ -424,6 +434,7 @@ internal static class DesktopGame
         public bool TearDown()
         {
             engine.Shutdown();
+            backEnd?.Dispose();
             bool saved = SaveAtQuit();
             audio.Dispose();
             font.Dispose();

@@ -69,7 +69,7 @@ public static class DeveloperCommands
     }
 
     /// <summary>The panels and pages <see cref="ShowPanel"/> opens.</summary>
-    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet", "dungeon", "dungeon:R"];
+    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet", "dungeon", "dungeon:R", "logout"];
 
     /// <summary>Whether <see cref="ShowPanel"/> knows <paramref name="panel"/>: one of
     /// <see cref="PanelNames"/>, with "dungeon:R" standing for "dungeon:1" .. "dungeon:8".</summary>
@@ -135,6 +135,9 @@ public static class DeveloperCommands
                     tabs.SwordItemPanelOn();
                 }
 
+                break;
+            case "logout":
+                panels.LogoutPanelOnOff();
                 break;
             case "relic":
                 panels.RelicPanelOnOff();
