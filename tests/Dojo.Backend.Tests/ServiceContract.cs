@@ -190,6 +190,71 @@ public abstract class ServiceContract(BackendHost host)
         (await client.CallAsync("GetTime", null, ticket)).Ok();
     }
 
+    [SkippableTheory]
+    [InlineData(24 * 7 - 1, true)]
+    [InlineData(24 * 7 + 1, false)]
+    public async Task A_ticket_holds_for_a_week_after_its_login(int hoursLater, bool accepted)
+    {
+        ServiceClient client = Client;
+        Player player = await client.RegisterAsync();
+        var clock = new SettableClock(DateTimeOffset.UtcNow.AddHours(hoursLater));
+        await using RunningBackend later = await host.StartAnotherAsync(s => s.Clock = clock);
+        using var other = new ServiceClient(later.Address);
+        Reply reply = await other.CallAsync("GetTime", null, player.Ticket);
+        if (accepted)
+        {
+            reply.Ok();
+        }
+        else
+        {
+            reply.Refused(401, "NotAuthenticated", 1074);
+            // A new login opens a new session at once.
+            string ticket = (await other.LoginAsync(player.Name, player.Password)).Ok().Data.GetProperty("SessionTicket").GetString()!;
+            (await other.CallAsync("GetTime", null, ticket)).Ok();
+        }
+    }
+
+    [SkippableFact]
+    public async Task Of_ten_warriors_registering_one_name_at_once_exactly_one_gets_it()
+    {
+        ServiceClient client = Client;
+        string name = ServiceClient.FreshName();
+        Reply[] replies = await Task.WhenAll(Enumerable.Range(0, 10).Select(i => client.CallAsync("RegisterPlayFabUser", new
+        {
+            TitleId = ServiceClient.Title,
+            Username = ServiceClient.FreshUsername(),
+            Email = $"{name}{i}@dojo.test",
+            Password = "secret-pass",
+            DisplayName = name,
+        })));
+        Assert.Single(replies, r => r.Status == HttpStatusCode.OK);
+        Assert.All(replies.Where(r => r.Status != HttpStatusCode.OK), r => r.Refused(400, "NameNotAvailable", 1058));
+    }
+
+    [SkippableFact]
+    public async Task Seeded_players_fill_the_ranking_once_with_real_dungeon_values_and_cannot_log_in()
+    {
+        ServiceClient client = Client;
+        long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        Assert.Equal(2_000, await PlayerSeeder.SeedAsync(host.Running.Store, 2_000, now));
+        Assert.Equal(0, await PlayerSeeder.SeedAsync(host.Running.Store, 2_000, now));
+        Player player = await client.RegisterAsync();
+
+        var values = new List<int>();
+        for (int start = 0; start < 2_100; start += 100)
+        {
+            values.AddRange((await BoardAsync(client, player, PlayerSeeder.RankingStatistic, start, 100)).Select(e => e.Value));
+        }
+        Assert.Equal(2_000, values.Count);
+        Assert.Equal(values.OrderDescending(), values);
+        Assert.All(values, v => Assert.True(v / 100 is >= 1 and <= 80 && v % 100 is >= 1 and <= 11, $"{v} is no dungeon value"));
+        Assert.True(values.Distinct().Count() < 1_000, "many players share a value, as on a real board");
+        (await client.CallAsync("LoginWithEmailAddress", new { TitleId = ServiceClient.Title, Email = "seed000001@seed.invalid", Password = "" }))
+            .Refused(400, "InvalidParams", 1000);
+        (await client.CallAsync("LoginWithEmailAddress", new { TitleId = ServiceClient.Title, Email = "seed000001@seed.invalid", Password = "password" }))
+            .Refused(400, "InvalidEmailOrPassword", 1142);
+    }
+
     // ---- Statistics ----
 
     [SkippableFact]

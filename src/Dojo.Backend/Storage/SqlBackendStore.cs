@@ -19,6 +19,12 @@ internal abstract class SqlBackendStore : IBackendStore
     /// <summary>Whether the failure is a unique key that another row holds.</summary>
     protected abstract bool IsUniqueViolation(DbException failure);
 
+    /// <summary>
+    /// Waits for this process's turn to write, where the database takes one writer at a time; the
+    /// answer ends the turn when disposed. The default takes no turn.
+    /// </summary>
+    protected virtual ValueTask<IDisposable?> EnterWriteAsync(CancellationToken ct) => ValueTask.FromResult<IDisposable?>(null);
+
     /// <summary>A transaction that only reads, all of it from one snapshot of the data.</summary>
     protected abstract ValueTask<DbTransaction> BeginSnapshotAsync(DbConnection connection, CancellationToken ct);
 
@@ -114,6 +120,7 @@ internal abstract class SqlBackendStore : IBackendStore
     {
         try
         {
+            using IDisposable? turn = await EnterWriteAsync(ct);
             await using DbConnection connection = await OpenAsync(ct);
             await using DbCommand command = Command(connection, null,
                 """
@@ -164,6 +171,7 @@ internal abstract class SqlBackendStore : IBackendStore
 
     public async Task<long?> RecordLoginAsync(string playerId, long now, CancellationToken ct)
     {
+        using IDisposable? turn = await EnterWriteAsync(ct);
         await using DbConnection connection = await OpenAsync(ct);
         await using DbTransaction transaction = await connection.BeginTransactionAsync(ct);
         long? previous;
@@ -191,6 +199,7 @@ internal abstract class SqlBackendStore : IBackendStore
 
     public async Task CreateSessionAsync(string ticketHash, string playerId, long createdAt, long expiresAt, CancellationToken ct)
     {
+        using IDisposable? turn = await EnterWriteAsync(ct);
         await using DbConnection connection = await OpenAsync(ct);
         await using DbTransaction transaction = await connection.BeginTransactionAsync(ct);
         // Sessions past their end are cleared as new ones begin, so the table holds only live ones.
@@ -225,6 +234,7 @@ internal abstract class SqlBackendStore : IBackendStore
 
     public async Task UpdateStatisticsAsync(string playerId, IReadOnlyList<KeyValuePair<string, int>> statistics, long nowTicks, CancellationToken ct)
     {
+        using IDisposable? turn = await EnterWriteAsync(ct);
         await using DbConnection connection = await OpenAsync(ct);
         await using DbTransaction transaction = await connection.BeginTransactionAsync(ct);
         foreach ((string name, int value) in statistics)
@@ -270,6 +280,7 @@ internal abstract class SqlBackendStore : IBackendStore
 
     public async Task<long> UpdateUserDataAsync(string playerId, IReadOnlyList<KeyValuePair<string, string?>> changes, bool isPublic, long now, CancellationToken ct)
     {
+        using IDisposable? turn = await EnterWriteAsync(ct);
         await using DbConnection connection = await OpenAsync(ct);
         await using DbTransaction transaction = await connection.BeginTransactionAsync(ct);
         long version;
@@ -322,6 +333,7 @@ internal abstract class SqlBackendStore : IBackendStore
 
     public async Task<int> SeedPlayersAsync(IReadOnlyList<SeedPlayer> players, long now, CancellationToken ct)
     {
+        using IDisposable? turn = await EnterWriteAsync(ct);
         await using DbConnection connection = await OpenAsync(ct);
         await using DbTransaction transaction = await connection.BeginTransactionAsync(ct);
         int added = 0;

@@ -22,7 +22,18 @@ internal sealed class SqliteBackendStore(string path) : SqlBackendStore
     /// <summary>The database file.</summary>
     public string Path { get; } = path;
 
+    // SQLite takes one writer at a time. Writers of one process take turns here, in the order they
+    // came, instead of racing for the file's lock, whose retries favour no one and can starve a
+    // writer for seconds under load.
+    private readonly SemaphoreSlim writeTurn = new(1, 1);
+
     protected override string BytesType => "BLOB";
+
+    protected override async ValueTask<IDisposable?> EnterWriteAsync(CancellationToken ct)
+    {
+        await writeTurn.WaitAsync(ct);
+        return new Turn(writeTurn);
+    }
 
     protected override async ValueTask<DbConnection> OpenAsync(CancellationToken ct)
     {
@@ -44,6 +55,19 @@ internal sealed class SqliteBackendStore(string path) : SqlBackendStore
         await ExecuteAsync(connection, null, "PRAGMA journal_mode=WAL", ct);
         await ExecuteAsync(connection, null, "PRAGMA synchronous=FULL", ct);
         await base.CreateSchemaAsync(connection, statements, ct);
+    }
+
+    private sealed class Turn(SemaphoreSlim gate) : IDisposable
+    {
+        private int ended;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref ended, 1) == 0)
+            {
+                gate.Release();
+            }
+        }
     }
 
     public override ValueTask DisposeAsync()
