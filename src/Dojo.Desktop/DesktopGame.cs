@@ -223,8 +223,8 @@ internal static class DesktopGame
         private readonly DrawList drawList;
         private readonly FrameFigures? figures;
 
-        // The back end's client, ended with the session.
-        private readonly HttpBackEnd? backEnd;
+        // The back end's client (and the game's own service, if it runs one), ended with the session.
+        private readonly IDisposable backEnd;
 
         // The frame is drawn straight into the window; the canvas texture is only for snapshots.
         private RenderTexture2D canvas;
@@ -245,11 +245,11 @@ internal static class DesktopGame
             var effectsRandom = new SeededRandom(o.Seed is int seed ? unchecked(seed + 1) : null);
             var credentials = new FileCredentialStore(dataFolder, device.Log);
             engine = new Engine(prefs, device, new SeededRandom(o.Seed), audio, effectsRandom, credentials);
-            if (o.Backend is Uri backend)
-            {
-                backEnd = new HttpBackEnd(backend);
-                engine.BackEnd = backEnd;
-            }
+            // The account speaks to the service named on the command line, or to the game's own.
+            IBackEnd client = o.Backend is Uri backend ? new HttpBackEnd(backend) : new OwnBackEnd(dataFolder, engine.AccountSettings, device.AppVersion, device.Log);
+            engine.BackEnd = client;
+            backEnd = (IDisposable)client;
+            device.Backend = o.Backend ?? new Uri("http://127.0.0.1/");
 
             GameScenes.RegisterAll(engine);
 
@@ -434,7 +434,7 @@ internal static class DesktopGame
         public bool TearDown()
         {
             engine.Shutdown();
-            backEnd?.Dispose();
+            backEnd.Dispose();
             bool saved = SaveAtQuit();
             audio.Dispose();
             font.Dispose();
