@@ -233,6 +233,7 @@ internal static class DesktopGame
         private PreferencesNotice? toldSaveNotice;
         private PreferencesNotice? toldUnsavedNotice;
         private int frames;
+        private bool commandsDone;
 
         public Session(DesktopOptions o, TextWriter output, TextWriter errors, string dataFolder, Stopwatch startup, DiskCache disk, SpriteCache sprites, GameFont font, RaylibAudio audio, SqlitePreferences prefs)
         {
@@ -312,7 +313,11 @@ internal static class DesktopGame
             feeder.Feed(engine.Input, box);
             double dt = o.Smoke ? SmokeStep : Raylib.GetFrameTime();
             engine.Step(dt);
-            if (frames == 0 && RunDeveloperCommands(o, engine, errors) is int refused)
+            // The commands act on the first frame of the main scene: the start scene's own, or, for
+            // the logout dialog asked from the title, the one the login opens.
+            bool due = !commandsDone && (o.Scene == GameScenes.Main ? frames == 0 : engine.ActiveScene?.Name == GameScenes.Main);
+            commandsDone |= due;
+            if (due && RunDeveloperCommands(o, engine, errors) is int refused)
             {
                 return refused;
             }
@@ -378,6 +383,11 @@ internal static class DesktopGame
             if (figures is not null)
             {
                 output.WriteLine($"run: {figures.Summary(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())} scene={engine.ActiveScene?.Name ?? "none"}");
+            }
+
+            if (o.Smoke)
+            {
+                output.WriteLine("smoke: " + DeveloperCommands.AccountState());
             }
 
             if (o.Smoke && DeveloperCommands.RunState() is string runState)

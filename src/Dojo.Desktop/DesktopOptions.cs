@@ -79,7 +79,8 @@ internal sealed record DesktopOptions
                 "with --scene Main: open a menu panel once the scene has started:",
                 "upgrade, dummy, dummy2 (its second page), sword, relic, pet,",
                 "dungeon or dungeon:R (its region page R, 1..8), logout (the logout",
-                "dialog) (developer option, for snapshots)",
+                "dialog; from the title, once the login has opened the training",
+                "ground) (developer option, for snapshots)",
             ],
             (o, v) => v is not null && DeveloperCommands.IsPanelName(v) ? o with { Panel = v } : null,
             v => $"--panel needs one of {string.Join(", ", DeveloperCommands.PanelNames)} (got '{v}')"),
@@ -219,7 +220,7 @@ internal sealed record DesktopOptions
             return null;
         }
 
-        if (o.Panel is not null && o.Scene != "Main")
+        if (o.Panel is not null && o.Scene != "Main" && o.Panel != "logout")
         {
             error = "--panel needs --scene Main (the panels are opened over the training ground)";
             return null;

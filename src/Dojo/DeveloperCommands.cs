@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Dojo.CloudSave;
 using Dojo.Dungeons;
 using Dojo.Frontend;
 using Dojo.Platform;
@@ -39,6 +40,14 @@ public static class DeveloperCommands
             : dungeon > frontier
                 ? FormattableString.Invariant($"dungeon {dungeon} is locked: the highest open dungeon is {frontier}")
                 : "a run is already on";
+    }
+
+    /// <summary>Whether an account and its password are stored on this device, as key=value pairs for
+    /// a window test to read after the run (never the values themselves).</summary>
+    public static string AccountState()
+    {
+        IPreferences prefs = Engine.Current.Prefs;
+        return $"account={(prefs.HasKey("UserID") ? "stored" : "none")} password={(Engine.Current.Credentials.Get(PlayfabManager.PasswordName) is null ? "none" : "stored")}";
     }
 
     /// <summary>The dungeon run's state as key=value pairs (the run flag, the dungeon, the result

@@ -88,8 +88,8 @@ public sealed partial class PanelOnOffManager
         panels.showPasswordButton = show.AddComponent(new Button { Size = new Vector2(170, 70) });
         panels.showPasswordLabel = show.CreateChild("Label").AddComponent(new Text { Size = new Vector2(160, 60), FontSize = 30, Color = ink });
 
-        DialogButton(dialog, "LogoutBtn", new Vector2(-220, 280), 2, panels.LogoutBtn, labels);
-        DialogButton(dialog, "LogoutCancelBtn", new Vector2(220, 280), 3, panels.LogoutPanelOnOff, labels);
+        DialogButton(dialog, "LogoutYesBtn", new Vector2(-220, 280), 2, panels.LogoutBtn, labels);
+        DialogButton(dialog, "LogoutNoBtn", new Vector2(220, 280), 3, panels.LogoutPanelOnOff, labels);
         dialog.SetActive(false);
     }
 

@@ -45,12 +45,12 @@ public sealed class LogoutDialogTests
         game.Engine.BackEnd = backEnd;
         PanelOnOffManager.panelOnOffManaer.LogoutPanelOnOff();
         game.Step();
-        Assert.Equal("Log Out", game.Host.Find("LogoutBtn").GetComponentInChildren<Text>()!.Value);
+        Assert.Equal("Log Out", game.Host.Find("LogoutYesBtn").GetComponentInChildren<Text>()!.Value);
 
-        game.Tap("LogoutBtn");
+        game.Tap("LogoutYesBtn");
         Assert.Equal(["UpdateUserData"], backEnd.Operations);
 
-        game.Tap("LogoutCancelBtn");
+        game.Tap("LogoutNoBtn");
         Assert.False(game.IsShown("LogoutPanel"));
         Assert.Equal(AudioManager.Select02Efx, game.LastClip("panelSource"));
     }
