@@ -42,6 +42,14 @@ public static class DeveloperCommands
                 : "a run is already on";
     }
 
+    /// <summary>Whether an account and its password are stored on this device, as key=value pairs for
+    /// a window test to read after the run (never the values themselves).</summary>
+    public static string AccountState()
+    {
+        IPreferences prefs = Engine.Current.Prefs;
+        return $"account={(prefs.HasKey("UserID") ? "stored" : "none")} password={(Engine.Current.Credentials.Get(PlayfabManager.PasswordName) is null ? "none" : "stored")}";
+    }
+
     /// <summary>The dungeon run's state as key=value pairs (the run flag, the dungeon, the result
     /// kind, the frontier and the lifetime kills), for a window test to read after the run; null
     /// outside the main scene.</summary>
@@ -70,7 +78,7 @@ public static class DeveloperCommands
     }
 
     /// <summary>The panels and pages <see cref="ShowPanel"/> opens.</summary>
-    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet", "dungeon", "dungeon:R", "savedwarrior"];
+    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet", "dungeon", "dungeon:R", "logout", "savedwarrior"];
 
     /// <summary>Whether <see cref="ShowPanel"/> knows <paramref name="panel"/>: one of
     /// <see cref="PanelNames"/>, with "dungeon:R" standing for "dungeon:1" .. "dungeon:8".</summary>
@@ -137,6 +145,9 @@ public static class DeveloperCommands
                     tabs.SwordItemPanelOn();
                 }
 
+                break;
+            case "logout":
+                panels.LogoutPanelOnOff();
                 break;
             case "relic":
                 panels.RelicPanelOnOff();

@@ -57,8 +57,13 @@ public static class GameScenes
         managers.AddComponent<AudioManager>();
         TitleManager title = managers.AddComponent<TitleManager>();
         MessageManager message = managers.AddComponent<MessageManager>();
-        managers.AddComponent<PlayfabManager>();
-        TitleManager.BuildUi(scene, title);
+        PlayfabManager account = managers.AddComponent<PlayfabManager>();
+        TitleAccountPanel panel = TitleManager.BuildUi(scene, title);
+        account.PlayfabRegisterPanel = panel.Panel;
+        account.NickNameInput = panel.Name;
+        account.PasswordInput = panel.Password;
+        panel.New.Click += account.RegisterBtn;
+        panel.Continue.Click += account.LoginBtn;
         MessageManager.BuildUi(scene, message);
     }
 

@@ -273,6 +273,4 @@ public sealed partial class PlayfabManager
     // The play time in whole seconds, truncated, within an int.
     private static int WholeSeconds(double seconds) =>
         double.IsNaN(seconds) ? 0 : (int)Math.Clamp(Math.Truncate(seconds), 0, int.MaxValue);
-
-    private static void Message(MessageKind kind) => RunningScene.Of(MessageManager.messageManager)?.MessageOn((int)kind);
 }

@@ -68,6 +68,7 @@ internal static class MenuLayout
 
         MenuRow(ui, panels, labels);
         ExitDialog(ui, panels, labels);
+        PanelOnOffManager.BuildLogoutDialog(ui, panels, labels);
     }
 
     /// <summary>A menu panel, hidden, with its close button and its tip line.</summary>

@@ -54,7 +54,11 @@ public sealed partial class PanelOnOffManager : Component
 
     protected internal override void Start() => AllPanelOff(0);
 
-    protected internal override void Update() => AutoTouchBtnText.Value = MenuLabels.AutoTouch.In(DataCtrl.IsKorean);
+    protected internal override void Update()
+    {
+        AutoTouchBtnText.Value = MenuLabels.AutoTouch.In(DataCtrl.IsKorean);
+        UpdateInfoText();
+    }
 
     /// <summary>Closes every main panel, both ad offers and the backdrop; <paramref name="isEfx"/> 1
     /// also plays the closing sound. The result panel and the dialogs stay as they are.</summary>

@@ -39,12 +39,13 @@ internal sealed class GameDriver
         IPreferences? prefs = null,
         IRandomSource? random = null,
         double frameStep = 1.0 / 60.0,
-        FakeDevice? device = null)
+        FakeDevice? device = null,
+        ICredentialStore? credentials = null)
     {
         var audio = new RecordingAudio();
         device ??= new FakeDevice();
         device.Language = language;
-        var host = new HeadlessHost(prefs ?? new MemoryPreferences(), device, random ?? new SeededRandom(7), audio, frameStep);
+        var host = new HeadlessHost(prefs ?? new MemoryPreferences(), device, random ?? new SeededRandom(7), audio, frameStep, credentials: credentials);
         host.WithScenes(GameScenes.All).Load(scene);
         return new GameDriver(host, audio);
     }
