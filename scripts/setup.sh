@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Installs what the game and its tests need on a fresh Debian machine that has the .NET SDK:
-# the X, GL and sound libraries the window library loads, and Xvfb for the window tests.
+# the X, GL and sound libraries the window library loads, and Xvfb for the window tests (and
+# PostgreSQL for the back-end service's tests).
 # Safe to run again: it installs only what is missing.
 set -euo pipefail
 
@@ -18,6 +19,8 @@ if [ "${1:-}" = "--tests" ]; then
   command -v xauth >/dev/null 2>&1 || need+=(xauth)
   # The window tests read the window's place and size on the virtual screen with xdotool.
   command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
+  # The back-end service's tests start a PostgreSQL cluster of their own in a temporary folder.
+  compgen -G '/usr/lib/postgresql/*/bin/initdb' >/dev/null || need+=(postgresql)
 fi
 
 if [ ${#need[@]} -gt 0 ]; then
@@ -31,6 +34,11 @@ if [ ${#need[@]} -gt 0 ]; then
     exit 1
   fi
   export DEBIAN_FRONTEND=noninteractive
+  if [[ " ${need[*]} " == *" postgresql "* ]] && [ ! -e /etc/postgresql-common/createcluster.conf ]; then
+    # The tests make their own throw-away cluster; the package need not make and start a system one.
+    "${sudo_cmd[@]}" mkdir -p /etc/postgresql-common
+    echo "create_main_cluster = false" | "${sudo_cmd[@]}" tee /etc/postgresql-common/createcluster.conf >/dev/null
+  fi
   "${sudo_cmd[@]}" apt-get update -qq
   "${sudo_cmd[@]}" apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null
 fi

@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Sets up what is missing, builds, then runs every check at once: the window tests (required, not
 # skipped; each game on a virtual display of its own, a few side by side) and, beside them, the
-# headless tests, the desktop unit tests and the formatting check. Each one's output is shown whole
-# when it is done; the script fails if any of them fails.
+# headless tests, the desktop unit tests, the back-end service's tests and the formatting check.
+# Each one's output is shown whole when it is done; the script fails if any of them fails.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 scripts/setup.sh --tests
@@ -26,6 +26,9 @@ run() {
 # runs of the window tests, the desktop unit tests, the formatting check) runs below them.
 run window xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test tests/Dojo.Desktop.Tests -c Release --no-build -nologo
 run headless dotnet test tests/Dojo.Tests -c Release --no-build -nologo
+# The back-end service's tests: its client interface on SQLite and on a throw-away PostgreSQL
+# cluster, the load test, the kill test and the password search.
+run backend dotnet test tests/Dojo.Backend.Tests -c Release --no-build -nologo
 run desktop-unit nice -n 10 dotnet test tests/Dojo.Desktop.Unit -c Release --no-build -nologo
 # The tree must be formatted as .editorconfig says (whitespace, style, and the analyzers at the
 # severity it sets); the build above has restored, so this needs no network.
@@ -33,7 +36,7 @@ run format nice -n 10 dotnet format Dojo.slnx --verify-no-changes --no-restore -
 
 # Each one's output whole, in the order they usually finish.
 failed=()
-for name in format desktop-unit headless window; do
+for name in format desktop-unit backend headless window; do
   wait "${pid[$name]}" || true
   read -r rc seconds <"$logs/$name.rc"
   echo "=== $name tests: exit $rc after $seconds s ==="

@@ -243,6 +243,9 @@ internal static class DesktopGame
         private readonly DrawList drawList;
         private readonly FrameFigures? figures;
 
+        // The back end's client (and the game's own service, if it runs one), ended with the session.
+        private readonly IDisposable backEnd;
+
         // The frame is drawn straight into the window; the canvas texture is only for snapshots.
         private RenderTexture2D canvas;
         private string? notice;
@@ -250,19 +253,25 @@ internal static class DesktopGame
         private PreferencesNotice? toldSaveNotice;
         private PreferencesNotice? toldUnsavedNotice;
         private int frames;
+        private bool commandsDone;
 
         public Session(DesktopOptions o, TextWriter output, TextWriter errors, string dataFolder, Stopwatch startup, DiskCache disk, SpriteCache sprites, GameFont font, RaylibAudio audio, SqlitePreferences prefs)
         {
             (this.o, this.output, this.errors, this.startup) = (o, output, errors, startup);
             (this.disk, this.sprites, this.font, this.audio, this.prefs) = (disk, sprites, font, audio, prefs);
             window = new WindowControl(o.FullScreen, o.Smoke);
-            // The back end is hosted on loopback unless another address is given, so it is reachable
-            // on a machine without a network.
-            device = new HostDevice(dataFolder, o.Language, window, new Uri("http://127.0.0.1/"));
+            device = new HostDevice(dataFolder, o.Language, window, o.Backend);
             window.SetTargetFrameRate(device.TargetFrameRate);
             // The effects draw from a stream of their own, seeded from the game's seed when one is given.
             var effectsRandom = new SeededRandom(o.Seed is int seed ? unchecked(seed + 1) : null);
-            engine = new Engine(prefs, device, new SeededRandom(o.Seed), audio, effectsRandom) { Ads = new Rewards.AdsStandIn(o.Ads) };
+            var credentials = new FileCredentialStore(dataFolder, device.Log);
+            engine = new Engine(prefs, device, new SeededRandom(o.Seed), audio, effectsRandom, credentials) { Ads = new Rewards.AdsStandIn(o.Ads) };
+            // The account speaks to the service named on the command line, or to the game's own.
+            IBackEnd client = o.Backend is Uri backend ? new HttpBackEnd(backend) : new OwnBackEnd(dataFolder, engine.AccountSettings, device.AppVersion, device.Log);
+            engine.BackEnd = client;
+            backEnd = (IDisposable)client;
+            device.Backend = o.Backend ?? new Uri("http://127.0.0.1/");
+
             GameScenes.RegisterAll(engine);
 
             // A normal start has no hidden cheat: the test mode's chord exists only when asked for.
@@ -331,7 +340,11 @@ internal static class DesktopGame
             double dt = o.Smoke ? SmokeStep : Raylib.GetFrameTime();
             engine.Step(dt);
             window.ApplyPending();
-            if (frames == 0 && RunDeveloperCommands(o, engine, errors) is int refused)
+            // The commands act on the first frame of the main scene: the start scene's own, or, for
+            // the logout dialog asked from the title, the one the login opens.
+            bool due = !commandsDone && (o.Scene == GameScenes.Main ? frames == 0 : engine.ActiveScene?.Name == GameScenes.Main);
+            commandsDone |= due;
+            if (due && RunDeveloperCommands(o, engine, errors) is int refused)
             {
                 return refused;
             }
@@ -405,6 +418,11 @@ internal static class DesktopGame
                 output.WriteLine($"run: {figures.Summary(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())} scene={engine.ActiveScene?.Name ?? "none"}");
             }
 
+            if (o.Smoke)
+            {
+                output.WriteLine("smoke: " + DeveloperCommands.AccountState());
+            }
+
             if (o.Smoke && DeveloperCommands.RunState() is string runState)
             {
                 output.WriteLine("smoke: " + runState);
@@ -470,6 +488,7 @@ internal static class DesktopGame
         {
             engine.Shutdown();
             feeder.Dispose();
+            backEnd.Dispose();
             bool saved = SaveAtQuit();
             audio.Dispose();
             renderer.Dispose();

@@ -80,8 +80,10 @@ internal sealed record DesktopOptions
                 "upgrade, skill (the upgrade menu's skill page), dummy, dummy2 (its",
                 "second page), sword, relic, pet, dungeon, dungeon:R (its region",
                 "page R, 1..8), info, options, gacha (the boxes), achieve, autotouch,",
-                "moregold, freegem, or ad (a rewarded video's stand-in overlay)",
-                "(developer option, for snapshots)",
+                "moregold, freegem, ad (a rewarded video's stand-in overlay), logout",
+                "(the logout dialog; from the title, once the login has opened the",
+                "training ground), or savedwarrior (the summary of a cloud copy: the",
+                "save text of this state) (developer option, for snapshots)",
             ],
             (o, v) => v is not null && DeveloperCommands.IsPanelName(v) ? o with { Panel = v } : null,
             v => $"--panel needs one of {string.Join(", ", DeveloperCommands.PanelNames)} (got '{v}')"),
@@ -134,6 +136,13 @@ internal sealed record DesktopOptions
             (o, v) => v is not null && double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double sec) && sec is >= 1 and <= 3600 ? o with { Seconds = sec } : null,
             v => $"--seconds needs a number of seconds from 1 to 3600 (got '{v}')",
             Numeric: true),
+        new("--backend", "URL",
+            [
+                "use the back-end service at this http(s) address for the account",
+                "(default: the game starts its own on a free loopback port)",
+            ],
+            (o, v) => Uri.TryCreate(v, UriKind.Absolute, out Uri? uri) && Dojo.Platform.WebLink.IsSafe(v) ? o with { Backend = uri } : null,
+            v => $"--backend needs an http or https address such as http://127.0.0.1:5080 (got '{v}')"),
         new("--help", null, ["show this text"],
             (o, _) => o with { Help = true },
             Aliases: ["-h"]),
@@ -191,6 +200,9 @@ internal sealed record DesktopOptions
     /// <summary>A timed run: this many seconds from the first drawn frame, then its figures.</summary>
     public double? Seconds { get; init; }
 
+    /// <summary>The back-end service the account speaks to; null: the game's own.</summary>
+    public Uri? Backend { get; init; }
+
     public bool Help { get; init; }
 
     public bool Smoke => Frames is not null;
@@ -247,7 +259,7 @@ internal sealed record DesktopOptions
             return null;
         }
 
-        if (o.Panel is not null && o.Scene != "Main")
+        if (o.Panel is not null && o.Scene != "Main" && o.Panel != "logout")
         {
             error = "--panel needs --scene Main (the panels are opened over the training ground)";
             return null;

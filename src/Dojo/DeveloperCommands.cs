@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Dojo.CloudSave;
 using Dojo.Dungeons;
 using Dojo.Frontend;
 using Dojo.Platform;
@@ -40,6 +41,14 @@ public static class DeveloperCommands
             : dungeon > frontier
                 ? FormattableString.Invariant($"dungeon {dungeon} is locked: the highest open dungeon is {frontier}")
                 : "a run is already on";
+    }
+
+    /// <summary>Whether an account and its password are stored on this device, as key=value pairs for
+    /// a window test to read after the run (never the values themselves).</summary>
+    public static string AccountState()
+    {
+        IPreferences prefs = Engine.Current.Prefs;
+        return $"account={(prefs.HasKey("UserID") ? "stored" : "none")} password={(Engine.Current.Credentials.Get(PlayfabManager.PasswordName) is null ? "none" : "stored")}";
     }
 
     /// <summary>The dungeon run's state as key=value pairs (the run flag, the dungeon, the result
@@ -90,7 +99,7 @@ public static class DeveloperCommands
     }
 
     /// <summary>The panels and pages <see cref="ShowPanel"/> opens.</summary>
-    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet", "dungeon", "dungeon:R", "info", "options", "gacha", "achieve", "autotouch", "moregold", "freegem", "ad"];
+    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet", "dungeon", "dungeon:R", "info", "options", "gacha", "achieve", "autotouch", "moregold", "freegem", "ad", "logout", "savedwarrior"];
 
     /// <summary>Whether <see cref="ShowPanel"/> knows <paramref name="panel"/>: one of
     /// <see cref="PanelNames"/>, with "dungeon:R" standing for "dungeon:1" .. "dungeon:8".</summary>
@@ -109,7 +118,7 @@ public static class DeveloperCommands
     /// ability page), "skill" (the upgrade menu's skill page), "dummy" and "dummy2" (the dummy panel's first and second page), "sword" (the
     /// item panel's sword page), "relic", "pet", "dungeon" (the dungeon panel on the region chosen
     /// last), "dungeon:R" (its region page R, 1..8, also one whose tab is not shown yet), "info" (the
-    /// character info) or "options". Returns
+    /// character info) "options", or "savedwarrior" (the summary of a cloud copy, here the save text of the device's own state). Returns
     /// false (changing nothing) outside the main scene or for another name; a run refuses it as it
     /// refuses the buttons.</summary>
     public static bool ShowPanel(string panel)
@@ -158,6 +167,9 @@ public static class DeveloperCommands
                 }
 
                 break;
+            case "logout":
+                panels.LogoutPanelOnOff();
+                break;
             case "relic":
                 panels.RelicPanelOnOff();
                 break;
@@ -193,6 +205,8 @@ public static class DeveloperCommands
             case "gacha":
                 panels.GachaPanelOnOff();
                 break;
+            case "savedwarrior":
+                return SaveTextFormat.Build() is string text && PlayfabManager.playfabManager.ShowSummary(text);
             default:
                 panels.MonsterPanelOnOff();
                 if (panels.MonsterPanel is { ActiveSelf: true } && RegionOf(panel) is int region)

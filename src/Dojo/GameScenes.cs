@@ -69,8 +69,13 @@ public static class GameScenes
         managers.AddComponent<AudioManager>();
         TitleManager title = managers.AddComponent<TitleManager>();
         MessageManager message = managers.AddComponent<MessageManager>();
-        managers.AddComponent<PlayfabManager>();
-        TitleManager.BuildUi(scene, title);
+        PlayfabManager account = managers.AddComponent<PlayfabManager>();
+        TitleAccountPanel panel = TitleManager.BuildUi(scene, title);
+        account.PlayfabRegisterPanel = panel.Panel;
+        account.NickNameInput = panel.Name;
+        account.PasswordInput = panel.Password;
+        panel.New.Click += account.RegisterBtn;
+        panel.Continue.Click += account.LoginBtn;
         MessageManager.BuildUi(scene, message);
     }
 
@@ -106,7 +111,8 @@ public static class GameScenes
         managers.AddComponent<Implementation>();
         managers.AddComponent<GachaManager>();
         managers.AddComponent<DeongeonCoolTimeManager>();
-        managers.AddComponent<PlayfabManager>();
+        PlayfabManager playfab = managers.AddComponent<PlayfabManager>();
+        managers.AddComponent<BugManager>();
         managers.AddComponent<MainStartup>();
 
         // Everything of the map shakes together: the pictures and the figures.
@@ -137,6 +143,9 @@ public static class GameScenes
         // The dungeon run's display, banner and result panel: over the menus, under the fade.
         panels.DeongeonResultPanel = RunLayout.Build(scene, managers.GetComponent<DeonGeonManager>()!, panels.DeongeonResultOkBtn, panels.DeongeonResultAdsBtn);
         labels.RunawayBtnText = managers.GetComponent<DeonGeonManager>()!.RunAwayBtnText;
+
+        // The cloud save's windows: over the menus and the result, under the fade and the messages.
+        SaveLayout.Build(scene, click, panels, playfab, labels);
 
         // The dummy and achievement badges are drawn on their menu buttons, at the buttons' top right.
         ui.CallIconForDummy.SetParent(scene.Find("DummyBtn"));

@@ -48,7 +48,7 @@ public sealed class CommandLineTests
     [InlineData("--hunt needs --scene Main", "--hunt", "35")]
     [InlineData("--message needs --scene Main", "--scene", "Title", "--message", "5")]
     [InlineData("--engine-check needs --scene Main", "--engine-check")]
-    [InlineData("--panel needs one of upgrade, skill, dummy, dummy2, sword, relic, pet, dungeon, dungeon:R, info, options, gacha, achieve, autotouch, moregold, freegem, ad (got 'shop')", "--scene", "Main", "--panel", "shop")]
+    [InlineData("--panel needs one of upgrade, skill, dummy, dummy2, sword, relic, pet, dungeon, dungeon:R, info, options, gacha, achieve, autotouch, moregold, freegem, ad, logout, savedwarrior (got 'shop')", "--scene", "Main", "--panel", "shop")]
     [InlineData("--open needs a box kind 1..14 and a count 1, 11 or 55, as 1:55 (got '15:1')", "--scene", "Main", "--open", "15:1")]
     [InlineData("--open needs a box kind", "--scene", "Main", "--open", "1:10")]
     [InlineData("--open needs a box kind", "--scene", "Main", "--open", "1")]
@@ -87,6 +87,8 @@ public sealed class CommandLineTests
     [InlineData("--seconds needs", "--seconds", "ten")]
     [InlineData("--window-snapshot needs --frames", "--window-snapshot", "a.png")]
     [InlineData("--window-snapshot needs a file name ending in .png", "--frames", "2", "--window-snapshot", "a.bmp")]
+    [InlineData("--backend needs an http or https address", "--backend", "file:///etc/passwd")]
+    [InlineData("--backend needs an http or https address", "--backend", "127.0.0.1:5080")]
     public void A_mistake_is_named(string message, params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out string? error));
@@ -114,6 +116,7 @@ public sealed class CommandLineTests
         ["--engine-check"] = (["--scene", "Main", "--engine-check"], o => o.EngineCheck, true),
         ["--test-keys"] = (["--test-keys"], o => o.TestKeys, true),
         ["--seconds"] = (["--seconds", "2.5"], o => o.Seconds, 2.5),
+        ["--backend"] = (["--backend", "http://127.0.0.1:5080"], o => o.Backend, new Uri("http://127.0.0.1:5080")),
         ["--help"] = (["--help"], o => o.Help, true),
         ["--ads"] = (["--ads", "Never"], o => o.Ads, Dojo.Rewards.AdsStandInMode.Never),
     };

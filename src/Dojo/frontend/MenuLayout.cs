@@ -103,6 +103,7 @@ internal static class MenuLayout
         panels.OptionPanel = OptionPanelLayout.Build(ui, panels, options, labels);
         GachaPanels.BuildOdds(ui, panels, labels);
         ExitDialog(ui, panels, labels);
+        PanelOnOffManager.BuildLogoutDialog(ui, panels, labels);
     }
 
     /// <summary>A menu panel, hidden, with its close button and its tip line.</summary>

@@ -57,11 +57,12 @@ internal static class OptionPanelLayout
         fixedLabels.Add((WideButton(panel, "KorLanguageBtn", new Vector2(-60, 60), options.KorLanguageBtn, PanelSprites.ButtonGreen), OptionTable.Korean));
         fixedLabels.Add((WideButton(panel, "EngLanguageBtn", new Vector2(300, 60), options.EngLanguageBtn, PanelSprites.ButtonGreen), OptionTable.English));
 
-        // The account and the game: save and load go through their questions, exit leaves at once.
+        // The account and the game: the save goes through its question, the saved warrior's check shows
+        // the cloud copy's summary first, exit leaves at once.
         (string Name, int Label, Action Press)[] account =
         [
             ("SaveDataBtn", 5, panels.SaveDataPanelOnOff),
-            ("LoadDataBtn", 6, panels.LoadDataPanelOnOff),
+            ("CheckSavedDataBtn", 6, () => RunningScene.Of(CloudSave.PlayfabManager.playfabManager)?.DataLoadPanelOpen()),
             ("LogoutBtn", 7, panels.LogoutPanelOnOff),
             ("ExitGameBtn", 8, options.ExitGameBtn),
         ];

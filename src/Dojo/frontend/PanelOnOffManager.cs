@@ -72,6 +72,8 @@ public sealed partial class PanelOnOffManager : Component
         {
             OptionBtnText.Value = MenuLabels.Option.In(korean);
         }
+
+        UpdateInfoText();
     }
 
     /// <summary>Closes every main panel, both ad offers and the backdrop; <paramref name="isEfx"/> 1
@@ -242,24 +244,6 @@ public sealed partial class PanelOnOffManager : Component
     /// <summary>The sound of a tab button.</summary>
     public void TabSound() => Panel(AudioManager.Btn02);
 
-    /// <summary>The options panel's save button: the question before the warrior is saved to the
-    /// back end. The cloud save brings the question; until then the button does nothing.</summary>
-    public void SaveDataPanelOnOff()
-    {
-    }
-
-    /// <summary>The options panel's saved-warrior button: the question before a saved warrior is
-    /// loaded. The cloud save brings the question; until then the button does nothing.</summary>
-    public void LoadDataPanelOnOff()
-    {
-    }
-
-    /// <summary>The options panel's log-out button: the log-out question with the account line. The
-    /// account part brings the question; until then the button does nothing.</summary>
-    public void LogoutPanelOnOff()
-    {
-    }
-
     /// <summary>Opens the box panel, always on the normal boxes and with no result panel over them, or
     /// closes it when it is open.</summary>
     public void GachaPanelOnOff()
@@ -362,13 +346,6 @@ public sealed partial class PanelOnOffManager : Component
     public void ExitPanelOnOff() => Toggle(ExitPanel);
 
     /// <summary>A dialog toggle: shown with the opening sound, hidden with the closing sound.</summary>
-    private static void Toggle(GameObject dialog)
-    {
-        bool shown = dialog.ActiveSelf;
-        dialog.SetActive(!shown);
-        Panel(shown ? AudioManager.Select02Efx : AudioManager.Btn02);
-    }
-
     /// <summary>The common start of a menu panel's switch: during a run only the refusal sound (or
     /// nothing at all, for the switches that refuse silently); otherwise every panel closes with the
     /// closing sound, and the answer is whether <paramref name="panel"/> was closed before, so that the

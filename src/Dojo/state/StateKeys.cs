@@ -238,7 +238,8 @@ public static class StateKeys
         AddInt("itemRewardKind", 0, true);
 
         // Other.
-        AddFlag("isGetHelmetB", 0, true);
+        // The helmet grant records 0 (not decided), 1 (granted) or 10 (decided without a package).
+        AddInt("isGetHelmetB", 0, true, range: StoredRange.Between(0, 10));
         AddInt("recordTimeStamp", 0, false, range: StoredRange.AnyInt);
 
         return list;

@@ -16,7 +16,7 @@ public class ClockJumpTests
 
     /// <summary>Every countdown the catch-up touches, with its full length: the ad buffs (a video's
     /// grant and the free gem's wait), the dungeons' cool-downs by their formula with every dungeon
-    /// open, the skills' default full cool-downs, and the ad boxes at the longest box's wait.</summary>
+    /// open, the skills' default full cool-downs, and the ad boxes at their own kind's wait.</summary>
     private static readonly (string Key, bool Float, double Full)[] Countdowns =
     [
         ("AutoTouchRemainTime", false, 180),
@@ -24,7 +24,7 @@ public class ClockJumpTests
         ("FreeGemRemainTime", false, 300),
         .. Enumerable.Range(1, 80).Select(n => (Key("DG{0:00}CoolTime", n), false, (double)DeongeonCoolTimeManager.CoolTimeFor(n, Frontier, 60))),
         .. SkillTable.Rows.Select(r => (r.Keys.CoolTime, true, (double)r.MaxCoolTime)),
-        .. Enumerable.Range(1, 14).Select(n => (Key("adsGacha{0:00}RemainTime", n), false, 18_000.0)),
+        .. Enumerable.Range(1, 14).Select(n => (Key("adsGacha{0:00}RemainTime", n), false, (double)Dojo.State.StateKeys.AdsGachaCoolTimes[n - 1])),
     ];
 
     /// <summary>The clock moves between sessions: a day forward, two back, one forward again, then

@@ -7,8 +7,8 @@ namespace Dojo.Tests.Flows;
 public class FirstPlayTests
 {
     [Theory]
-    [InlineData("ko", "용사 이름", "화면을 터치해 주세요")]
-    [InlineData("en", "Warrior Name", "Touch the screen")]
+    [InlineData("ko", "용사 이름", "용사를 만들어주세요")]
+    [InlineData("en", "Warrior Name", "Register your warrior")]
     public void The_title_fades_in_from_black_with_its_labels_in_the_device_language(string language, string label, string touch)
     {
         GameDriver game = GameDriver.Start(GameScenes.Title, language);
@@ -34,9 +34,10 @@ public class FirstPlayTests
         using var folder = new PreferencesTempFolder();
         string file = folder.PathOf("prefs.db");
         SqlitePreferences prefs = SqlitePreferences.Open(file);
-        GameDriver game = GameDriver.Start(GameScenes.Title, prefs: prefs);
+        AccountGame account = AccountGame.Start("ko", stored: ("P1", "Hong", "secret1"), prefs: prefs);
+        account.BackEnd.Responder = call => AccountGame.Happy(call, deviceId: "test-device");
+        GameDriver game = account.Game;
         game.Step(120);
-        game.Tap("TouchArea");
         Assert.Equal(GameScenes.Main, game.SceneName);
         Assert.Equal(1, game.Engine.ActiveSceneIndex);
 

@@ -136,6 +136,48 @@ public class WidgetTests
     }
 
     [Fact]
+    public void An_input_field_edits_at_its_cursor_and_never_splits_a_character()
+    {
+        var host = new HeadlessHost();
+        InputField field = null!;
+        host.Load(s => field = s.CreateUiObject("Name", new Vector2(400, 300))
+            .AddComponent(new InputField { Size = new Vector2(400, 80), CharacterLimit = 6 }));
+        host.Click("Name");
+
+        host.Paste("abcd");
+        host.PressKey(Key.Left);
+        host.PressKey(Key.Left);
+        host.Type("X");
+        Assert.Equal("abXcd", field.Value);
+        Assert.Equal(3, field.Caret);
+        Assert.Contains(host.Draw().Commands, c => c.Text == "abX|cd");
+
+        host.PressKey(Key.Home);
+        host.PressKey(Key.Delete);
+        host.PressKey(Key.End);
+        host.PressKey(Key.Backspace);
+        Assert.Equal("bXc", field.Value);
+
+        // A character of two text units goes in whole or not at all, and goes out whole.
+        host.Paste("😀😀");
+        Assert.Equal("bXc😀", field.Value);
+        host.PressKey(Key.Left);
+        Assert.Equal(3, field.Caret);
+        host.PressKey(Key.Right);
+        host.PressKey(Key.Backspace);
+        Assert.Equal("bXc", field.Value);
+
+        field.Masked = true;
+        host.PressKey(Key.Left);
+        Assert.Contains(host.Draw().Commands, c => c.Text == "**|*");
+
+        // A value set by the game puts the cursor at its end.
+        field.Value = "홍길동";
+        host.Type("!");
+        Assert.Equal("홍길동!", field.Value);
+    }
+
+    [Fact]
     public void A_scrolling_list_clips_its_rows_for_drawing_and_for_the_pointer()
     {
         var host = new HeadlessHost();

@@ -176,7 +176,7 @@ public sealed partial class HostileStoreTests
     [InlineData("MoreGoldRemainTime", 661, 660)]
     [InlineData("FreeGemRemainTime", 301, 300)]
     [InlineData("gem", -5, 0)]
-    [InlineData("isGetHelmetB", 7, 1)]
+    [InlineData("isGetHelmetB", 11, 10)]
     public void The_pure_rule_clamps_a_value_outside_its_range_and_says_so(string key, int stored, int used)
     {
         StoredCheck check = StoredValueGuard.Check(StateKeys.ByKey[key], stored);

@@ -43,12 +43,13 @@ internal sealed class GameDriver
         IPreferences? prefs = null,
         IRandomSource? random = null,
         double frameStep = 1.0 / 60.0,
-        FakeDevice? device = null)
+        FakeDevice? device = null,
+        ICredentialStore? credentials = null)
     {
         var audio = new RecordingAudio();
         device ??= new FakeDevice();
         device.Language = language;
-        var host = new HeadlessHost(prefs ?? new MemoryPreferences(), device, random ?? new SeededRandom(7), audio, frameStep);
+        var host = new HeadlessHost(prefs ?? new MemoryPreferences(), device, random ?? new SeededRandom(7), audio, frameStep, credentials: credentials);
         var ads = new FakeAds();
         host.Engine.Ads = ads;
         host.WithScenes(GameScenes.All).Load(scene);

@@ -12,4 +12,10 @@ public interface IBackEnd
     /// success <paramref name="onData"/> receives the reply's <c>data</c> object; on a refusal, a
     /// transport failure or a timeout <paramref name="onError"/> receives the error.</summary>
     void Call(Component owner, string operation, JsonObject request, Action<JsonObject> onData, Action<BackEndError> onError);
+
+    /// <summary>Forgets the session of the last registration or login (a logout, a reset): later
+    /// calls go without it until the next login.</summary>
+    void EndSession()
+    {
+    }
 }

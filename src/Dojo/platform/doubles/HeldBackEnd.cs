@@ -63,6 +63,12 @@ public sealed class HeldBackEnd : IBackEnd
         return call;
     }
 
+    /// <summary>How often the session was ended.</summary>
+    public int SessionsEnded { get; private set; }
+
+    /// <inheritdoc/>
+    public void EndSession() => SessionsEnded++;
+
     /// <summary>Drops every held call unanswered (a reply that never comes).</summary>
     public void DropHeld() => held.Clear();
 }

@@ -13,14 +13,16 @@ public sealed class HeadlessHost
         IRandomSource? random = null,
         IAudioBackend? audio = null,
         double frameStep = 1.0 / 60.0,
-        IRandomSource? effectsRandom = null)
+        IRandomSource? effectsRandom = null,
+        ICredentialStore? credentials = null)
     {
+        Credentials = credentials ?? new MemoryCredentialStore();
         Prefs = prefs ?? new MemoryPreferences();
         Device = device ?? new FakeDevice();
         Random = random ?? new ScriptedRandom();
         EffectsRandom = effectsRandom ?? new ScriptedRandom(seed: 2);
         FrameStep = frameStep;
-        Engine = new Engine(Prefs, Device, Random, audio, EffectsRandom)
+        Engine = new Engine(Prefs, Device, Random, audio, EffectsRandom, Credentials)
         {
             ErrorHandler = (_, e) => throw new InvalidOperationException("game code failed", e),
         };
@@ -29,6 +31,9 @@ public sealed class HeadlessHost
     public Engine Engine { get; }
 
     public IPreferences Prefs { get; }
+
+    /// <summary>The credential store the engine was given (cleared by every wipe of the state).</summary>
+    public ICredentialStore Credentials { get; }
 
     public FakeDevice Device { get; }
 

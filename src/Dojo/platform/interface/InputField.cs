@@ -1,12 +1,43 @@
 namespace Dojo.Platform;
 
-/// <summary>A one-line text field: focus by pointer, typed and pasted text, Backspace, Enter ends
-/// the edit; a masked field shows one '*' per character.</summary>
+/// <summary>A one-line text field: focus by pointer; typed and pasted text go in at the cursor;
+/// Backspace and Delete remove the character before and after it; Left, Right, Home and End move it;
+/// Enter ends the edit. A masked field shows one '*' per character and never its text. Hangul and
+/// other text a keyboard cannot type come in by paste.</summary>
 public sealed class InputField : Widget, IPointerTarget
 {
+    private string value = string.Empty;
+    private int caret;
+
     public InputField() => RaycastTarget = true;
 
-    public string Value { get; set; } = string.Empty;
+    /// <summary>The text. Setting it puts the cursor at its end.</summary>
+    public string Value
+    {
+        get => value;
+        set
+        {
+            this.value = value ?? string.Empty;
+            caret = this.value.Length;
+        }
+    }
+
+    /// <summary>Where the cursor stands: the number of text units before it, 0 to the length, never
+    /// inside a surrogate pair.</summary>
+    public int Caret
+    {
+        get => caret;
+        set
+        {
+            int c = Math.Clamp(value, 0, this.value.Length);
+            if (c > 0 && c < this.value.Length && char.IsSurrogatePair(this.value[c - 1], this.value[c]))
+            {
+                c--;
+            }
+
+            caret = c;
+        }
+    }
 
     public string Placeholder { get; set; } = string.Empty;
 
@@ -29,8 +60,9 @@ public sealed class InputField : Widget, IPointerTarget
 
     public event Action<string>? EndEdit;
 
-    /// <summary>What is drawn: the value, masked where asked.</summary>
-    public string DisplayText => Masked ? new string('*', Value.Length) : Value;
+    /// <summary>What is drawn: the value, masked where asked (one '*' per character, a pair of
+    /// surrogates counting as one).</summary>
+    public string DisplayText => Masked ? new string('*', Characters(Value)) : Value;
 
     void IPointerTarget.OnPointerDown() => Engine.Current.Ui.Focus(this);
 
@@ -44,43 +76,92 @@ public sealed class InputField : Widget, IPointerTarget
 
     internal void Insert(string text)
     {
-        var sb = new System.Text.StringBuilder(Value);
-        foreach (char ch in text)
+        var sb = new System.Text.StringBuilder(value.Length + text.Length);
+        sb.Append(value, 0, caret);
+        int added = 0;
+        for (int i = 0; i < text.Length; i++)
         {
-            if (char.IsControl(ch))
+            char ch = text[i];
+            if (char.IsControl(ch) || (char.IsSurrogate(ch) && !(i + 1 < text.Length && char.IsSurrogatePair(ch, text[i + 1]))))
             {
                 continue;
             }
 
-            if (CharacterLimit > 0 && sb.Length >= CharacterLimit)
+            int width = char.IsHighSurrogate(ch) ? 2 : 1;
+            if (CharacterLimit > 0 && value.Length + added + width > CharacterLimit)
             {
                 break;
             }
 
-            sb.Append(ch);
+            sb.Append(text, i, width);
+            added += width;
+            i += width - 1;
         }
 
-        SetValue(sb.ToString());
+        sb.Append(value, caret, value.Length - caret);
+        int at = caret + added;
+        SetValue(sb.ToString(), at);
     }
 
     internal void Backspace()
     {
-        if (Value.Length > 0)
+        if (caret > 0)
         {
-            int cut = Value.Length >= 2 && char.IsSurrogatePair(Value[^2], Value[^1]) ? 2 : 1;
-            SetValue(Value[..^cut]);
+            int cut = caret >= 2 && char.IsSurrogatePair(value[caret - 2], value[caret - 1]) ? 2 : 1;
+            SetValue(value.Remove(caret - cut, cut), caret - cut);
         }
     }
 
+    internal void Delete()
+    {
+        if (caret < value.Length)
+        {
+            int cut = caret + 1 < value.Length && char.IsSurrogatePair(value[caret], value[caret + 1]) ? 2 : 1;
+            SetValue(value.Remove(caret, cut), caret);
+        }
+    }
+
+    internal void MoveCaret(int by)
+    {
+        if (by < 0 && caret > 0)
+        {
+            caret -= caret >= 2 && char.IsSurrogatePair(value[caret - 2], value[caret - 1]) ? 2 : 1;
+        }
+        else if (by > 0 && caret < value.Length)
+        {
+            caret += caret + 1 < value.Length && char.IsSurrogatePair(value[caret], value[caret + 1]) ? 2 : 1;
+        }
+    }
+
+    internal void CaretToStart() => caret = 0;
+
+    internal void CaretToEnd() => caret = value.Length;
+
     internal void FinishEdit() => EndEdit?.Invoke(Value);
 
-    private void SetValue(string value)
+    private void SetValue(string newValue, int newCaret)
     {
-        if (value != Value)
+        bool changed = newValue != value;
+        value = newValue;
+        caret = Math.Clamp(newCaret, 0, value.Length);
+        if (changed)
         {
-            Value = value;
-            ValueChanged?.Invoke(value);
+            ValueChanged?.Invoke(newValue);
         }
+    }
+
+    private static int Characters(string text)
+    {
+        int n = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (!(char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])))
+            {
+                n++;
+            }
+        }
+
+        return n;
     }
 
     internal override void Draw(DrawList list, RectF clip)
@@ -89,9 +170,11 @@ public sealed class InputField : Widget, IPointerTarget
         RectF inner = r with { X = r.X + 16, Width = Math.Max(0, r.Width - 32) };
         bool empty = Value.Length == 0;
         string shown = empty ? Placeholder : DisplayText;
-        if (IsFocused && (Engine.Current.Clock.RealTime % 1.0) < 0.5)
+        if (IsFocused)
         {
-            shown += "|";
+            // The cursor stands still (a blinking one in the middle would shift the text after it).
+            int at = empty ? 0 : Masked ? Characters(value[..caret]) : caret;
+            shown = empty ? "|" : shown.Insert(at, "|");
         }
 
         if (shown.Length > 0)

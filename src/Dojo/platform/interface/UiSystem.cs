@@ -178,6 +178,31 @@ public sealed class UiSystem
             f.Backspace();
         }
 
+        if (input.GetKeyDown(Key.Delete))
+        {
+            f.Delete();
+        }
+
+        if (input.GetKeyDown(Key.Left))
+        {
+            f.MoveCaret(-1);
+        }
+
+        if (input.GetKeyDown(Key.Right))
+        {
+            f.MoveCaret(1);
+        }
+
+        if (input.GetKeyDown(Key.Home))
+        {
+            f.CaretToStart();
+        }
+
+        if (input.GetKeyDown(Key.End))
+        {
+            f.CaretToEnd();
+        }
+
         if (input.GetKeyDown(Key.Enter))
         {
             Focused = null;

@@ -13,9 +13,10 @@ public sealed class Engine
     private string? pendingScene;
     private bool inFrame;
 
-    public Engine(IPreferences prefs, IDevice device, IRandomSource random, IAudioBackend? audio = null, IRandomSource? effectsRandom = null)
+    public Engine(IPreferences prefs, IDevice device, IRandomSource random, IAudioBackend? audio = null, IRandomSource? effectsRandom = null, ICredentialStore? credentials = null)
     {
-        Prefs = prefs;
+        Credentials = credentials ?? new MemoryCredentialStore();
+        Prefs = new WipingPreferences(prefs, Credentials);
         Device = device;
         Random = random;
         EffectsRandom = effectsRandom ?? new SeededRandom();
@@ -38,7 +39,12 @@ public sealed class Engine
 
     internal static Engine? CurrentOrNull { get; private set; }
 
+    /// <summary>The preferences store. Its wipe (<see cref="IPreferences.DeleteAll"/>) also clears
+    /// <see cref="Credentials"/>.</summary>
     public IPreferences Prefs { get; }
+
+    /// <summary>The protected store of the account's password, apart from the preferences.</summary>
+    public ICredentialStore Credentials { get; }
 
     public IDevice Device { get; }
 
@@ -70,6 +76,9 @@ public sealed class Engine
     /// <summary>The ads service; null until the host sets one, and the game's ad front then uses its
     /// own stand-in.</summary>
     public IAdsService? Ads { get; set; }
+
+    /// <summary>The account's title, login e-mail suffix and pages.</summary>
+    public AccountSettings AccountSettings { get; set; } = new();
 
     public Scene? ActiveScene { get; private set; }
 

@@ -1,0 +1,176 @@
+using System.Globalization;
+
+namespace Dojo.Desktop.Tests;
+
+/// <summary>The account in a real window against the back end the game starts itself: real clicks on
+/// the account panel's fields and buttons and real typed keys.</summary>
+public sealed class AccountWindowTests
+{
+    // Canvas places of the account panel and the logout dialog.
+    private static readonly (int X, int Y) NameField = (1090, 520);
+    private static readonly (int X, int Y) PasswordField = (1090, 620);
+    private static readonly (int X, int Y) NewButton = (750, 735);
+    private static readonly (int X, int Y) ContinueButton = (1170, 735);
+    private static readonly (int X, int Y) LogoutYes = (740, 820);
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void A_name_too_short_is_refused_on_the_title_before_anything_is_sent(string lang)
+    {
+        DesktopRun.RequireDisplay();
+        string png = Snapshot($"account-refusal-{lang}.png");
+        string[] args = ["--data", DesktopRun.NewDataFolder(), "--lang", lang, "--seed", "7", "--frames", "660", "--snapshot", png];
+        using GameProcess game = Started(args);
+        string window = game.Window();
+        Fill(game, window, "ab", "hidden-pw");
+
+        // The refusal shows for under two seconds: pressed again until the run ends, the last frame
+        // (the snapshot) shows it.
+        while (!game.Process.HasExited && TryPress(game, window, NewButton))
+        {
+            Thread.Sleep(600);
+        }
+
+        DesktopRun run = DesktopRun.Finish(game, args);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal("Title", run.Value("scene"));
+        Assert.Equal("none", run.Value("account"));
+        Assert.True(File.Exists(png), run.ToString());
+    }
+
+    [Fact]
+    public void A_warrior_registers_logs_in_by_itself_logs_out_and_logs_in_again_by_name_and_password()
+    {
+        DesktopRun.RequireDisplay();
+        string data = DesktopRun.NewDataFolder();
+
+        // A fresh start: the warrior is registered with typed keys and the training ground opens.
+        string[] register = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "900", "--snapshot", Snapshot("account-registered-en.png")];
+        using (GameProcess game = Started(register))
+        {
+            string window = game.Window();
+            Fill(game, window, "Hong7", "secret-pw-1");
+            Press(game, window, NewButton);
+            DesktopRun run = DesktopRun.Finish(game, register);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.Equal("Main", run.Value("scene"));
+            Assert.Equal("stored", run.Value("account"));
+            Assert.Equal("stored", run.Value("password"));
+        }
+
+        // The password is in its own file only, readable by the player alone.
+        Assert.True(File.Exists(Path.Combine(data, "credentials.json")));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(data, "credentials.json")));
+        }
+
+        Assert.DoesNotContain(Directory.GetFiles(data, "*", SearchOption.AllDirectories), f => Path.GetFileName(f) != "credentials.json" && File.ReadAllText(f).Contains("secret-pw-1", StringComparison.Ordinal));
+
+        // The logout dialog names the warrior and keeps the password masked, in both languages.
+        foreach (string lang in new[] { "en", "ko" })
+        {
+            (DesktopRun dialog, _, string dialogPng) = DesktopRun.Smoke($"account-logout-dialog-{lang}", 90, "--data", data, "--scene", "Main", "--lang", lang, "--seed", "7", "--panel", "logout");
+            Assert.True(dialog.ExitCode == 0, dialog.ToString());
+            Assert.True(File.Exists(dialogPng), dialog.ToString());
+        }
+
+        // The next start logs in by itself.
+        string[] again = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "600"];
+        using (GameProcess game = DesktopRun.LaunchPaced(again))
+        {
+            DesktopRun run = DesktopRun.Finish(game, again);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.Equal("Main", run.Value("scene"));
+        }
+
+        // Logging out from the dialog wipes the device and shows the title.
+        string[] logout = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "900", "--panel", "logout", "--snapshot", Snapshot("account-logged-out-en.png")];
+        using (GameProcess game = DesktopRun.LaunchPaced(logout))
+        {
+            string window = game.Window();
+            Assert.True(game.WaitForLine("smoke: startup-ms=", TimeSpan.FromMinutes(1)), game.Errors);
+            Thread.Sleep(7000);
+            Press(game, window, LogoutYes);
+            DesktopRun run = DesktopRun.Finish(game, logout);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.Equal("Title", run.Value("scene"));
+            Assert.Equal("none", run.Value("account"));
+            Assert.Equal("none", run.Value("password"));
+        }
+
+        Assert.False(File.Exists(Path.Combine(data, "credentials.json")));
+
+        // Back on the title, the warrior logs in again by name and password.
+        string[] login = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "900", "--snapshot", Snapshot("account-logged-in-again-en.png")];
+        using (GameProcess game = Started(login))
+        {
+            string window = game.Window();
+            Fill(game, window, "Hong7", "secret-pw-1");
+            Press(game, window, ContinueButton);
+            DesktopRun run = DesktopRun.Finish(game, login);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.Equal("Main", run.Value("scene"));
+            Assert.Equal("stored", run.Value("account"));
+        }
+    }
+
+    private static string Snapshot(string name)
+    {
+        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
+        string png = Path.Combine(DesktopRun.SnapshotFolder, name);
+        File.Delete(png);
+        return png;
+    }
+
+    /// <summary>A paced game whose title has faded in and asks for a warrior.</summary>
+    private static GameProcess Started(string[] args)
+    {
+        GameProcess game = DesktopRun.LaunchPaced(args);
+        Assert.True(game.WaitForLine("smoke: startup-ms=", TimeSpan.FromMinutes(1)), $"the game did not start its scene\n{game.Errors}");
+        // The cover over the account panel goes when the title's fade has ended.
+        Thread.Sleep(4000);
+        return game;
+    }
+
+    /// <summary>Clicks each field and types into it with real key presses.</summary>
+    private static void Fill(GameProcess game, string window, string name, string password)
+    {
+        XDoTool.TryRun(game.Display, "windowfocus", "--sync", window);
+        Press(game, window, NameField);
+        Thread.Sleep(300);
+        Assert.True(XDoTool.TryRun(game.Display, "type", "--delay", "90", name));
+        Press(game, window, PasswordField);
+        Thread.Sleep(300);
+        Assert.True(XDoTool.TryRun(game.Display, "type", "--delay", "90", password));
+        Thread.Sleep(400);
+    }
+
+    private static void Press(GameProcess game, string window, (int X, int Y) canvas) =>
+        Assert.True(TryPress(game, window, canvas), "the game's window closed before the presses");
+
+    /// <summary>A press and release held a tenth of a second at a canvas place; false when the window
+    /// has gone.</summary>
+    private static bool TryPress(GameProcess game, string window, (int X, int Y) canvas)
+    {
+        if (XDoTool.Size(game.Display, window) is not (int w, int h))
+        {
+            return false;
+        }
+
+        float scale = Math.Min(w / 1920f, h / 1080f);
+        int x = (int)(((w - (1920 * scale)) / 2) + (canvas.X * scale));
+        int y = (int)(((h - (1080 * scale)) / 2) + (canvas.Y * scale));
+        if (!XDoTool.TryRun(game.Display, "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture))
+            || !XDoTool.TryRun(game.Display, "mousedown", "1"))
+        {
+            return false;
+        }
+
+        Thread.Sleep(100);
+        XDoTool.TryRun(game.Display, "mouseup", "1");
+        Thread.Sleep(300);
+        return true;
+    }
+}

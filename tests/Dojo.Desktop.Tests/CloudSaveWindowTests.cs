@@ -1,0 +1,159 @@
+using System.Globalization;
+using Dojo.Platform;
+
+namespace Dojo.Desktop.Tests;
+
+/// <summary>The cloud save end to end in a real window against the back end the game starts itself:
+/// a warrior registers and plays, saves from the options, logs out (the device is wiped), logs in
+/// again and loads the saved warrior back with real clicks.</summary>
+public sealed class CloudSaveWindowTests
+{
+    // Canvas places: the account panel, the logout dialog, the options and the three save windows.
+    private static readonly (int X, int Y) NameField = (1090, 520);
+    private static readonly (int X, int Y) PasswordField = (1090, 620);
+    private static readonly (int X, int Y) NewButton = (750, 735);
+    private static readonly (int X, int Y) ContinueButton = (1170, 735);
+    private static readonly (int X, int Y) LogoutYes = (740, 820);
+    private static readonly (int X, int Y) OptionButton = (1001, 1000);
+    private static readonly (int X, int Y) SaveButton = (960, 425);
+    private static readonly (int X, int Y) CheckSavedButton = (960, 585);
+    private static readonly (int X, int Y) SaveYes = (740, 660);
+    private static readonly (int X, int Y) SummaryLoad = (960, 820);
+    private static readonly (int X, int Y) LoadYes = (760, 650);
+
+    [Fact]
+    public void A_saved_warrior_comes_back_after_a_logout_and_a_new_login()
+    {
+        DesktopRun.RequireDisplay();
+        string data = DesktopRun.NewDataFolder();
+
+        string[] register = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "2100"];
+        using (GameProcess game = Started(register))
+        {
+            string window = game.Window();
+            Fill(game, window, "Saver9", "secret-pw-9");
+            Press(game, window, NewButton);
+            DesktopRun run = DesktopRun.Finish(game, register);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.True(run.Value("scene") == "Main", run.ToString());
+        }
+
+        // The warrior's progress, as if played.
+        using (SqlitePreferences prefs = SqlitePreferences.Open(Path.Combine(data, "prefs.db")))
+        {
+            prefs.SetString("gold", "123456789");
+            prefs.SetInt("gem", 4321);
+            prefs.SetInt("currentSword", 5);
+            prefs.SetInt("swordSumAA", 1);
+            prefs.SetInt("deongeonLv", 17);
+            prefs.SetString("playTime", "5000");
+            prefs.Flush();
+        }
+
+        // The next start logs in by itself; the options' save button, then the dialog's.
+        string[] save = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "1800", "--snapshot", Snapshot("cloud-saved-en.png")];
+        using (GameProcess game = DesktopRun.LaunchPaced(save))
+        {
+            string window = game.Window();
+            Assert.True(game.WaitForLine("smoke: startup-ms=", TimeSpan.FromMinutes(1)), game.Errors);
+            Thread.Sleep(14000);
+            foreach ((int X, int Y) place in new[] { OptionButton, SaveButton, SaveYes })
+            {
+                Press(game, window, place);
+                Thread.Sleep(700);
+            }
+
+            DesktopRun run = DesktopRun.Finish(game, save);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.True(run.Value("scene") == "Main", run.ToString());
+        }
+
+        // Logging out wipes the device and shows the title.
+        string[] logout = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "1500", "--panel", "logout"];
+        using (GameProcess game = DesktopRun.LaunchPaced(logout))
+        {
+            string window = game.Window();
+            Assert.True(game.WaitForLine("smoke: startup-ms=", TimeSpan.FromMinutes(1)), game.Errors);
+            Thread.Sleep(14000);
+            Press(game, window, LogoutYes);
+            DesktopRun run = DesktopRun.Finish(game, logout);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.Equal("Title", run.Value("scene"));
+        }
+
+        Assert.Equal((0, 1), Stored(data, p => (p.GetInt("gem", 0), p.GetInt("deongeonLv", 1))));
+
+        // Logged in again: the options' check button shows the summary, its load button asks, and
+        // the answer loads the saved warrior.
+        string[] load = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "2700", "--snapshot", Snapshot("cloud-loaded-en.png")];
+        using (GameProcess game = Started(load))
+        {
+            string window = game.Window();
+            Fill(game, window, "Saver9", "secret-pw-9");
+            Press(game, window, ContinueButton);
+            Thread.Sleep(8000);
+            foreach ((int X, int Y) place in new[] { OptionButton, CheckSavedButton, SummaryLoad, LoadYes })
+            {
+                Press(game, window, place);
+                Thread.Sleep(1200);
+            }
+
+            DesktopRun run = DesktopRun.Finish(game, load);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.True(run.Value("scene") == "Main", run.ToString());
+        }
+
+        Assert.Equal(
+            ("123456789", 4321, 5, 1, 17),
+            Stored(data, p => (p.GetString("gold"), p.GetInt("gem", 0), p.GetInt("currentSword", 0), p.GetInt("swordSumAA", 0), p.GetInt("deongeonLv", 1))));
+    }
+
+    private static T Stored<T>(string data, Func<SqlitePreferences, T> read)
+    {
+        using SqlitePreferences prefs = SqlitePreferences.Open(Path.Combine(data, "prefs.db"));
+        return read(prefs);
+    }
+
+    private static string Snapshot(string name)
+    {
+        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
+        string png = Path.Combine(DesktopRun.SnapshotFolder, name);
+        File.Delete(png);
+        return png;
+    }
+
+    /// <summary>A paced game whose title has faded in and asks for a warrior.</summary>
+    private static GameProcess Started(string[] args)
+    {
+        GameProcess game = DesktopRun.LaunchPaced(args);
+        Assert.True(game.WaitForLine("smoke: startup-ms=", TimeSpan.FromMinutes(1)), $"the game did not start its scene\n{game.Errors}");
+        // The title fades in slower on a first start, while the pictures are painted.
+        Thread.Sleep(14000);
+        return game;
+    }
+
+    private static void Fill(GameProcess game, string window, string name, string password)
+    {
+        XDoTool.TryRun(game.Display, "windowfocus", "--sync", window);
+        Press(game, window, NameField);
+        Thread.Sleep(300);
+        Assert.True(XDoTool.TryRun(game.Display, "type", "--delay", "90", name));
+        Press(game, window, PasswordField);
+        Thread.Sleep(300);
+        Assert.True(XDoTool.TryRun(game.Display, "type", "--delay", "90", password));
+        Thread.Sleep(400);
+    }
+
+    private static void Press(GameProcess game, string window, (int X, int Y) canvas)
+    {
+        (int w, int h) = XDoTool.Size(game.Display, window) ?? throw new InvalidOperationException("the game's window closed before the presses");
+        float scale = Math.Min(w / 1920f, h / 1080f);
+        int x = (int)(((w - (1920 * scale)) / 2) + (canvas.X * scale));
+        int y = (int)(((h - (1080 * scale)) / 2) + (canvas.Y * scale));
+        Assert.True(XDoTool.TryRun(game.Display, "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture)));
+        Assert.True(XDoTool.TryRun(game.Display, "mousedown", "1"));
+        Thread.Sleep(100);
+        XDoTool.TryRun(game.Display, "mouseup", "1");
+        Thread.Sleep(300);
+    }
+}
