@@ -114,25 +114,22 @@ public abstract class ServiceContract(BackendHost host)
     }
 
     [SkippableTheory]
-    [InlineData("wrong password", "TitleId", null, "InvalidEmailOrPassword", 1142)]
-    [InlineData("unknown address", "Email", "nobody-here@dojo.test", "InvalidEmailOrPassword", 1142)]
-    [InlineData("wrong title", "TitleId", "OTHER", "InvalidTitleId", 1004)]
-    [InlineData("no password", "Password", "", "InvalidParams", 1000)]
-    public async Task A_login_is_refused_without_telling_which_part_was_wrong(string why, string field, string? value, string error, int code)
+    [InlineData("Password", "WRONG_PASSWORD", "InvalidEmailOrPassword", 1142)]
+    [InlineData("Email", "nobody-here@dojo.test", "InvalidEmailOrPassword", 1142)]
+    [InlineData("TitleId", "OTHER", "InvalidTitleId", 1004)]
+    [InlineData("Password", "", "InvalidParams", 1000)]
+    [InlineData("Email", null, "InvalidParams", 1000)]
+    public async Task A_login_is_refused_without_telling_which_part_was_wrong(string field, string? value, string error, int code)
     {
-        _ = why;
         ServiceClient client = Client;
         Player player = await client.RegisterAsync();
         var body = new Dictionary<string, object?>
         {
             ["TitleId"] = ServiceClient.Title,
             ["Email"] = player.Name + "@dojo.test",
-            ["Password"] = why == "wrong password" ? player.Password + "x" : player.Password,
+            ["Password"] = player.Password,
         };
-        if (value is not null)
-        {
-            body[field] = value;
-        }
+        body[field] = value == "WRONG_PASSWORD" ? player.Password + "x" : value;
         (await client.CallAsync("LoginWithEmailAddress", body)).Refused(400, error, code);
     }
 
