@@ -101,6 +101,32 @@ public abstract class ServiceContract(BackendHost host)
         (await client.LoginAsync(name, password)).Ok();
     }
 
+    [SkippableTheory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public async Task A_user_name_may_be_left_out_only_when_the_request_says_both_are_not_needed(bool requireBoth, bool accepted)
+    {
+        ServiceClient client = Client;
+        string name = ServiceClient.FreshName();
+        Reply reply = await client.CallAsync("RegisterPlayFabUser", new
+        {
+            TitleId = ServiceClient.Title,
+            Email = name + "@dojo.test",
+            Password = "secret-pass",
+            DisplayName = name,
+            RequireBothUsernameAndEmail = requireBoth,
+        });
+        if (accepted)
+        {
+            Assert.False(reply.Ok().Data.TryGetProperty("Username", out _));
+            (await client.LoginAsync(name, "secret-pass")).Ok();
+        }
+        else
+        {
+            reply.Refused(400, "InvalidParams", 1000);
+        }
+    }
+
     [SkippableFact]
     public async Task A_hangul_warrior_registers_logs_in_and_shows_its_name_on_the_board()
     {
