@@ -27,17 +27,28 @@ public sealed class BackendServerTests : IDisposable
     }
 
     [Fact]
-    public async Task A_stopped_service_answers_no_more_and_its_port_can_be_taken_again()
+    public async Task A_stopped_service_answers_no_more_and_the_next_start_on_its_folder_has_everything()
     {
-        RunningBackend running = await BackendServer.StartAsync(new BackendSettings { DataFolder = folder });
-        Uri address = running.Address;
+        RunningBackend running = await BackendServer.StartAsync(new BackendSettings { DataFolder = folder, PasswordIterations = 1_000 });
+        Player player;
+        using (var client = new ServiceClient(running.Address))
+        {
+            player = await client.RegisterAsync();
+            (await client.CallAsync("UpdateUserData", new { Data = new { DeviceID = "device-1" } }, player.Ticket)).Ok();
+        }
         await running.DisposeAsync();
         await running.DisposeAsync();
-        using var client = new ServiceClient(address);
-        await Assert.ThrowsAsync<HttpRequestException>(() => client.CallAsync("GetTime", null));
+        using (var client = new ServiceClient(running.Address))
+        {
+            await Assert.ThrowsAsync<HttpRequestException>(() => client.CallAsync("GetTime", null));
+        }
 
-        await using RunningBackend again = await BackendServer.StartAsync(new BackendSettings { DataFolder = folder, Port = address.Port });
-        Assert.Equal(address.Port, again.Address.Port);
+        await using RunningBackend again = await BackendServer.StartAsync(new BackendSettings { DataFolder = folder });
+        using var next = new ServiceClient(again.Address);
+        Reply data = (await next.CallAsync("GetUserData", new { }, player.Ticket)).Ok();
+        Assert.Equal("device-1", data.Data.GetProperty("Data").GetProperty("DeviceID").GetProperty("Value").GetString());
+        // The account keeps the rounds it was hashed with, whatever the new start's setting.
+        (await next.LoginAsync(player.Name, player.Password)).Ok();
     }
 
     public static TheoryData<string, Action<BackendSettings>> WrongSettings => new()

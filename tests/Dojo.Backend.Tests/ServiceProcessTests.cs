@@ -34,6 +34,7 @@ public sealed class ServiceProcessTests : IDisposable
         }
 
         int[] acknowledged = new int[players.Count];
+        bool killed = false;
         using var writersStop = new CancellationTokenSource();
         Task[] writers = players.Select((player, index) => Task.Run(async () =>
         {
@@ -50,8 +51,9 @@ public sealed class ServiceProcessTests : IDisposable
                     }
                     Volatile.Write(ref acknowledged[index], n);
                 }
-                catch (HttpRequestException)
+                catch (Exception) when (Volatile.Read(ref killed))
                 {
+                    // The kill cut this call off, wherever it was: sending, or reading the answer.
                     return;
                 }
             }
@@ -64,6 +66,7 @@ public sealed class ServiceProcessTests : IDisposable
             await Task.Delay(50);
         }
         Assert.All(acknowledged, n => Assert.True(n >= 3, "every writer had writes acknowledged before the kill"));
+        Volatile.Write(ref killed, true);
         first.KillHard();
         await Task.WhenAll(writers);
         first.Dispose();
