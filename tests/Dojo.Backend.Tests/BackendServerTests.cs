@@ -57,6 +57,7 @@ public sealed class BackendServerTests : IDisposable
         { "port above 65535", s => s.Port = 70_000 },
         { "a host name to listen on", s => s.ListenAddress = "localhost.example" },
         { "a body limit below two values", s => s.MaxBodyBytes = 1_000 },
+        { "a body limit no request needs", s => s.MaxBodyBytes = long.MaxValue },
         { "no password rounds", s => s.PasswordIterations = 0 },
         { "no session time", s => s.SessionHours = 0 },
     };

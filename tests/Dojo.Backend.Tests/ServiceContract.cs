@@ -487,10 +487,13 @@ public abstract class ServiceContract(BackendHost host)
     {
         ServiceClient client = Client;
         Player player = await client.RegisterAsync();
+        DateTimeOffset before = DateTimeOffset.UtcNow;
         string text = (await client.CallAsync("GetTime", new { }, player.Ticket)).Ok().Data.GetProperty("Time").GetString()!;
+        DateTimeOffset after = DateTimeOffset.UtcNow;
         Assert.EndsWith("Z", text);
         DateTimeOffset time = DateTimeOffset.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal);
-        Assert.InRange((time - DateTimeOffset.UtcNow).Duration(), TimeSpan.Zero, TimeSpan.FromSeconds(5));
+        // The service's clock is this machine's: the time lies between the call and its answer.
+        Assert.InRange(time, before.AddMilliseconds(-1), after.AddMilliseconds(1));
         // A client that sends no body at all still gets the time.
         (await client.SendAsync("GetTime", "", player.Ticket)).Ok();
     }
