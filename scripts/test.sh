@@ -27,8 +27,8 @@ run() {
 run window xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test tests/Dojo.Desktop.Tests -c Release --no-build -nologo
 run headless dotnet test tests/Dojo.Tests -c Release --no-build -nologo
 # The back-end service's tests: its client interface on SQLite and on a throw-away PostgreSQL
-# cluster, the load test, the kill test and the password search.
-run backend dotnet test tests/Dojo.Backend.Tests -c Release --no-build -nologo
+# cluster, the load test, the kill test and the password search; they only need CPU.
+run backend nice -n 10 dotnet test tests/Dojo.Backend.Tests -c Release --no-build -nologo
 run desktop-unit nice -n 10 dotnet test tests/Dojo.Desktop.Unit -c Release --no-build -nologo
 # The tree must be formatted as .editorconfig says (whitespace, style, and the analyzers at the
 # severity it sets); the build above has restored, so this needs no network.

@@ -62,7 +62,7 @@ public static class BackendServer
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
-            kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes;
+            kestrel.Limits.MaxRequestBodySize = ClientPipeline.DrainLimit(settings);
             kestrel.Listen(address, settings.Port);
         });
         builder.Services.AddRoutingCore();
@@ -81,6 +81,9 @@ public static class BackendServer
         return new RunningBackend(app, store, uri);
     }
 
+    // A body is held in memory while it is read; more than this is no request of this interface.
+    private const long MaxBodyLimit = 256L * 1024 * 1024;
+
     private static void Validate(BackendSettings settings)
     {
         if (string.IsNullOrWhiteSpace(settings.TitleId))
@@ -95,9 +98,9 @@ public static class BackendServer
         {
             throw new ArgumentException("the listen address must be an IP address", nameof(settings));
         }
-        if (settings.MaxBodyBytes < 2 * PlayerOperations.MaxValueBytes)
+        if (settings.MaxBodyBytes < 2 * PlayerOperations.MaxValueBytes || settings.MaxBodyBytes > MaxBodyLimit)
         {
-            throw new ArgumentException($"the body limit must be at least {2 * PlayerOperations.MaxValueBytes} bytes", nameof(settings));
+            throw new ArgumentException($"the body limit must be {2 * PlayerOperations.MaxValueBytes} to {MaxBodyLimit} bytes", nameof(settings));
         }
         if (settings.SessionHours < 1 || settings.PasswordIterations < 1)
         {

@@ -101,6 +101,32 @@ public abstract class ServiceContract(BackendHost host)
         (await client.LoginAsync(name, password)).Ok();
     }
 
+    [SkippableTheory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public async Task A_user_name_may_be_left_out_only_when_the_request_says_both_are_not_needed(bool requireBoth, bool accepted)
+    {
+        ServiceClient client = Client;
+        string name = ServiceClient.FreshName();
+        Reply reply = await client.CallAsync("RegisterPlayFabUser", new
+        {
+            TitleId = ServiceClient.Title,
+            Email = name + "@dojo.test",
+            Password = "secret-pass",
+            DisplayName = name,
+            RequireBothUsernameAndEmail = requireBoth,
+        });
+        if (accepted)
+        {
+            Assert.False(reply.Ok().Data.TryGetProperty("Username", out _));
+            (await client.LoginAsync(name, "secret-pass")).Ok();
+        }
+        else
+        {
+            reply.Refused(400, "InvalidParams", 1000);
+        }
+    }
+
     [SkippableFact]
     public async Task A_hangul_warrior_registers_logs_in_and_shows_its_name_on_the_board()
     {
@@ -114,25 +140,22 @@ public abstract class ServiceContract(BackendHost host)
     }
 
     [SkippableTheory]
-    [InlineData("wrong password", "TitleId", null, "InvalidEmailOrPassword", 1142)]
-    [InlineData("unknown address", "Email", "nobody-here@dojo.test", "InvalidEmailOrPassword", 1142)]
-    [InlineData("wrong title", "TitleId", "OTHER", "InvalidTitleId", 1004)]
-    [InlineData("no password", "Password", "", "InvalidParams", 1000)]
-    public async Task A_login_is_refused_without_telling_which_part_was_wrong(string why, string field, string? value, string error, int code)
+    [InlineData("Password", "WRONG_PASSWORD", "InvalidEmailOrPassword", 1142)]
+    [InlineData("Email", "nobody-here@dojo.test", "InvalidEmailOrPassword", 1142)]
+    [InlineData("TitleId", "OTHER", "InvalidTitleId", 1004)]
+    [InlineData("Password", "", "InvalidParams", 1000)]
+    [InlineData("Email", null, "InvalidParams", 1000)]
+    public async Task A_login_is_refused_without_telling_which_part_was_wrong(string field, string? value, string error, int code)
     {
-        _ = why;
         ServiceClient client = Client;
         Player player = await client.RegisterAsync();
         var body = new Dictionary<string, object?>
         {
             ["TitleId"] = ServiceClient.Title,
             ["Email"] = player.Name + "@dojo.test",
-            ["Password"] = why == "wrong password" ? player.Password + "x" : player.Password,
+            ["Password"] = player.Password,
         };
-        if (value is not null)
-        {
-            body[field] = value;
-        }
+        body[field] = value == "WRONG_PASSWORD" ? player.Password + "x" : value;
         (await client.CallAsync("LoginWithEmailAddress", body)).Refused(400, error, code);
     }
 
@@ -464,10 +487,13 @@ public abstract class ServiceContract(BackendHost host)
     {
         ServiceClient client = Client;
         Player player = await client.RegisterAsync();
+        DateTimeOffset before = DateTimeOffset.UtcNow;
         string text = (await client.CallAsync("GetTime", new { }, player.Ticket)).Ok().Data.GetProperty("Time").GetString()!;
+        DateTimeOffset after = DateTimeOffset.UtcNow;
         Assert.EndsWith("Z", text);
         DateTimeOffset time = DateTimeOffset.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal);
-        Assert.InRange((time - DateTimeOffset.UtcNow).Duration(), TimeSpan.Zero, TimeSpan.FromSeconds(5));
+        // The service's clock is this machine's: the time lies between the call and its answer.
+        Assert.InRange(time, before.AddMilliseconds(-1), after.AddMilliseconds(1));
         // A client that sends no body at all still gets the time.
         (await client.SendAsync("GetTime", "", player.Ticket)).Ok();
     }

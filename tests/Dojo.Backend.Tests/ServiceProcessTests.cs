@@ -34,6 +34,7 @@ public sealed class ServiceProcessTests : IDisposable
         }
 
         int[] acknowledged = new int[players.Count];
+        bool killed = false;
         using var writersStop = new CancellationTokenSource();
         Task[] writers = players.Select((player, index) => Task.Run(async () =>
         {
@@ -48,17 +49,24 @@ public sealed class ServiceProcessTests : IDisposable
                     {
                         throw new InvalidOperationException($"a write was refused: {data.Body} {stat.Body}");
                     }
-                    acknowledged[index] = n;
+                    Volatile.Write(ref acknowledged[index], n);
                 }
-                catch (HttpRequestException)
+                catch (Exception) when (Volatile.Read(ref killed))
                 {
+                    // The kill cut this call off, wherever it was: sending, or reading the answer.
                     return;
                 }
             }
         })).ToArray();
 
-        await Task.Delay(TimeSpan.FromSeconds(2));
-        Assert.All(acknowledged, n => Assert.True(n > 0, "every writer had a write acknowledged before the kill"));
+        // The kill falls while every writer is in full swing: each has had a few writes answered.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Enumerable.Range(0, acknowledged.Length).Any(i => Volatile.Read(ref acknowledged[i]) < 3) && waited.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            await Task.Delay(50);
+        }
+        Assert.All(acknowledged, n => Assert.True(n >= 3, "every writer had writes acknowledged before the kill"));
+        Volatile.Write(ref killed, true);
         first.KillHard();
         await Task.WhenAll(writers);
         first.Dispose();

@@ -6,6 +6,7 @@ namespace Dojo.Backend.Api;
 /// <summary>Registration, login and the profile.</summary>
 internal static class AccountOperations
 {
+    /// <summary>RegisterPlayFabUser: checks the title, the names and the password, refuses a taken name, keeps the account and opens its first session.</summary>
     public static async ValueTask Register(Call call, Utf8JsonWriter data)
     {
         RequestBody body = call.Body;
@@ -66,6 +67,7 @@ internal static class AccountOperations
         data.WriteEndObject();
     }
 
+    /// <summary>LoginWithEmailAddress: the same refusal for an unknown address and a wrong password, then a new session.</summary>
     public static async ValueTask Login(Call call, Utf8JsonWriter data)
     {
         RequestBody body = call.Body;
@@ -93,6 +95,7 @@ internal static class AccountOperations
         data.WriteEndObject();
     }
 
+    /// <summary>GetPlayerProfile: the display name of a player (the caller when no id is given).</summary>
     public static async ValueTask GetPlayerProfile(Call call, Utf8JsonWriter data)
     {
         string playerId = call.Body.OptionalString("PlayFabId") is { Length: > 0 } id ? id : call.Player;

@@ -7,9 +7,16 @@ namespace Dojo.Backend.Api;
 /// </summary>
 internal static class AccountRules
 {
+    /// <summary>The length of a user name.</summary>
     public const int UsernameMin = 3, UsernameMax = 20;
+
+    /// <summary>The length of a display name (the warrior name).</summary>
     public const int DisplayNameMin = 3, DisplayNameMax = 25;
+
+    /// <summary>The length of a password.</summary>
     public const int PasswordMin = 6, PasswordMax = 100;
+
+    /// <summary>The longest e-mail address.</summary>
     public const int EmailMax = 254;
 
     /// <summary>Letters and digits (ASCII), 3 to 20.</summary>

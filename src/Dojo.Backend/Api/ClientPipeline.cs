@@ -71,7 +71,7 @@ internal sealed class ClientPipeline(BackendSettings settings, IBackendStore sto
         catch (BadHttpRequestException bad)
         {
             await WriteErrorAsync(context, bad.StatusCode == StatusCodes.Status413PayloadTooLarge
-                ? new BackendFailure(BackendError.InvalidRequest, $"The body may hold at most {settings.MaxBodyBytes} bytes", httpStatus: 413)
+                ? TooLarge()
                 : new BackendFailure(BackendError.InvalidRequest, "The request could not be read"));
         }
         catch (Exception failure) when (failure is DbException or TimeoutException or SocketException or IOException)
@@ -101,12 +101,37 @@ internal sealed class ClientPipeline(BackendSettings settings, IBackendStore sto
 
     private async Task<JsonDocument?> ReadBodyAsync(HttpContext context, CancellationToken aborted)
     {
-        if (context.Request.ContentLength > settings.MaxBodyBytes)
+        long limit = settings.MaxBodyBytes;
+        if (context.Request.ContentLength > DrainLimit(settings))
         {
-            throw new BackendFailure(BackendError.InvalidRequest, $"The body may hold at most {settings.MaxBodyBytes} bytes", httpStatus: 413);
+            throw TooLarge();
         }
+        // A body over the limit is still read to its end (up to the drain limit) and thrown away:
+        // a server that answers while the client is still sending closes the connection under the
+        // client's feet, and the client sees a broken connection instead of the 413.
         using var copy = new MemoryStream();
-        await context.Request.Body.CopyToAsync(copy, aborted);
+        byte[] chunk = ArrayPool<byte>.Shared.Rent(16 * 1024);
+        long total = 0;
+        try
+        {
+            int read;
+            while ((read = await context.Request.Body.ReadAsync(chunk, aborted)) > 0)
+            {
+                total += read;
+                if (total <= limit)
+                {
+                    copy.Write(chunk, 0, read);
+                }
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
+        }
+        if (total > limit)
+        {
+            throw TooLarge();
+        }
         if (copy.Length == 0)
         {
             return null;
@@ -127,6 +152,16 @@ internal sealed class ClientPipeline(BackendSettings settings, IBackendStore sto
         }
         return document;
     }
+
+    /// <summary>
+    /// The most the server reads of one body before it stops listening: four times the limit, so
+    /// an oversized body from an honest client is drained and answered, while a flood is cut off.
+    /// </summary>
+    public static long DrainLimit(BackendSettings settings) =>
+        settings.MaxBodyBytes > long.MaxValue / 4 ? long.MaxValue : settings.MaxBodyBytes * 4;
+
+    private BackendFailure TooLarge() =>
+        new(BackendError.InvalidRequest, $"The body may hold at most {settings.MaxBodyBytes} bytes", httpStatus: 413);
 
     private static async Task WriteErrorAsync(HttpContext context, BackendFailure failure)
     {

@@ -22,6 +22,7 @@ internal static class CloudScripts
     /// <summary>The scripts' names.</summary>
     public static IEnumerable<string> Names => Rows.Select(r => r.Name);
 
+    /// <summary>ExecuteCloudScript: runs a script of the table by its exact name; any other name is CloudScriptNotFound.</summary>
     public static ValueTask Execute(Call call, Utf8JsonWriter data)
     {
         string name = call.Body.RequiredString("FunctionName");

@@ -19,6 +19,7 @@ internal static class PlayerOperations
     /// <summary>The most entries one leaderboard page holds.</summary>
     public const int MaxPage = 100;
 
+    /// <summary>GetPlayerStatistics: every statistic the caller ever set, zero values included, or those named.</summary>
     public static async ValueTask GetPlayerStatistics(Call call, Utf8JsonWriter data)
     {
         List<string>? names = call.Body.OptionalStringList("StatisticNames");
@@ -41,6 +42,7 @@ internal static class PlayerOperations
         data.WriteEndObject();
     }
 
+    /// <summary>UpdatePlayerStatistics: sets the listed statistics together, or none when one is wrong; others stay as they are.</summary>
     public static async ValueTask UpdatePlayerStatistics(Call call, Utf8JsonWriter data)
     {
         if (!call.Body.TryGet("Statistics", out JsonElement list) || list.ValueKind != JsonValueKind.Array || list.GetArrayLength() == 0)
@@ -67,6 +69,7 @@ internal static class PlayerOperations
         data.WriteEndObject();
     }
 
+    /// <summary>GetUserData: the caller's keys, or only the public ones of another player.</summary>
     public static async ValueTask GetUserData(Call call, Utf8JsonWriter data)
     {
         List<string>? keys = call.Body.OptionalStringList("Keys");
@@ -97,6 +100,7 @@ internal static class PlayerOperations
         data.WriteEndObject();
     }
 
+    /// <summary>UpdateUserData: writes and deletes keys together, or none when one is wrong; answers the new data version.</summary>
     public static async ValueTask UpdateUserData(Call call, Utf8JsonWriter data)
     {
         RequestBody body = call.Body;
@@ -143,6 +147,7 @@ internal static class PlayerOperations
         data.WriteEndObject();
     }
 
+    /// <summary>GetLeaderboard: a page of at most 100 places from a 0-based start; a start past the end gives an empty page.</summary>
     public static async ValueTask GetLeaderboard(Call call, Utf8JsonWriter data)
     {
         RequestBody body = call.Body;
@@ -179,6 +184,7 @@ internal static class PlayerOperations
         data.WriteEndObject();
     }
 
+    /// <summary>GetTime: the service's clock in UTC.</summary>
     public static ValueTask GetTime(Call call, Utf8JsonWriter data)
     {
         data.WriteStartObject();

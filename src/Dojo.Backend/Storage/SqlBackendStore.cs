@@ -236,7 +236,9 @@ internal abstract class SqlBackendStore : IBackendStore
     {
         using IDisposable? turn = await EnterWriteAsync(ct);
         await using DbConnection connection = await OpenAsync(ct);
-        await using DbTransaction transaction = await connection.BeginTransactionAsync(ct);
+        // One statement is a transaction of its own; the round trips of BEGIN and COMMIT are
+        // spared for the single statistic that most posts carry.
+        await using DbTransaction? transaction = statistics.Count > 1 ? await connection.BeginTransactionAsync(ct) : null;
         foreach ((string name, int value) in statistics)
         {
             // Posting the value a player already holds keeps the moment it was first reached, so a
@@ -250,7 +252,10 @@ internal abstract class SqlBackendStore : IBackendStore
                 """, ct,
                 ("p", playerId), ("n", name), ("v", value), ("t", nowTicks));
         }
-        await transaction.CommitAsync(ct);
+        if (transaction is not null)
+        {
+            await transaction.CommitAsync(ct);
+        }
     }
 
     public async Task<(IReadOnlyList<UserDataRow> Rows, long DataVersion)> GetUserDataAsync(string playerId, CancellationToken ct)
