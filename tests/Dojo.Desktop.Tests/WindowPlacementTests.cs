@@ -13,39 +13,39 @@ public sealed class WindowPlacementTests
     public void Entering_the_training_ground_by_a_click_keeps_the_window_on_the_screen()
     {
         DesktopRun.RequireDisplay();
-        string[] args = ["--data", DesktopRun.NewDataFolder(), "--lang", "en", "--seconds", "12"];
+        string[] args = ["--data", DesktopRun.NewDataFolder(), "--lang", "en", "--seconds", "25"];
         using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = game.Window();
         (int X, int Y, int W, int H) title = XDoTool.Geometry(game.Display, window);
         Assert.Equal((1280, 720), (title.W, title.H));
 
         // The account panel takes input once the title has faded in: the name and the password go
-        // into its fields (window places of the 1280x720 title). On a busy machine the registration
-        // may take longer, so the player presses "New" again (held 0.15 s, a second apart; a press
-        // while it runs is refused) until the larger window shows.
+        // into its fields (window places of the 1280x720 title) and "New" is pressed (held 0.15 s). On
+        // a busy machine the fade, or the registration, may take longer, so the player types and
+        // presses again, a few seconds apart (a press while the registration runs is refused), until
+        // the larger window shows.
         Thread.Sleep(4000);
         XDoTool.TryRun(game.Display, "windowfocus", "--sync", window);
-        foreach ((string x, string y, string typed) in new[] { ("727", "347", "Placed1"), ("727", "413", "placed-pw") })
-        {
-            XDoTool.TryRun(game.Display, "mousemove", "--window", window, x, y);
-            XDoTool.TryRun(game.Display, "mousedown", "1");
-            Thread.Sleep(100);
-            XDoTool.TryRun(game.Display, "mouseup", "1");
-            Thread.Sleep(300);
-            XDoTool.TryRun(game.Display, "type", "--delay", "90", typed);
-        }
-
         (int X, int Y, int W, int H) main = title;
         while (main.W == title.W && !game.Process.HasExited)
         {
-            if (!XDoTool.TryRun(game.Display, "mousemove", "--window", window, "500", "490") || !XDoTool.TryRun(game.Display, "mousedown", "1"))
+            foreach ((string x, string y, string? typed) in new[] { ("727", "347", "Placed1"), ("727", "413", "placed-pw"), ("500", "490", (string?)null) })
             {
-                break;
+                if (!XDoTool.TryRun(game.Display, "mousemove", "--window", window, x, y) || !XDoTool.TryRun(game.Display, "mousedown", "1"))
+                {
+                    break;
+                }
+
+                Thread.Sleep(150);
+                XDoTool.TryRun(game.Display, "mouseup", "1");
+                Thread.Sleep(300);
+                if (typed is not null)
+                {
+                    XDoTool.TryRun(game.Display, "type", "--delay", "90", typed);
+                }
             }
 
-            Thread.Sleep(150);
-            XDoTool.TryRun(game.Display, "mouseup", "1");
-            for (var wait = Stopwatch.StartNew(); wait.Elapsed < TimeSpan.FromSeconds(1) && main.W == title.W; Thread.Sleep(100))
+            for (var wait = Stopwatch.StartNew(); wait.Elapsed < TimeSpan.FromSeconds(4) && main.W == title.W; Thread.Sleep(100))
             {
                 // Null once the run is over and its window gone.
                 main = XDoTool.TryGeometry(game.Display, window) ?? main;
