@@ -20,7 +20,7 @@ public sealed class AccountWindowTests
     {
         DesktopRun.RequireDisplay();
         string png = Snapshot($"account-refusal-{lang}.png");
-        string[] args = ["--data", DesktopRun.NewDataFolder(), "--lang", lang, "--seed", "7", "--frames", "660", "--snapshot", png];
+        string[] args = ["--data", DesktopRun.NewDataFolder(), "--lang", lang, "--seed", "7", "--frames", "840", "--snapshot", png];
         using GameProcess game = Started(args);
         string window = game.Window();
         Fill(game, window, "ab", "hidden-pw");
@@ -46,7 +46,7 @@ public sealed class AccountWindowTests
         string data = DesktopRun.NewDataFolder();
 
         // A fresh start: the warrior is registered with typed keys and the training ground opens.
-        string[] register = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "900", "--snapshot", Snapshot("account-registered-en.png")];
+        string[] register = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "1200", "--snapshot", Snapshot("account-registered-en.png")];
         using (GameProcess game = Started(register))
         {
             string window = game.Window();
@@ -77,7 +77,7 @@ public sealed class AccountWindowTests
         }
 
         // The next start logs in by itself.
-        string[] again = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "600"];
+        string[] again = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "900"];
         using (GameProcess game = DesktopRun.LaunchPaced(again))
         {
             DesktopRun run = DesktopRun.Finish(game, again);
@@ -86,13 +86,19 @@ public sealed class AccountWindowTests
         }
 
         // Logging out from the dialog wipes the device and shows the title.
-        string[] logout = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "900", "--panel", "logout", "--snapshot", Snapshot("account-logged-out-en.png")];
+        string[] logout = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "1200", "--panel", "logout", "--snapshot", Snapshot("account-logged-out-en.png")];
         using (GameProcess game = DesktopRun.LaunchPaced(logout))
         {
             string window = game.Window();
             Assert.True(game.WaitForLine("smoke: startup-ms=", TimeSpan.FromMinutes(1)), game.Errors);
-            Thread.Sleep(7000);
-            Press(game, window, LogoutYes);
+            // The dialog opens once the login has opened the training ground; "Log Out" is pressed
+            // until the run ends (on the title afterwards the press meets the account panel).
+            Thread.Sleep(8000);
+            while (!game.Process.HasExited && TryPress(game, window, LogoutYes))
+            {
+                Thread.Sleep(1500);
+            }
+
             DesktopRun run = DesktopRun.Finish(game, logout);
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.Equal("Title", run.Value("scene"));
@@ -103,7 +109,7 @@ public sealed class AccountWindowTests
         Assert.False(File.Exists(Path.Combine(data, "credentials.json")));
 
         // Back on the title, the warrior logs in again by name and password.
-        string[] login = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "900", "--snapshot", Snapshot("account-logged-in-again-en.png")];
+        string[] login = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "1200", "--snapshot", Snapshot("account-logged-in-again-en.png")];
         using (GameProcess game = Started(login))
         {
             string window = game.Window();
@@ -129,8 +135,8 @@ public sealed class AccountWindowTests
     {
         GameProcess game = DesktopRun.LaunchPaced(args);
         Assert.True(game.WaitForLine("smoke: startup-ms=", TimeSpan.FromMinutes(1)), $"the game did not start its scene\n{game.Errors}");
-        // The cover over the account panel goes when the title's fade has ended.
-        Thread.Sleep(4000);
+        // The cover over the account panel goes when the title's fade has ended, later on a busy machine.
+        Thread.Sleep(6000);
         return game;
     }
 

@@ -6,32 +6,46 @@ namespace Dojo.Desktop.Tests;
 /// (where it goes for a given monitor is worked out in the unit tests).</summary>
 public sealed class WindowPlacementTests
 {
-    /// <summary>As a new player does it: the title opens at 1280x720, a real click on it after its
-    /// fade enters the training ground, whose larger window is still whole on the 1920x1080 screen.</summary>
+    /// <summary>As a new player does it: the title opens at 1280x720, a warrior registered with real
+    /// clicks and typed keys after its fade enters the training ground, whose larger window is still
+    /// whole on the 1920x1080 screen.</summary>
     [Fact]
     public void Entering_the_training_ground_by_a_click_keeps_the_window_on_the_screen()
     {
         DesktopRun.RequireDisplay();
-        string[] args = ["--data", DesktopRun.NewDataFolder(), "--lang", "en", "--seconds", "7"];
+        string[] args = ["--data", DesktopRun.NewDataFolder(), "--lang", "en", "--seconds", "25"];
         using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = game.Window();
         (int X, int Y, int W, int H) title = XDoTool.Geometry(game.Display, window);
         Assert.Equal((1280, 720), (title.W, title.H));
 
-        // The title takes a touch once it has faded in. On a busy machine the fade may take longer,
-        // so the player touches again (held 0.15 s, a second apart) until the larger window shows.
-        Thread.Sleep(3000);
+        // The account panel takes input once the title has faded in: the name and the password go
+        // into its fields (window places of the 1280x720 title) and "New" is pressed (held 0.15 s). On
+        // a busy machine the fade, or the registration, may take longer, so the player types and
+        // presses again, a few seconds apart (a press while the registration runs is refused), until
+        // the larger window shows.
+        Thread.Sleep(4000);
+        XDoTool.TryRun(game.Display, "windowfocus", "--sync", window);
         (int X, int Y, int W, int H) main = title;
         while (main.W == title.W && !game.Process.HasExited)
         {
-            if (!XDoTool.TryRun(game.Display, "mousemove", "--window", window, "640", "640") || !XDoTool.TryRun(game.Display, "mousedown", "1"))
+            foreach ((string x, string y, string? typed) in new[] { ("727", "347", "Placed1"), ("727", "413", "placed-pw"), ("500", "490", (string?)null) })
             {
-                break;
+                if (!XDoTool.TryRun(game.Display, "mousemove", "--window", window, x, y) || !XDoTool.TryRun(game.Display, "mousedown", "1"))
+                {
+                    break;
+                }
+
+                Thread.Sleep(150);
+                XDoTool.TryRun(game.Display, "mouseup", "1");
+                Thread.Sleep(300);
+                if (typed is not null)
+                {
+                    XDoTool.TryRun(game.Display, "type", "--delay", "90", typed);
+                }
             }
 
-            Thread.Sleep(150);
-            XDoTool.TryRun(game.Display, "mouseup", "1");
-            for (var wait = Stopwatch.StartNew(); wait.Elapsed < TimeSpan.FromSeconds(1) && main.W == title.W; Thread.Sleep(100))
+            for (var wait = Stopwatch.StartNew(); wait.Elapsed < TimeSpan.FromSeconds(4) && main.W == title.W; Thread.Sleep(100))
             {
                 // Null once the run is over and its window gone.
                 main = XDoTool.TryGeometry(game.Display, window) ?? main;

@@ -20,7 +20,10 @@ public sealed class HostDevice : IDevice
         Backend = backend;
         Language = NormaliseLanguage(languageOverride) ?? NormaliseLanguage(CultureInfo.CurrentUICulture.TwoLetterISOLanguageName)
             ?? NormaliseLanguage(Environment.GetEnvironmentVariable("LANG")) ?? "en";
-        AppVersion = typeof(HostDevice).Assembly.GetName().Version is Version v ? $"{v.Major}.{v.Minor}.{v.Build}" : "1.0.0";
+        // The version of the program that runs (the desktop game's project sets it), not this library's.
+        AppVersion = (System.Reflection.Assembly.GetEntryAssembly() ?? typeof(HostDevice).Assembly).GetName().Version is Version v && v.Build >= 0
+            ? $"{v.Major}.{v.Minor}.{v.Build}"
+            : "1.0.0";
         deviceId = new Lazy<string>(LoadDeviceId);
     }
 
