@@ -89,10 +89,12 @@ public static class GameScenes
         managers.AddComponent<OptionManager>();
         managers.AddComponent<AchieveManager>();
         managers.AddComponent<ShopManager>();
+        DailyRewardManager daily = managers.AddComponent<DailyRewardManager>();
+        managers.AddComponent<UTimeFun>();
         managers.AddComponent<AdsBuffManager>();
         managers.AddComponent<GachaManager>();
         managers.AddComponent<DeongeonCoolTimeManager>();
-        managers.AddComponent<PlayfabManager>();
+        PlayfabManager account = managers.AddComponent<PlayfabManager>();
         managers.AddComponent<MainStartup>();
 
         // Everything of the map shakes together: the pictures and the figures.
@@ -125,6 +127,8 @@ public static class GameScenes
         // The dummy badge is drawn on its menu button.
         ui.CallIconForDummy.SetParent(scene.Find("DummyBtn"));
         BGManager.BuildFade(scene, bg);
+        AttendanceLayout.Build(scene, daily);
+        RankingLayout.Build(scene, account);
         OfflineRewardLayout.Build(scene, click);
         MessageManager.BuildUi(scene, message);
     }

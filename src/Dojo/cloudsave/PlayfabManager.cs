@@ -6,7 +6,7 @@ namespace Dojo.CloudSave;
 /// <summary>The back-end component of both scenes: the account values kept on the device and the
 /// start-up backup of the save. The back end itself (login, statistics, user data) arrives with the
 /// account and cloud-save parts of the game.</summary>
-public sealed class PlayfabManager : Component
+public sealed partial class PlayfabManager : Component
 {
     public static PlayfabManager playfabManager = null!;
 

@@ -11,7 +11,7 @@ namespace Dojo.Frontend;
 /// effects, the language, and the explicit save of the store. Every choice is stored at once; the
 /// parts of the game that play sounds or effects read it when they act. The click of a button is
 /// <see cref="AudioManager.Btn02"/> on the effect channel, heard only while effect sounds are on.</summary>
-public sealed class OptionManager : Component
+public sealed partial class OptionManager : Component
 {
     public static OptionManager optionManager = null!;
 

@@ -33,6 +33,15 @@ public sealed class UpgradeManager : Component
     public GameObject Deongeon07Panel = null!;
     public GameObject Deongeon08Panel = null!;
 
+    /// <summary>The shop's package tab.</summary>
+    public GameObject? PackagePanel;
+
+    /// <summary>The shop's gem tab.</summary>
+    public GameObject? GemPanel;
+
+    /// <summary>The shop's gold tab.</summary>
+    public GameObject? GoldPanel;
+
     /// <summary>The picture of a tab whose page is not shown.</summary>
     public string BlueBtnImage = PanelSprites.ButtonBlue;
 

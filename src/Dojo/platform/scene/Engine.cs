@@ -26,6 +26,7 @@ public sealed class Engine
         Ui = new UiSystem(this);
         Physics = new PhysicsWorld();
         replyFailed = ReportError;
+        NetworkTime = new BackEndNetworkTime(() => BackEnd);
         Current = this;
     }
 
@@ -66,6 +67,9 @@ public sealed class Engine
     /// <summary>The back-end service's client; until a host sets one, every call fails as
     /// unreachable.</summary>
     public IBackEnd BackEnd { get; set; } = new UnreachableBackEnd();
+
+    /// <summary>The network's time; by default the back end's clock.</summary>
+    public INetworkTime NetworkTime { get; set; }
 
     public Scene? ActiveScene { get; private set; }
 
