@@ -39,14 +39,16 @@ internal static class RankingLayout
             row.AddComponent(new Image { Sprite = "panel_dark", Size = new Vector2(Size.X - 110, RowHeight - 8) });
             account.DeongeonRankingFrame[i] = row;
             account.DeongeonRankingNumText[i] = Cell(row, "DeongeonRankingNumText", -480, 140, 40);
-            account.DeongeonUserInfoText[i] = Cell(row, "DeongeonUserInfoText", 80, 900, 28);
+            account.DeongeonUserInfoText[i] = Cell(row, "DeongeonUserInfoText", 60, 940, 28);
+            account.DeongeonUserInfoText[i]!.Align = TextAlign.Left;
         }
 
         GameObject own = panel.CreateChild("MyRankFrame", new Vector2(0, (Size.Y / 2) - 95));
         own.AddComponent(new Image { Sprite = "panel_dark", Size = new Vector2(Size.X - 110, 120) });
         PanelKit.Label(own, "MyRankTitle", new Vector2(-480, -32), new Vector2(150, 40), 24, PanelKit.Light, Mine);
         account.MyRankingNumText = Cell(own, "MyRankingNumText", -480, 150, 40, 15);
-        account.MyRankInfoText = Cell(own, "MyRankInfoText", 80, 900, 28);
+        account.MyRankInfoText = Cell(own, "MyRankInfoText", 60, 940, 28);
+        account.MyRankInfoText.Align = TextAlign.Left;
 
         account.LeaderboardInfoPanel = PanelKit.Panel(panel, "LeaderboardInfoPanel", Vector2.Zero, new Vector2(900, 400));
         PanelKit.Label(account.LeaderboardInfoPanel, "LeaderboardInfoText", Vector2.Zero, new Vector2(800, 320), 30, PanelKit.Ink, Info, wrap: true);
