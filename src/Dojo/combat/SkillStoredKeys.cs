@@ -4,7 +4,7 @@ namespace Dojo.Combat;
 
 /// <summary>The stored values of one skill as keys of the game state's guard (<see cref="StoredValueGuard"/>),
 /// each with its default and the values it may hold for play: the level 0 (not learned) to its last,
-/// the cool-down left any finite number of seconds (at or below 0 it is over), the full cool-down from the shortest to its start, the
+/// the cool-down left any finite number of seconds up to the skill's full cool-down (at or below 0 it is over), the full cool-down from the shortest to its start, the
 /// cool-down upgrades plus one from 1 to the last, the factor from 0 (the freeze's seconds up to its
 /// limit).</summary>
 /// <param name="Lv">The level.</param>
@@ -25,7 +25,7 @@ internal sealed record SkillStoredKeys(StateKey Lv, StateKey CoolTime, StateKey 
         int lastLevel = freeze ? 1 + (int)((SkillTable.FreezeLimit - buffSum) / SkillTable.FreezeStep) : SkillTable.LevelLimit;
         return new(
             Int(keys.Lv, 0, new(0, lastLevel)),
-            new StateKey(keys.CoolTime, keys.CoolTime, StateType.Float, 0, true) { Range = new(-float.MaxValue, float.MaxValue) },
+            new StateKey(keys.CoolTime, keys.CoolTime, StateType.Float, 0, true) { Range = new(-float.MaxValue, maxCoolTime) },
             Int(keys.MaxCoolTime, maxCoolTime, new(SkillTable.CoolTimeLimit, maxCoolTime)),
             freeze
                 ? new StateKey(keys.BuffSum, keys.BuffSum, StateType.Float, buffSum, true) { Range = new(0, SkillTable.FreezeLimit) }

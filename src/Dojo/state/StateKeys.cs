@@ -19,9 +19,25 @@ public static class StateKeys
     public const int LongestDungeonCoolTime = 60 * (DungeonRegions.DungeonCount + 4 - 1);
 
     /// <summary>The longest countdown kept in whole seconds: one week, longer than any the game sets
-    /// (a dungeon's longest cool-down is <see cref="LongestDungeonCoolTime"/>, an ad's some minutes),
-    /// so a value from an older rule still runs down, but a wait of years does not.</summary>
+    /// (a dungeon's longest cool-down is <see cref="LongestDungeonCoolTime"/>, an ad box's five
+    /// hours). Countdowns without a full length of their own are held to it.</summary>
     public const int LongestCountdown = 7 * 24 * 60 * 60;
+
+    /// <summary>The seconds an ad buff's video grants at its highest level: 180 at level 1 and one
+    /// minute more at each of the eight level-ups.</summary>
+    public const int LongestAdBuff = 180 + (8 * 60);
+
+    /// <summary>The seconds until the free-gem video is offered again after one was watched.</summary>
+    public const int FreeGemWait = 300;
+
+    /// <summary>The cool-down of each ad box kind after its video, in seconds (index = kind - 1):
+    /// ten minutes for the normal boxes, an hour for the advanced ones and the relic, five hours for
+    /// the pet, three hours for the rare ones.</summary>
+    public static IReadOnlyList<int> AdsGachaCoolTimes { get; } = [600, 600, 600, 600, 3600, 3600, 3600, 3600, 3600, 18000, 10800, 10800, 10800, 10800];
+
+    /// <summary>The longest cool-down of dungeon <paramref name="n"/>: a minute for each dungeon the
+    /// frontier can be ahead of it, plus four.</summary>
+    public static int LongestCoolTimeOf(int n) => 60 * (DungeonRegions.DungeonCount + 4 - n);
 
     // The families reached by number. They are declared before the list that holds their keys.
 
@@ -33,11 +49,11 @@ public static class StateKeys
 
     /// <summary>"DG01CoolTime" .. "DG80CoolTime": the cool-down of each dungeon in whole seconds;
     /// those of dungeons 71 to 80 stay on the device.</summary>
-    public static StateRun DungeonCoolTimes { get; } = new("DG{0:00}CoolTime", 1, 80, StateType.Int, 0, lastSaved: 70, StoredRange.CountdownUpTo(LongestCountdown));
+    public static StateRun DungeonCoolTimes { get; } = new("DG{0:00}CoolTime", 1, 80, StateType.Int, 0, lastSaved: 70, n => StoredRange.CountdownUpTo(LongestCoolTimeOf(n)));
 
     /// <summary>"adsGacha01RemainTime" .. "adsGacha14RemainTime": the countdown of each ad box in
     /// whole seconds; those of boxes 11 to 14 stay on the device.</summary>
-    public static StateRun AdsGachaRemainTimes { get; } = new("adsGacha{0:00}RemainTime", 1, 14, StateType.Int, 0, lastSaved: 10, StoredRange.CountdownUpTo(LongestCountdown));
+    public static StateRun AdsGachaRemainTimes { get; } = new("adsGacha{0:00}RemainTime", 1, 14, StateType.Int, 0, lastSaved: 10, n => StoredRange.CountdownUpTo(AdsGachaCoolTimes[n - 1]));
 
     /// <summary>The eight ability upgrades (attack, health, recovery, critical power, critical chance,
     /// fever power, fever time, fever count) with their starting price and price step.</summary>
@@ -189,15 +205,15 @@ public static class StateKeys
         AddInt("leaderboardKind", 1, true);
 
         // Ad buffs.
-        AddInt("AutoTouchRemainTime", 0, true, range: StoredRange.CountdownUpTo(LongestCountdown));
-        AddInt("AutoTouchMaxTime", 180, true, range: StoredRange.CountdownUpTo(LongestCountdown));
+        AddInt("AutoTouchRemainTime", 0, true, range: StoredRange.CountdownUpTo(LongestAdBuff));
+        AddInt("AutoTouchMaxTime", 180, true, range: StoredRange.Between(180, LongestAdBuff));
         AddInt("AutoTouchLv", 1, true);
         AddInt("AutoTouchAdsCount", 0, true);
-        AddInt("MoreGoldRemainTime", 0, true, range: StoredRange.CountdownUpTo(LongestCountdown));
-        AddInt("MoreGoldMaxTime", 180, true, range: StoredRange.CountdownUpTo(LongestCountdown));
+        AddInt("MoreGoldRemainTime", 0, true, range: StoredRange.CountdownUpTo(LongestAdBuff));
+        AddInt("MoreGoldMaxTime", 180, true, range: StoredRange.Between(180, LongestAdBuff));
         AddInt("MoreGoldLv", 1, true);
         AddInt("MoreGoldAdsCount", 0, true);
-        AddInt("FreeGemRemainTime", 0, true, range: StoredRange.CountdownUpTo(LongestCountdown));
+        AddInt("FreeGemRemainTime", 0, true, range: StoredRange.CountdownUpTo(FreeGemWait));
         AddFlag("FreeGemPanelOpenCheck", 0, true);
 
         // Boxes and records.

@@ -10,6 +10,13 @@ public sealed class StateRun
     private readonly StateKey[] keys;
 
     internal StateRun(string pattern, int first, int last, StateType type, double defaultValue, int lastSaved, StoredRange? range = null)
+        : this(pattern, first, last, type, defaultValue, lastSaved, _ => range)
+    {
+    }
+
+    /// <summary>A run whose members each have their own range (a countdown per member, each with its
+    /// own full length).</summary>
+    internal StateRun(string pattern, int first, int last, StateType type, double defaultValue, int lastSaved, Func<int, StoredRange?> rangeOf)
     {
         Pattern = pattern;
         First = first;
@@ -19,7 +26,7 @@ public sealed class StateRun
         for (int n = first; n <= last; n++)
         {
             string key = string.Format(CultureInfo.InvariantCulture, pattern, n);
-            keys[n - first] = new StateKey(key, key, type, defaultValue, n <= lastSaved) { Range = range ?? StoredRange.NotNegative(type) };
+            keys[n - first] = new StateKey(key, key, type, defaultValue, n <= lastSaved) { Range = rangeOf(n) ?? StoredRange.NotNegative(type) };
         }
     }
 

@@ -48,21 +48,26 @@ public class OfflineCatchUpTests
         {
             Package(p);
             p.SetInt("purchasedPackage", package);
-            p.SetInt("DG05CoolTime", 200_000);
-            p.SetInt("MoreGoldRemainTime", 200_000);
-            p.SetFloat("skill02CoolTime", 200_000f);
-            p.SetInt("adsGacha14RemainTime", 200_000);
+            // Every countdown at its own full length: dungeon 5's longest cool-down, the ad buff's
+            // longest video, the skill's full cool-down, the rare helmet box's cool-down.
+            p.SetInt("DG05CoolTime", StateKeys.LongestCoolTimeOf(5));
+            p.SetInt("MoreGoldRemainTime", StateKeys.LongestAdBuff);
+            p.SetFloat("skill02CoolTime", 40f);
+            p.SetInt("adsGacha14RemainTime", 10800);
         });
 
         Assert.Equal(offered, game.IsShown("OffLineRewardPanel"));
         Assert.Equal(offered ? Data.dummyReward * away * 3 : 0, Click.offLineReward);
         Assert.Equal(away, Click.offlineTime);
-        // A dungeon's countdown takes its first second off as it restarts.
-        Assert.Equal(200_000 - away - 1, DataCtrl.DGCoolTime[5]);
-        Assert.Equal(200_000 - away, Data.MoreGoldRemainTime);
-        // The skill cool-downs restart right after the catch-up, and a restarted one ticks at once.
-        Assert.Equal((200_000f - away) - 0.05f, game.Prefs.GetFloat("skill02CoolTime"));
-        Assert.Equal(200_000 - away, DataCtrl.AdsGachaRemainTime[14]);
+        // A dungeon's countdown takes its first second off as it restarts, when it has one left.
+        int dungeon = StateKeys.LongestCoolTimeOf(5) - away;
+        Assert.Equal(dungeon > 0 ? dungeon - 1 : dungeon, DataCtrl.DGCoolTime[5]);
+        Assert.Equal(StateKeys.LongestAdBuff - away, Data.MoreGoldRemainTime);
+        // The skill cool-downs restart right after the catch-up: a restarted one ticks at once, and
+        // one that ran out while away is stored as over.
+        float skill = 40f - away;
+        Assert.Equal(skill > 0 ? skill - 0.05f : 0f, game.Prefs.GetFloat("skill02CoolTime"));
+        Assert.Equal(10800 - away, DataCtrl.AdsGachaRemainTime[14]);
         Assert.Equal(0, Data.recordTimeStamp);
     }
 
@@ -110,14 +115,14 @@ public class OfflineCatchUpTests
         GameDriver game = StartAway(1000, p =>
         {
             p.SetInt("DG01CoolTime", 300);
-            p.SetInt("DG80CoolTime", 5000);
+            p.SetInt("DG79CoolTime", 300);
         });
         Assert.Equal(-700, DataCtrl.DGCoolTime[1]);
-        Assert.Equal(3999, DataCtrl.DGCoolTime[80]);
+        Assert.Equal(-700, DataCtrl.DGCoolTime[79]);
 
         game.StepSeconds(3.05);
         Assert.Equal(-700, DataCtrl.DGCoolTime[1]);
-        Assert.Equal(3996, DataCtrl.DGCoolTime[80]);
+        Assert.Equal(-700, DataCtrl.DGCoolTime[79]);
     }
 
     [Theory]

@@ -30,14 +30,14 @@ public sealed class SkillTableTests
         var f = new StateFixture();
         for (int k = 1; k <= 5; k++)
         {
-            f.Prefs.SetFloat(SkillManager.CoolTimeKey(k), 1000.3f * k);
+            f.Prefs.SetFloat(SkillManager.CoolTimeKey(k), 10.3f * k);
         }
 
-        OfflineTime.CoolTimeReduce(600);
+        OfflineTime.CoolTimeReduce(6);
 
         for (int k = 1; k <= 5; k++)
         {
-            Assert.Equal((1000.3f * k) - 600f, f.Prefs.GetFloat(SkillManager.CoolTimeKey(k)));
+            Assert.Equal((10.3f * k) - 6f, f.Prefs.GetFloat(SkillManager.CoolTimeKey(k)));
         }
     }
 }

@@ -14,8 +14,8 @@ public class TimeAwayTests
         SqlitePreferences prefs = SqlitePreferences.Open(file);
         GameDriver game = GameDriver.Start(GameScenes.Main, prefs: prefs, device: new FakeDevice { UtcNow = left });
         game.Step();
-        DataCtrl.DGCoolTime[3] = 5000;
-        DataCtrl.DGCoolTime[4] = 10_000;
+        DataCtrl.DGCoolTime[3] = 4800;
+        DataCtrl.AdsGachaRemainTime[10] = 10_000;
         DataCtrl.AdsGachaRemainTime[9] = 3000;
         DataCtrl.dataCtrl.purchasedPackage = 1;
         game.Host.PressKey(Key.Escape);
@@ -28,15 +28,14 @@ public class TimeAwayTests
         // Two hours later (across a summer-time change on many clocks).
         using SqlitePreferences reopened = SqlitePreferences.Open(file);
         GameDriver again = GameDriver.Start(GameScenes.Main, prefs: reopened, device: new FakeDevice { UtcNow = left.AddHours(2) });
-        Assert.Equal(-2200, DataCtrl.DGCoolTime[3]);
-        // Its countdown took the first second off as it restarted.
-        Assert.Equal(2799, DataCtrl.DGCoolTime[4]);
+        Assert.Equal(-2400, DataCtrl.DGCoolTime[3]);
+        Assert.Equal(2800, DataCtrl.AdsGachaRemainTime[10]);
         Assert.Equal(-4200, DataCtrl.AdsGachaRemainTime[9]);
         Assert.Equal(0, DataCtrl.dataCtrl.recordTimeStamp);
         Assert.True(again.IsShown("OffLineRewardPanel"));
         Assert.Contains("2시간 0분 0초", again.Text("OffLineRewardText"), StringComparison.Ordinal);
 
         again.StepSeconds(1.05);
-        Assert.Equal(2798, DataCtrl.DGCoolTime[4]);
+        Assert.Equal(2799, DataCtrl.AdsGachaRemainTime[10]);
     }
 }

@@ -169,7 +169,12 @@ public sealed partial class HostileStoreTests
     [InlineData("deongeonLv", -1, 1)]
     [InlineData("deongeonLv", int.MaxValue, 80)]
     [InlineData("currentHelmet", 99, 13)]
-    [InlineData("DG07CoolTime", int.MaxValue, StateKeys.LongestCountdown)]
+    [InlineData("DG07CoolTime", int.MaxValue, 60 * 77)]
+    [InlineData("DG80CoolTime", 4801, 240)]
+    [InlineData("adsGacha10RemainTime", 18001, 18000)]
+    [InlineData("adsGacha01RemainTime", 601, 600)]
+    [InlineData("MoreGoldRemainTime", 661, 660)]
+    [InlineData("FreeGemRemainTime", 301, 300)]
     [InlineData("gem", -5, 0)]
     [InlineData("isGetHelmetB", 7, 1)]
     public void The_pure_rule_clamps_a_value_outside_its_range_and_says_so(string key, int stored, int used)
