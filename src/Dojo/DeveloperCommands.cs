@@ -99,7 +99,7 @@ public static class DeveloperCommands
     }
 
     /// <summary>The panels and pages <see cref="ShowPanel"/> opens.</summary>
-    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet", "dungeon", "dungeon:R", "info", "options", "gacha", "achieve", "autotouch", "moregold", "freegem", "ad", "logout", "savedwarrior"];
+    public static IReadOnlyList<string> PanelNames { get; } = ["upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet", "dungeon", "dungeon:R", "info", "options", "gacha", "achieve", "autotouch", "moregold", "freegem", "ad", "logout", "savedwarrior", "ranking", "attendance"];
 
     /// <summary>Whether <see cref="ShowPanel"/> knows <paramref name="panel"/>: one of
     /// <see cref="PanelNames"/>, with "dungeon:R" standing for "dungeon:1" .. "dungeon:8".</summary>
@@ -134,6 +134,12 @@ public static class DeveloperCommands
         {
             case "upgrade":
                 panels.UpgradePanelOnOff();
+                break;
+            case "ranking":
+                CloudSave.PlayfabManager.playfabManager.GameRankLeaderboardNumCheck();
+                break;
+            case "attendance":
+                Rewards.DailyRewardManager.dailyRewardManager.DailyRewardPanelOnOff();
                 break;
             case "skill":
                 panels.UpgradePanelOnOff();

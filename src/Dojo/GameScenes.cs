@@ -106,7 +106,9 @@ public static class GameScenes
         OptionManager options = managers.AddComponent<OptionManager>();
         MyInfoManager info = managers.AddComponent<MyInfoManager>();
         AchieveManager achieve = managers.AddComponent<AchieveManager>();
-        managers.AddComponent<ShopManager>();
+        ShopManager shop = managers.AddComponent<ShopManager>();
+        DailyRewardManager daily = managers.AddComponent<DailyRewardManager>();
+        managers.AddComponent<UTimeFun>();
         AdsBuffManager ads = managers.AddComponent<AdsBuffManager>();
         managers.AddComponent<Implementation>();
         managers.AddComponent<GachaManager>();
@@ -129,6 +131,7 @@ public static class GameScenes
         CombatScene.BuildUi(scene, click, ui, dummy, particles, labels);
         RunLayout.BuildPickups(ui);
         SkillButtons.Build(scene.Ui, skills);
+        ShopPages.BuildCounterButtons(scene.Ui, panels);
         PanelOnOffManager.BuildUi(scene, panels, tabs, labels, options, info, managers.GetComponent<GachaManager>()!);
         AdsPanelLayout.Build(scene, panels, ads, labels);
         AchievePanelLayout.Build(scene, panels, achieve, labels);
@@ -153,6 +156,9 @@ public static class GameScenes
         ui.CallIconForAchieve.Transform.Position = scene.Find("AchieveBtn")!.Transform.Position + new Vector2(44, -42);
         ui.CallIconForAchieve.SetParent(scene.Find("AchieveBtn"));
         BGManager.BuildFade(scene, bg);
+        ShopPages.Build(scene.Ui, panels, shop, tabs.PackagePanel, tabs.GemPanel, tabs.GoldPanel);
+        AttendanceLayout.Build(scene, daily);
+        RankingLayout.Build(scene, playfab);
         OfflineRewardLayout.Build(scene, click);
         MessageManager.BuildUi(scene, message);
     }

@@ -48,7 +48,7 @@ public sealed class CommandLineTests
     [InlineData("--hunt needs --scene Main", "--hunt", "35")]
     [InlineData("--message needs --scene Main", "--scene", "Title", "--message", "5")]
     [InlineData("--engine-check needs --scene Main", "--engine-check")]
-    [InlineData("--panel needs one of upgrade, skill, dummy, dummy2, sword, relic, pet, dungeon, dungeon:R, info, options, gacha, achieve, autotouch, moregold, freegem, ad, logout, savedwarrior (got 'shop')", "--scene", "Main", "--panel", "shop")]
+    [InlineData("--panel needs one of upgrade, skill, dummy, dummy2, sword, relic, pet, dungeon, dungeon:R, info, options, gacha, achieve, autotouch, moregold, freegem, ad, logout, savedwarrior, ranking, attendance (got 'shop')", "--scene", "Main", "--panel", "shop")]
     [InlineData("--open needs a box kind 1..14 and a count 1, 11 or 55, as 1:55 (got '15:1')", "--scene", "Main", "--open", "15:1")]
     [InlineData("--open needs a box kind", "--scene", "Main", "--open", "1:10")]
     [InlineData("--open needs a box kind", "--scene", "Main", "--open", "1")]

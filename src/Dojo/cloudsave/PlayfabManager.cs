@@ -7,7 +7,8 @@ namespace Dojo.CloudSave;
 /// <summary>The back-end component of both scenes: the account values kept on the device, the
 /// back end's requests as typed calls, and the cloud save. The account flows (registration, login,
 /// the start checks, logout) are in PlayfabManager.Account.cs; saving in PlayfabManager.Save.cs,
-/// loading in PlayfabManager.Load.cs.</summary>
+/// loading in PlayfabManager.Load.cs, the ranking in PlayfabManager.Ranking.cs, the coupon's
+/// requests in PlayfabManager.Coupon.cs.</summary>
 /// <remarks>Every request below is sent for this component: its reply arrives on the main loop and
 /// is dropped when the scene that asked has ended. A reply whose data does not have the shape the
 /// caller relies on goes to the error callback as an unreadable reply, so no flow acts on half an

@@ -9,11 +9,11 @@ namespace Dojo.Frontend;
 
 /// <summary>The options: music and effect sounds on or off, the screen shake and the four visual
 /// effects, the language, the explicit save of the store, the quit, and the review and community
-/// pages. Every choice is stored at once; the parts of the game that play sounds or effects read it
+/// pages, and the coupon field (<c>OptionManager.Coupon.cs</c>). Every choice is stored at once; the parts of the game that play sounds or effects read it
 /// when they act. The click of a button is <see cref="AudioManager.Btn02"/> on the effect channel,
 /// heard only while effect sounds are on. While the options panel is shown, the sound buttons'
 /// pictures and the toggles' captions follow the stored values every frame.</summary>
-public sealed class OptionManager : Component
+public sealed partial class OptionManager : Component
 {
     /// <summary>The debug line of the review button.</summary>
     public const string ReviewLog = "별점주기";
@@ -58,6 +58,7 @@ public sealed class OptionManager : Component
         {
             UpdateBGMEFXSoundBtnImage();
             UpdateVibrationBtnText();
+            UpdateCouponPlaceholder();
         }
     }
 

@@ -10,7 +10,7 @@ namespace Dojo.Frontend;
 /// stands without the grey backdrop.</summary>
 internal static class OptionPanelLayout
 {
-    private static readonly Vector2 Size = new(1180, 800);
+    private static readonly Vector2 Size = new(1180, 960);
     private static readonly Vector2 Wide = new(340, 84);
 
     public static GameObject Build(GameObject ui, PanelOnOffManager panels, OptionManager options, LanguageManager labels)
@@ -83,6 +83,17 @@ internal static class OptionPanelLayout
             Text caption = WideButton(panel, device[i].Name, new Vector2((i - 1) * (Wide.X + 20), 290), device[i].Press, PanelSprites.ButtonYellow);
             fixedLabels.Add((caption, device[i].Caption));
         }
+
+        // The coupon: the field, its OK button, and where codes are found.
+        options.inputField = panel.CreateChild("CouponInputField", new Vector2(-170, 390))
+            .AddComponent(new InputField { Size = new Vector2(640, 80), FontSize = 32, CharacterLimit = 40, TextColor = MenuLayout.Ink });
+        options.CouponPlaceholder = Caption(panel, "CouponPlaceholderText", new Vector2(-170, 390), new Vector2(600, 60), 28);
+        options.CouponPlaceholder.Color = new Color4(0.45f, 0.38f, 0.3f, 1);
+        MenuLayout.Bind(ref labels.OptionText, 2, options.CouponPlaceholder);
+        Text ok = WideButton(panel, "CouponBtn", new Vector2(330, 390), () => RunningScene.Of(CloudSave.PlayfabManager.playfabManager)?.CouponCheck(), PanelSprites.ButtonGreen, width: 260);
+        MenuLayout.Bind(ref labels.OptionText, 3, ok);
+        Text note = Caption(panel, "CouponInfoText", new Vector2(0, 445), new Vector2(1080, 40), 24);
+        MenuLayout.Bind(ref labels.OptionText, 4, note);
 
         options.FixedLabels = [.. fixedLabels];
 

@@ -40,6 +40,20 @@ public sealed class TempToGoldManager : Component
         TempGoldFun(startNum, endNum);
     }
 
+    /// <summary>Slots 8-10: the gold the shop gives for 100, 500 and 1000 gems. Without the shop in
+    /// the running scene the slots keep their values.</summary>
+    public void PurchaseGoldDataToTempGold(int startNum, int endNum)
+    {
+        if (RunningScene.Of(Rewards.ShopManager.shopManager) is Rewards.ShopManager shop)
+        {
+            tempGold[8] = shop.purchaseGold1000;
+            tempGold[9] = shop.purchaseGold5000;
+            tempGold[10] = shop.purchaseGold10000;
+        }
+
+        TempGoldFun(startNum, endNum);
+    }
+
     /// <summary>Slots 19-20: the warrior's current and maximum health.</summary>
     public void PlayerHpSliderDataToTempGold(int startNum, int endNum)
     {

@@ -64,6 +64,9 @@ public sealed class PurchasePackageTests
         for (int i = 0; i < 6; i++)
         {
             ShopManager.shopManager.PurchasePackage();
+
+            // The package button opens again a second after each grant.
+            game.StepSeconds(1.1);
         }
 
         Assert.Equal((4, 200, 50, 19000), (Data.purchasedPackage, Data.payGold, Data.payAbility, Data.gem));

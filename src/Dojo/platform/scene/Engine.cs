@@ -27,6 +27,7 @@ public sealed class Engine
         Ui = new UiSystem(this);
         Physics = new PhysicsWorld();
         replyFailed = ReportError;
+        NetworkTime = new BackEndNetworkTime(() => BackEnd);
         Current = this;
     }
 
@@ -79,6 +80,9 @@ public sealed class Engine
 
     /// <summary>The account's title, login e-mail suffix and pages.</summary>
     public AccountSettings AccountSettings { get; set; } = new();
+
+    /// <summary>The network's time; by default the back end's clock.</summary>
+    public INetworkTime NetworkTime { get; set; }
 
     public Scene? ActiveScene { get; private set; }
 
