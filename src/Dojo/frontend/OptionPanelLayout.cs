@@ -10,28 +10,28 @@ namespace Dojo.Frontend;
 /// stands without the grey backdrop.</summary>
 internal static class OptionPanelLayout
 {
-    private static readonly Vector2 Size = new(1180, 960);
+    private static readonly Vector2 Size = new(1180, 900);
     private static readonly Vector2 Wide = new(340, 84);
 
     public static GameObject Build(GameObject ui, PanelOnOffManager panels, OptionManager options, LanguageManager labels)
     {
-        GameObject panel = ui.CreateChild("OptionPanel", new Vector2(960, 520));
+        GameObject panel = ui.CreateChild("OptionPanel", new Vector2(960, 490));
         panel.AddComponent(new Image { Sprite = "panel", Size = Size });
         MenuLayout.CloseButton(panel, new Vector2((Size.X / 2) - 50, (-Size.Y / 2) + 50), panels.OptionPanelOnOff);
         var fixedLabels = new List<(Text, LocalText)>
         {
-            (Caption(panel, "OptionTitle", new Vector2(0, -340), new Vector2(400, 60), 44), OptionTable.Title),
+            (Caption(panel, "OptionTitle", new Vector2(0, -385), new Vector2(400, 60), 44), OptionTable.Title),
         };
 
         // Music and effect sounds: a caption and an on and an off picture each.
-        Text music = Caption(panel, "BGMText", new Vector2(-400, -250), new Vector2(260, 60), 34);
+        Text music = Caption(panel, "BGMText", new Vector2(-400, -300), new Vector2(260, 60), 34);
         MenuLayout.Bind(ref labels.OptionText, 0, music);
-        options.BGMOn = Icon(panel, "BGMOn", new Vector2(-220, -250), options.BGMOnBtn);
-        options.BGMOff = Icon(panel, "BGMOff", new Vector2(-110, -250), options.BGMOffBtn);
-        Text effects = Caption(panel, "EFXSoundText", new Vector2(130, -250), new Vector2(260, 60), 34);
+        options.BGMOn = Icon(panel, "BGMOn", new Vector2(-220, -300), options.BGMOnBtn);
+        options.BGMOff = Icon(panel, "BGMOff", new Vector2(-110, -300), options.BGMOffBtn);
+        Text effects = Caption(panel, "EFXSoundText", new Vector2(130, -300), new Vector2(260, 60), 34);
         MenuLayout.Bind(ref labels.OptionText, 1, effects);
-        options.EFXSoundOn = Icon(panel, "EFXSoundOn", new Vector2(310, -250), options.EFXSoundOnBtn);
-        options.EFXSoundOff = Icon(panel, "EFXSoundOff", new Vector2(420, -250), options.EFXSoundOffBtn);
+        options.EFXSoundOn = Icon(panel, "EFXSoundOn", new Vector2(310, -300), options.EFXSoundOnBtn);
+        options.EFXSoundOff = Icon(panel, "EFXSoundOff", new Vector2(420, -300), options.EFXSoundOffBtn);
 
         // The five toggles in two rows; their captions follow the stored values while the panel is shown.
         (string Name, Action Press)[] toggles =
@@ -45,7 +45,7 @@ internal static class OptionPanelLayout
         var captions = new Text[toggles.Length];
         for (int i = 0; i < toggles.Length; i++)
         {
-            Vector2 at = new((((i % 3) - 1) * (Wide.X + 20)) + (i >= 3 ? (Wide.X + 20) / 2 : 0), -140 + ((i / 3) * 100));
+            Vector2 at = new((((i % 3) - 1) * (Wide.X + 20)) + (i >= 3 ? (Wide.X + 20) / 2 : 0), -195 + ((i / 3) * 100));
             captions[i] = WideButton(panel, toggles[i].Name, at, toggles[i].Press, PanelSprites.ButtonBlue);
         }
 
@@ -53,9 +53,9 @@ internal static class OptionPanelLayout
             (captions[0], captions[1], captions[2], captions[3], captions[4]);
 
         // The languages, each written in itself.
-        fixedLabels.Add((Caption(panel, "LanguageText", new Vector2(-400, 60), new Vector2(260, 60), 34), OptionTable.Language));
-        fixedLabels.Add((WideButton(panel, "KorLanguageBtn", new Vector2(-60, 60), options.KorLanguageBtn, PanelSprites.ButtonGreen), OptionTable.Korean));
-        fixedLabels.Add((WideButton(panel, "EngLanguageBtn", new Vector2(300, 60), options.EngLanguageBtn, PanelSprites.ButtonGreen), OptionTable.English));
+        fixedLabels.Add((Caption(panel, "LanguageText", new Vector2(-400, 0), new Vector2(260, 60), 34), OptionTable.Language));
+        fixedLabels.Add((WideButton(panel, "KorLanguageBtn", new Vector2(-60, 0), options.KorLanguageBtn, PanelSprites.ButtonGreen), OptionTable.Korean));
+        fixedLabels.Add((WideButton(panel, "EngLanguageBtn", new Vector2(300, 0), options.EngLanguageBtn, PanelSprites.ButtonGreen), OptionTable.English));
 
         // The account and the game: the save goes through its question, the saved warrior's check shows
         // the cloud copy's summary first, exit leaves at once.
@@ -68,7 +68,7 @@ internal static class OptionPanelLayout
         ];
         for (int i = 0; i < account.Length; i++)
         {
-            Text caption = WideButton(panel, account[i].Name, new Vector2(-405 + (i * 270), 180), account[i].Press, PanelSprites.ButtonBlue, width: 250);
+            Text caption = WideButton(panel, account[i].Name, new Vector2(-405 + (i * 270), 110), account[i].Press, PanelSprites.ButtonBlue, width: 250);
             MenuLayout.Bind(ref labels.OptionText, account[i].Label, caption);
         }
 
@@ -80,19 +80,21 @@ internal static class OptionPanelLayout
         ];
         for (int i = 0; i < device.Length; i++)
         {
-            Text caption = WideButton(panel, device[i].Name, new Vector2((i - 1) * (Wide.X + 20), 290), device[i].Press, PanelSprites.ButtonYellow);
+            Text caption = WideButton(panel, device[i].Name, new Vector2((i - 1) * (Wide.X + 20), 215), device[i].Press, PanelSprites.ButtonYellow);
             fixedLabels.Add((caption, device[i].Caption));
         }
 
         // The coupon: the field, its OK button, and where codes are found.
-        options.inputField = panel.CreateChild("CouponInputField", new Vector2(-170, 390))
+        panel.CreateChild("CouponFieldBack", new Vector2(-170, 320))
+            .AddComponent(new Image { Sprite = "white", Color = new Color4(1, 1, 1, 0.85f), Size = new Vector2(660, 84) });
+        options.inputField = panel.CreateChild("CouponInputField", new Vector2(-170, 320))
             .AddComponent(new InputField { Size = new Vector2(640, 80), FontSize = 32, CharacterLimit = 40, TextColor = MenuLayout.Ink });
-        options.CouponPlaceholder = Caption(panel, "CouponPlaceholderText", new Vector2(-170, 390), new Vector2(600, 60), 28);
+        options.CouponPlaceholder = Caption(panel, "CouponPlaceholderText", new Vector2(-170, 320), new Vector2(600, 60), 28);
         options.CouponPlaceholder.Color = new Color4(0.45f, 0.38f, 0.3f, 1);
         MenuLayout.Bind(ref labels.OptionText, 2, options.CouponPlaceholder);
-        Text ok = WideButton(panel, "CouponBtn", new Vector2(330, 390), () => RunningScene.Of(CloudSave.PlayfabManager.playfabManager)?.CouponCheck(), PanelSprites.ButtonGreen, width: 260);
+        Text ok = WideButton(panel, "CouponBtn", new Vector2(330, 320), () => RunningScene.Of(CloudSave.PlayfabManager.playfabManager)?.CouponCheck(), PanelSprites.ButtonGreen, width: 260);
         MenuLayout.Bind(ref labels.OptionText, 3, ok);
-        Text note = Caption(panel, "CouponInfoText", new Vector2(0, 445), new Vector2(1080, 40), 24);
+        Text note = Caption(panel, "CouponInfoText", new Vector2(0, 390), new Vector2(1080, 40), 24);
         MenuLayout.Bind(ref labels.OptionText, 4, note);
 
         options.FixedLabels = [.. fixedLabels];
