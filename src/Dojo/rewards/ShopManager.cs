@@ -308,7 +308,7 @@ public sealed class ShopManager : Component
         if (RunningScene.Of(PlayfabManager.playfabManager) is PlayfabManager account)
         {
             account.AddPaySum(PaySumDaily);
-            account.PlayTimeCheck();
+            account.GrantPlayTimeCheck();
         }
     }
 
