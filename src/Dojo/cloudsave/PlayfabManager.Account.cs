@@ -233,6 +233,7 @@ public sealed partial class PlayfabManager
         UserNickName = name;
         UserPassword = password;
         StatCountCheck();
+        SetGem();
     }
 
     /// <summary>The login was refused or never arrived: message 4 when the back end was not reached,
@@ -394,6 +395,7 @@ public sealed partial class PlayfabManager
             UserNickName = displayName;
             NickNameInput?.Value = displayName;
             StatCountCheck();
+            SetGem();
         },
         null);
 

@@ -123,14 +123,7 @@ public sealed partial class PlayfabManager
 
         rankingPages++;
         int generation = rankingGeneration;
-        JsonObject request = new()
-        {
-            ["StatisticName"] = RankingStatistic,
-            ["StartPosition"] = startNum,
-            ["MaxResultsCount"] = maxResultCount,
-            ["ProfileConstraints"] = new JsonObject { ["ShowDisplayName"] = true, ["ShowLocations"] = true },
-        };
-        Engine.Current.BackEnd.Call(this, "GetLeaderboard", request, reply => OnRankingPage(generation, reply), _ => { });
+        GetLeaderboard(RankingStatistic, startNum, maxResultCount, page => OnRankingPage(generation, page), null);
     }
 
     /// <summary>The own rank and caption "-", and every row's rank and caption "-".</summary>
@@ -161,15 +154,16 @@ public sealed partial class PlayfabManager
         AudioManager.audioManager.PanelEfx(AudioManager.Select02Efx);
     }
 
-    private void OnRankingPage(int generation, JsonObject reply)
+    private void OnRankingPage(int generation, IReadOnlyList<LeaderboardEntry> page)
     {
         if (generation != rankingGeneration || LeaderboardPanel is not { ActiveSelf: true } || DataCtrl.dataCtrl.leaderboardKind != 1)
         {
             return;
         }
 
-        List<RankingEntry> page = RankingEntry.ReadPage(reply);
-        if (page.Count == 0)
+        // A page of more than a hundred is read as its first hundred.
+        int count = Math.Min(page.Count, RankingRows);
+        if (count == 0)
         {
             // The board ended before the player: step back one jump and go on in smaller steps.
             if (rankCheck == 0)
@@ -188,9 +182,9 @@ public sealed partial class PlayfabManager
 
         bool korean = DataCtrl.IsKorean;
         string own = UserNickName;
-        for (int i = 0; i < page.Count; i++)
+        for (int i = 0; i < count; i++)
         {
-            RankingEntry e = page[i];
+            LeaderboardEntry e = page[i];
             if (startNum == 0 && e.StatValue >= 0 && i < DeongeonRankingFrame.Length)
             {
                 SetText(DeongeonRankingNumText[i], Rank(e.Position));
