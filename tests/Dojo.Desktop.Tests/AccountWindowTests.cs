@@ -131,14 +131,9 @@ public sealed class AccountWindowTests
     }
 
     /// <summary>A paced game whose title has faded in and asks for a warrior.</summary>
-    private static GameProcess Started(string[] args)
-    {
-        GameProcess game = DesktopRun.LaunchPaced(args);
-        Assert.True(game.WaitForLine("smoke: startup-ms=", TimeSpan.FromMinutes(1)), $"the game did not start its scene\n{game.Errors}");
+    private static GameProcess Started(string[] args) =>
         // The cover over the account panel goes when the title's fade has ended, later on a busy machine.
-        Thread.Sleep(6000);
-        return game;
-    }
+        DesktopRun.LaunchPacedStarted(args, TimeSpan.FromSeconds(6));
 
     /// <summary>Clicks each field and types into it with real key presses.</summary>
     private static void Fill(GameProcess game, string window, string name, string password)

@@ -123,14 +123,9 @@ public sealed class CloudSaveWindowTests
     }
 
     /// <summary>A paced game whose title has faded in and asks for a warrior.</summary>
-    private static GameProcess Started(string[] args)
-    {
-        GameProcess game = DesktopRun.LaunchPaced(args);
-        Assert.True(game.WaitForLine("smoke: startup-ms=", TimeSpan.FromMinutes(1)), $"the game did not start its scene\n{game.Errors}");
+    private static GameProcess Started(string[] args) =>
         // The title fades in slower on a first start, while the pictures are painted.
-        Thread.Sleep(14000);
-        return game;
-    }
+        DesktopRun.LaunchPacedStarted(args, TimeSpan.FromSeconds(14));
 
     private static void Fill(GameProcess game, string window, string name, string password)
     {

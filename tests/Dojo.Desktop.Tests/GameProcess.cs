@@ -22,6 +22,12 @@ internal sealed class GameProcess : IDisposable
     private static long nextTicket;
     private static long serving;
 
+    /// <summary>How long a game waits for its slots before its test fails.</summary>
+    private static readonly TimeSpan LongestSlotWait = TimeSpan.FromMinutes(10);
+
+    // The tickets whose games gave up waiting: their turn is skipped.
+    private static readonly HashSet<long> Abandoned = [];
+
     private readonly VirtualDisplay? display;
     private readonly int share;
     private readonly StringBuilder output = new();
@@ -164,14 +170,35 @@ internal sealed class GameProcess : IDisposable
         lock (Gate)
         {
             long ticket = nextTicket++;
+            var waited = Stopwatch.StartNew();
             while (ticket != serving || free < n)
             {
-                Monitor.Wait(Gate);
+                TimeSpan left = LongestSlotWait - waited.Elapsed;
+                if (left <= TimeSpan.Zero)
+                {
+                    // A test that never gave its slots back would hold every later game for ever; this
+                    // one fails instead, and its turn passes to the next.
+                    Abandoned.Add(ticket);
+                    SkipAbandoned();
+                    Monitor.PulseAll(Gate);
+                    throw new TimeoutException($"no game slot came free in {LongestSlotWait.TotalMinutes} minutes ({free} of {Slots} free)");
+                }
+
+                Monitor.Wait(Gate, left);
             }
 
             free -= n;
             serving++;
+            SkipAbandoned();
             Monitor.PulseAll(Gate);
+        }
+    }
+
+    private static void SkipAbandoned()
+    {
+        while (Abandoned.Remove(serving))
+        {
+            serving++;
         }
     }
 
