@@ -34,7 +34,8 @@ internal static class UiArt
     /// with a dim rim, so a cover laid on a card of the same size stays inside the card's edge.</summary>
     public static readonly SpriteRecipe LockCover = new(120, 84, p =>
     {
-        Shape body = Shape.Rect(4, 3, 112, 76, 26);
+        // A pixel inside the card's outline, so the cover's soft edge stays on the card's rim.
+        Shape body = Shape.Rect(5, 4, 110, 74, 25);
         p.Draw(body, new Style(Paint.Vertical(3, Rgba.Hex(0x1A130F), 79, Rgba.Hex(0x120D0A)), Rgba.Hex(0x5A4030), 3.5f));
     }, Slice: 40);
 
