@@ -45,6 +45,33 @@ public sealed class SpriteBookTests
     }
 
     [Fact]
+    public void A_lock_cover_paints_nothing_outside_the_dark_card_it_lies_on_and_hides_the_card_inside()
+    {
+        // Laid at the card's own size, the cover is stretched like the card only if both keep the
+        // same picture size and border.
+        SpriteRecipe cardRecipe = SpriteBook.Find("panel_dark")!;
+        SpriteRecipe coverRecipe = SpriteBook.Find(PanelSprites.LockCover)!;
+        Assert.Equal((cardRecipe.Width, cardRecipe.Height, cardRecipe.Slice), (coverRecipe.Width, coverRecipe.Height, coverRecipe.Slice));
+
+        Painter card = cardRecipe.Render();
+        Painter cover = coverRecipe.Render();
+        var outside = new List<(int, int)>();
+        for (int y = 0; y < card.Height; y++)
+        {
+            for (int x = 0; x < card.Width; x++)
+            {
+                if (cover.Pixel(x, y).A > 0.05f && card.Pixel(x, y).A < 0.5f)
+                {
+                    outside.Add((x, y));
+                }
+            }
+        }
+
+        Assert.True(outside.Count == 0, $"the cover paints {outside.Count} pixels off the card, first at {outside.FirstOrDefault()}");
+        Assert.All(new[] { (60, 42), (14, 42), (106, 42), (60, 10), (60, 74) }, p => Assert.True(cover.Pixel(p.Item1, p.Item2).A > 0.99f, $"the card shows through the cover at {p}"));
+    }
+
+    [Fact]
     public void The_twenty_dummies_are_twenty_different_materials()
     {
         var bodies = new List<(int Frame, Rgba Mean)>();

@@ -17,6 +17,7 @@ internal static class SpriteBook
         ["white"] = UiArt.White,
         ["panel"] = UiArt.Panel,
         ["panel_dark"] = UiArt.PanelDark,
+        [PanelSprites.LockCover] = UiArt.LockCover,
         ["coin"] = UiArt.Coin,
         ["bar_back"] = UiArt.BarBack,
         ["bar_fill"] = UiArt.BarFill,

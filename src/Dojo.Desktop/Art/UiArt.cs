@@ -30,6 +30,15 @@ internal static class UiArt
         p.Fill(Shape.Rect(12, 10, 96, 22, 12), Rgba.White.WithAlpha(0.08f));
     }, Slice: 40);
 
+    /// <summary>A lock's cover: the dark panel's outline and corners, filled near black and opaque,
+    /// with a dim rim, so a cover laid on a card of the same size stays inside the card's edge.</summary>
+    public static readonly SpriteRecipe LockCover = new(120, 84, p =>
+    {
+        // A pixel inside the card's outline, so the cover's soft edge stays on the card's rim.
+        Shape body = Shape.Rect(5, 4, 110, 74, 25);
+        p.Draw(body, new Style(Paint.Vertical(3, Rgba.Hex(0x1A130F), 79, Rgba.Hex(0x120D0A)), Rgba.Hex(0x5A4030), 3.5f));
+    }, Slice: 40);
+
     /// <summary>A round gold coin with a square hole, a raised rim and a shine.</summary>
     public static readonly SpriteRecipe Coin = new(128, 128, p =>
     {

@@ -12,14 +12,16 @@ namespace Dojo.Dungeons;
 /// their buttons and captions bound to the dungeon manager.</summary>
 internal static class DungeonPanelLayout
 {
-    private const float RowWidth = 750;
-    private const float RowHeight = 128;
-    private const float RowStep = 134;
-    private const float ColumnX = 385;
+    // Two columns with room between the outer cards and the panel's inner frame.
+    private const float RowWidth = 740;
+    // Five rows fit the page with a margin above the panel's bottom frame.
+    private const float RowHeight = 124;
+    private const float RowStep = 130;
+    private const float ColumnX = 380;
     private const float HuntX = (RowWidth / 2) - 140;
 
     // The page's room under the tab row; the dungeon panel has no tip line.
-    private static readonly Vector2 ListSize = new(1530, 670);
+    private static readonly Vector2 ListSize = new(1530, 650);
     private static readonly Vector2 HuntSize = new(250, 74);
 
     private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
@@ -49,7 +51,7 @@ internal static class DungeonPanelLayout
     /// <summary>The scrolling list of a page; answers the object its rows go under.</summary>
     private static GameObject List(GameObject page)
     {
-        ScrollList list = page.CreateChild("DungeonList", new Vector2(0, 24)).AddComponent(new ScrollList { Size = ListSize });
+        ScrollList list = page.CreateChild("DungeonList", new Vector2(0, 14)).AddComponent(new ScrollList { Size = ListSize });
         list.ContentHeight = (5 * RowStep) - (RowStep - RowHeight);
         return list.Content;
     }
@@ -65,7 +67,7 @@ internal static class DungeonPanelLayout
 
         const float textLeft = (-RowWidth / 2) + 130;
         float textWidth = HuntX - (HuntSize.X / 2) - 12 - textLeft;
-        dungeons.MonsterName[i] = row.CreateChild("MonsterName", new Vector2(textLeft + (textWidth / 2), -42))
+        dungeons.MonsterName[i] = row.CreateChild("MonsterName", new Vector2(textLeft + (textWidth / 2), -40))
             .AddComponent(new Text { Size = new Vector2(textWidth, 34), FontSize = 30, Color = Gold, Align = TextAlign.Left });
         dungeons.MonsterInfo[i] = row.CreateChild("MonsterInfo", new Vector2(textLeft + (textWidth / 2), 19))
             .AddComponent(new Text { Size = new Vector2(textWidth, 86), FontSize = InfoSize(false), Color = Light, Align = TextAlign.Left, VAlign = TextVAlign.Top });
@@ -76,11 +78,12 @@ internal static class DungeonPanelLayout
         coolTimes.DeongeonCoolTimeText[i] = hunt.CreateChild("DeongeonCoolTimeText")
             .AddComponent(new Text { Size = HuntSize - new Vector2(12, 8), FontSize = 24, Color = Light });
 
-        // Drawn after the hunt button, so it lies over it and takes its presses.
+        // Drawn after the hunt button, so it lies over it and takes its presses; a little wider
+        // than the button and still inside the card's right edge.
         GameObject cover = row.CreateChild("LockImage", new Vector2(HuntX, 0));
-        cover.AddComponent(new Image { Sprite = "white", Color = new Color4(0.08f, 0.06f, 0.05f, 1f), Size = new Vector2(HuntSize.X + 24, RowHeight - 12) });
+        cover.AddComponent(new Image { Sprite = PanelSprites.LockCover, Size = new Vector2(HuntSize.X + 16, RowHeight - 12) });
         cover.CreateChild("LockText")
-            .AddComponent(new Text { Size = new Vector2(HuntSize.X + 14, RowHeight - 20), FontSize = 22, Color = Light, Wrap = true });
+            .AddComponent(new Text { Size = new Vector2(HuntSize.X + 4, RowHeight - 22), FontSize = 22, Color = Light, Wrap = true });
         dungeons.LockImage[i] = cover;
 
         // The first dungeon is always open.

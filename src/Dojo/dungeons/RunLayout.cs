@@ -43,6 +43,10 @@ internal static class RunLayout
             MaxValue = DeonGeonManager.MaxRemainTime,
             Value = DeonGeonManager.MaxRemainTime,
         });
+        // The caption left of the timer bar says the bar is the run's time.
+        GameObject time = run.DeongeonUI.CreateChild("DeongeonTimeText", new Vector2(-360 - 16 - 60, 28));
+        Text timeText = time.AddComponent(new Text { Size = new Vector2(120, 34), FontSize = 28, Color = Light, Outline = CombatScene.FigureOutline, Align = TextAlign.Right });
+        time.AddComponent(new LocalLabel { Caption = LanguageLabels.RunTimeText, Target = timeText });
         run.DeongeonProgressText = run.DeongeonUI.CreateChild("DeongeonProgressText", new Vector2(0, 76))
             .AddComponent(new Text { Size = new Vector2(720, 40), FontSize = 30, Color = Light });
         run.DeongeonUI.SetActive(false);

@@ -54,7 +54,7 @@ internal static class MenuLayout
         (tabs.Deongeon07Panel, tabs.Deongeon07TabBtnImage) = RegionPage(panels.MonsterPanel, "Deongeon07Panel", 6, tabs.Deongeon07PanelOn);
         (tabs.Deongeon08Panel, tabs.Deongeon08TabBtnImage) = RegionPage(panels.MonsterPanel, "Deongeon08Panel", 7, tabs.Deongeon08PanelOn);
 
-        panels.RelicPanel = Shell(ui, "RelicPanel", panels.RelicPanelOnOff, labels, tip: 2);
+        panels.RelicPanel = Shell(ui, "RelicPanel", panels.RelicPanelOnOff, labels, tip: 2, tipLines: 2);
         Heading(panels.RelicPanel, 10, labels);
         panels.PetPanel = Shell(ui, "PetPanel", panels.PetPanelOnOff, labels, tip: 5);
         Heading(panels.PetPanel, 19, labels);
@@ -106,16 +106,19 @@ internal static class MenuLayout
         PanelOnOffManager.BuildLogoutDialog(ui, panels, labels);
     }
 
-    /// <summary>A menu panel, hidden, with its close button and its tip line.</summary>
-    internal static GameObject Shell(GameObject ui, string name, Action close, LanguageManager labels, int? tip)
+    /// <summary>A menu panel, hidden, with its close button and its tip of <paramref name="tipLines"/> lines.</summary>
+    internal static GameObject Shell(GameObject ui, string name, Action close, LanguageManager labels, int? tip, int tipLines = 1)
     {
         GameObject panel = ui.CreateChild(name, PanelCentre);
         panel.AddComponent(new Image { Sprite = "panel", Size = PanelSize });
         CloseButton(panel, new Vector2((PanelSize.X / 2) - 50, (-PanelSize.Y / 2) + 50), close);
         if (tip is int index)
         {
-            Text line = panel.CreateChild("PanelTipText", new Vector2(0, (PanelSize.Y / 2) - 45))
-                .AddComponent(new Text { Size = new Vector2(PanelSize.X - 120, 60), FontSize = 28, Color = Ink, Wrap = true });
+            // Each further line lifts the tip by most of a line, so its last line stays clear of
+            // the panel's bottom frame.
+            int more = tipLines - 1;
+            Text line = panel.CreateChild("PanelTipText", new Vector2(0, (PanelSize.Y / 2) - 45 - (more * 28)))
+                .AddComponent(new Text { Size = new Vector2(PanelSize.X - 120, 60 + (more * 34)), FontSize = 28, Color = Ink, Wrap = true });
             Bind(ref labels.PanelTipText, index, line);
         }
 

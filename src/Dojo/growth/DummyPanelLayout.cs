@@ -13,10 +13,11 @@ namespace Dojo.Growth;
 /// also gets an enhance button for the dummy in training beside its tabs.</summary>
 internal static class DummyPanelLayout
 {
-    private const float RowWidth = 750;
+    // Two columns with room between the outer cards and the panel's inner frame.
+    private const float RowWidth = 740;
     private const float RowHeight = 160;
     private const float RowStep = 168;
-    private const float ColumnX = 385;
+    private const float ColumnX = 380;
 
     // The page's room between the tab row and the tip line.
     private static readonly Vector2 ListSize = new(1530, 606);
@@ -71,10 +72,11 @@ internal static class DummyPanelLayout
         (dummies.EquipBtnImage[i], dummies.EquipBtnText[i]) = Button(row, "EquipBtn", new Vector2((RowWidth / 2) - 125, -38), select);
         (dummies.RefineBtnImage[i], dummies.RefineBtnText[i]) = Button(row, "RefineBtn", new Vector2((RowWidth / 2) - 125, 38), RiseHandler(dummies, k));
 
-        // Drawn last, so it lies over the row's buttons and takes their presses; nearly opaque, so
-        // the row's dimmed lines do not show through its caption.
+        // Drawn last, so it lies over the row's buttons and takes their presses; the card's own
+        // shape and size, opaque, so it ends at the card's edge and the row's lines do not show
+        // through its caption.
         GameObject cover = row.CreateChild("LockImage");
-        cover.AddComponent(new Image { Sprite = "white", Color = new Color4(0.08f, 0.06f, 0.05f, 0.96f), Size = new Vector2(RowWidth, RowHeight) });
+        cover.AddComponent(new Image { Sprite = PanelSprites.LockCover, Size = new Vector2(RowWidth, RowHeight) });
         dummies.LockText[i] = cover.CreateChild("LockText")
             .AddComponent(new Text { Size = new Vector2(RowWidth - 40, RowHeight - 10), FontSize = 32, Color = Light, Wrap = true });
         dummies.LockImage[i] = cover;

@@ -12,7 +12,8 @@ namespace Dojo.Growth;
 internal static class UpgradePages
 {
     private const float ListWidth = 1460;
-    private const float ListHeight = 630;
+    // The list ends short of the panel's inner frame, so a row cut by the scrolling does not touch it.
+    private const float ListHeight = 610;
     private const float RowHeight = 112;
     private const float RowGap = 10;
     private const float ButtonWidth = 380;
@@ -100,9 +101,10 @@ internal static class UpgradePages
             button.Click += purchases[i];
 
             // A cover over the whole row takes the pointer, so a covered button cannot be pressed;
-            // nearly opaque, so the row's lines do not show through its caption.
+            // the card's own shape and size, opaque, so it ends at the card's edge and the row's
+            // lines do not show through its caption.
             GameObject cover = name.GameObject.Parent!.CreateChild(texts + "LockImage");
-            cover.AddComponent(new Image { Sprite = "white", Color = new Color4(0.08f, 0.06f, 0.05f, 0.96f), Size = new Vector2(ListWidth, RowHeight) });
+            cover.AddComponent(new Image { Sprite = PanelSprites.LockCover, Size = new Vector2(ListWidth, RowHeight) });
             manager.LockText[i] = cover.CreateChild(texts + "LockText")
                 .AddComponent(new Text { Size = new Vector2(ListWidth - 40, RowHeight - 10), FontSize = 32, Color = Light, Wrap = true });
             manager.LockImage[i] = cover;
@@ -112,7 +114,7 @@ internal static class UpgradePages
 
     private static GameObject List(GameObject page, string name, int rows)
     {
-        GameObject o = page.CreateChild(name, new Vector2(0, 40));
+        GameObject o = page.CreateChild(name, new Vector2(0, 30));
         ScrollList list = o.AddComponent(new ScrollList { Size = new Vector2(ListWidth, ListHeight) });
         list.ContentHeight = (rows * RowHeight) + ((rows - 1) * RowGap);
         return list.Content;

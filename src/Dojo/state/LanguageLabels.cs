@@ -202,5 +202,8 @@ internal static class LanguageLabels
 
     public static LocalText RunawayBtnText { get; } = new("도망가기", "Retreat");
 
+    /// <summary>The caption beside a run's timer bar.</summary>
+    public static LocalText RunTimeText { get; } = new("시간", "TIME");
+
     public static LocalText AdsGemResultBtn { get; } = new("확인", "OK");
 }

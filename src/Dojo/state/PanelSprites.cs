@@ -16,6 +16,10 @@ public static class PanelSprites
 
     public const string ButtonGreen = "button_green";
 
+    /// <summary>The lock cover over a locked row: the dark card's own rounded shape, opaque, so it
+    /// lies inside the card it covers and hides the row's lines.</summary>
+    public const string LockCover = "lock_cover";
+
     /// <summary>The grey backdrop behind an open panel.</summary>
     public const string GreyBackdrop = "grey_backdrop";
 }

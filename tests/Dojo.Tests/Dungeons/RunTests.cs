@@ -264,4 +264,29 @@ public sealed class RunTests
             Assert.Equal(string.Empty, run.Game.Text("DeongeonProgressInfoText"));
         }
     }
+
+    [Theory]
+    [InlineData("ko", "시간", "TIME")]
+    [InlineData("en", "TIME", "시간")]
+    public void The_timer_bar_has_a_time_caption_beside_it_in_the_shown_language(string language, string caption, string afterSwitch)
+    {
+        Run run = Run.Start(language);
+        Run.Panels.UpgradePanelOnOff();
+        run.Press(1);
+        run.Seconds(4);
+
+        Assert.True(run.Game.IsShown("DeongeonTimeText"));
+        Assert.Equal(caption, run.Game.Text("DeongeonTimeText"));
+        RectF label = run.Game.Component<Text>("DeongeonTimeText").Rect;
+        RectF bar = run.Game.Component<Slider>("DeongeonSlider").Rect;
+        RectF stage = run.Game.Component<Text>("DeongeonProgressInfoText").Rect;
+        Assert.True(label.Right <= bar.X && label.Right >= bar.X - 40, $"the caption {label} is not just left of the bar {bar}");
+        Assert.True(label.Y < bar.Bottom && label.Bottom > bar.Y, $"the caption {label} is not level with the bar {bar}");
+        Assert.True(label.Y >= stage.Bottom - 0.01f || label.Right <= stage.X, $"the caption {label} lies on the stage line {stage}");
+
+        // A language change mid-run reaches the caption within a frame.
+        Data.LanguageSetting = language == "ko" ? 0 : 1;
+        run.Step();
+        Assert.Equal(afterSwitch, run.Game.Text("DeongeonTimeText"));
+    }
 }
