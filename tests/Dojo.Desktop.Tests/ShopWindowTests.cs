@@ -40,9 +40,9 @@ public sealed class ShopWindowTests
         Thread.Sleep(800);
         MenuClicks.Press(game, window, PackageButton.X, PackageButton.Y);
 
-        // A second press at once is held off by the shop's one-second guard; the next tier is not
-        // bought by a double click.
-        MenuClicks.Press(game, window, PackageButton.X, PackageButton.Y);
+        // The purchase closes the shop; opened again, it offers the next tier (the snapshot).
+        Thread.Sleep(1200);
+        MenuClicks.Press(game, window, ShopButton.X, ShopButton.Y);
 
         DesktopRun run = DesktopRun.Finish(game, args);
         Assert.True(run.ExitCode == 0, run.ToString());
