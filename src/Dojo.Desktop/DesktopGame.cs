@@ -438,6 +438,11 @@ internal static class DesktopGame
                 output.WriteLine("smoke: " + rewardState);
             }
 
+            if (o.Smoke && DeveloperCommands.ShopState() is string shopState)
+            {
+                output.WriteLine("smoke: " + shopState);
+            }
+
             if (o.Smoke && o.EngineCheck && DeveloperCommands.EngineCheckState() is string check)
             {
                 output.WriteLine("smoke: " + check);

@@ -85,6 +85,23 @@ public static class DeveloperCommands
         return string.Create(CultureInfo.InvariantCulture, $"gem={data.gem} ads-sum={data.adsSum} auto-touch-left={data.AutoTouchRemainTime} more-gold-left={data.MoreGoldRemainTime} pay-gold={data.payGold} free-gem-left={data.FreeGemRemainTime} ads-kind={ads.adsKind} goal-gacha={achieve.achieveGoalGachaSum} goal-play-time={achieve.achieveGoalPlayTime}");
     }
 
+    /// <summary>The shop's, the attendance's and the ranking's state as key=value pairs (the package
+    /// tier bought, the sword worn, the attendance day and whether today's reward is taken, the own
+    /// rank shown in the ranking panel, "-" before it is found), for a window test to read after its
+    /// clicks; null outside the main scene.</summary>
+    public static string? ShopState()
+    {
+        if (Engine.Current.ActiveSceneIndex != 1 || RunningScene.Of(PlayfabManager.playfabManager) is not PlayfabManager account)
+        {
+            return null;
+        }
+
+        DataCtrl data = DataCtrl.dataCtrl;
+        string rank = account.MyRankingNumText?.Value is { Length: > 0 } shown ? shown.Replace(' ', '_') : "-";
+        bool ranking = account.LeaderboardPanel?.ActiveSelf == true;
+        return string.Create(CultureInfo.InvariantCulture, $"purchased-package={data.purchasedPackage} current-sword={data.currentSword} attendance-day={data.attendanceDay} reward-received={data.rewardReceived} ranking-panel={(ranking ? 1 : 0)} my-rank={rank}");
+    }
+
     /// <summary>Shows pop-up message <paramref name="message"/>. Returns false outside a scene that
     /// holds the pop-up.</summary>
     public static bool ShowMessage(int message)

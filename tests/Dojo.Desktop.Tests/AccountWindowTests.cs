@@ -7,10 +7,6 @@ namespace Dojo.Desktop.Tests;
 public sealed class AccountWindowTests
 {
     // Canvas places of the account panel and the logout dialog.
-    private static readonly (int X, int Y) NameField = (1090, 520);
-    private static readonly (int X, int Y) PasswordField = (1090, 620);
-    private static readonly (int X, int Y) NewButton = (750, 735);
-    private static readonly (int X, int Y) ContinueButton = (1170, 735);
     private static readonly (int X, int Y) LogoutYes = (740, 820);
 
     [Theory]
@@ -27,7 +23,7 @@ public sealed class AccountWindowTests
 
         // The refusal shows for under two seconds: pressed again until the run ends, the last frame
         // (the snapshot) shows it.
-        while (!game.Process.HasExited && TryPress(game, window, NewButton))
+        while (!game.Process.HasExited && TryPress(game, window, AccountClicks.NewButton))
         {
             Thread.Sleep(600);
         }
@@ -51,7 +47,7 @@ public sealed class AccountWindowTests
         {
             string window = game.Window();
             Fill(game, window, "Hong7", "secret-pw-1");
-            Press(game, window, NewButton);
+            Press(game, window, AccountClicks.NewButton);
             DesktopRun run = DesktopRun.Finish(game, register);
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.Equal("Main", run.Value("scene"));
@@ -114,7 +110,7 @@ public sealed class AccountWindowTests
         {
             string window = game.Window();
             Fill(game, window, "Hong7", "secret-pw-1");
-            Press(game, window, ContinueButton);
+            Press(game, window, AccountClicks.ContinueButton);
             DesktopRun run = DesktopRun.Finish(game, login);
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.Equal("Main", run.Value("scene"));
@@ -131,22 +127,9 @@ public sealed class AccountWindowTests
     }
 
     /// <summary>A paced game whose title has faded in and asks for a warrior.</summary>
-    private static GameProcess Started(string[] args) =>
-        // The cover over the account panel goes when the title's fade has ended, later on a busy machine.
-        DesktopRun.LaunchPacedStarted(args, TimeSpan.FromSeconds(6));
+    private static GameProcess Started(string[] args) => AccountClicks.Started(args, 6000);
 
-    /// <summary>Clicks each field and types into it with real key presses.</summary>
-    private static void Fill(GameProcess game, string window, string name, string password)
-    {
-        XDoTool.TryRun(game.Display, "windowfocus", "--sync", window);
-        Press(game, window, NameField);
-        Thread.Sleep(300);
-        Assert.True(XDoTool.TryRun(game.Display, "type", "--delay", "90", name));
-        Press(game, window, PasswordField);
-        Thread.Sleep(300);
-        Assert.True(XDoTool.TryRun(game.Display, "type", "--delay", "90", password));
-        Thread.Sleep(400);
-    }
+    private static void Fill(GameProcess game, string window, string name, string password) => AccountClicks.Fill(game, window, name, password);
 
     private static void Press(GameProcess game, string window, (int X, int Y) canvas) =>
         Assert.True(TryPress(game, window, canvas), "the game's window closed before the presses");

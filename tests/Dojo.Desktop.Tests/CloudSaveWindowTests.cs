@@ -9,10 +9,6 @@ namespace Dojo.Desktop.Tests;
 public sealed class CloudSaveWindowTests
 {
     // Canvas places: the account panel, the logout dialog, the options and the three save windows.
-    private static readonly (int X, int Y) NameField = (1090, 520);
-    private static readonly (int X, int Y) PasswordField = (1090, 620);
-    private static readonly (int X, int Y) NewButton = (750, 735);
-    private static readonly (int X, int Y) ContinueButton = (1170, 735);
     private static readonly (int X, int Y) LogoutYes = (740, 820);
     private static readonly (int X, int Y) OptionButton = (1001, 1000);
     private static readonly (int X, int Y) SaveButton = (960, 425);
@@ -32,7 +28,7 @@ public sealed class CloudSaveWindowTests
         {
             string window = game.Window();
             Fill(game, window, "Saver9", "secret-pw-9");
-            Press(game, window, NewButton);
+            Press(game, window, AccountClicks.NewButton);
             DesktopRun run = DesktopRun.Finish(game, register);
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.True(run.Value("scene") == "Main", run.ToString());
@@ -90,7 +86,7 @@ public sealed class CloudSaveWindowTests
         {
             string window = game.Window();
             Fill(game, window, "Saver9", "secret-pw-9");
-            Press(game, window, ContinueButton);
+            Press(game, window, AccountClicks.ContinueButton);
             Thread.Sleep(8000);
             foreach ((int X, int Y) place in new[] { OptionButton, CheckSavedButton, SummaryLoad, LoadYes })
             {
@@ -123,21 +119,9 @@ public sealed class CloudSaveWindowTests
     }
 
     /// <summary>A paced game whose title has faded in and asks for a warrior.</summary>
-    private static GameProcess Started(string[] args) =>
-        // The title fades in slower on a first start, while the pictures are painted.
-        DesktopRun.LaunchPacedStarted(args, TimeSpan.FromSeconds(14));
+    private static GameProcess Started(string[] args) => AccountClicks.Started(args, 14000);
 
-    private static void Fill(GameProcess game, string window, string name, string password)
-    {
-        XDoTool.TryRun(game.Display, "windowfocus", "--sync", window);
-        Press(game, window, NameField);
-        Thread.Sleep(300);
-        Assert.True(XDoTool.TryRun(game.Display, "type", "--delay", "90", name));
-        Press(game, window, PasswordField);
-        Thread.Sleep(300);
-        Assert.True(XDoTool.TryRun(game.Display, "type", "--delay", "90", password));
-        Thread.Sleep(400);
-    }
+    private static void Fill(GameProcess game, string window, string name, string password) => AccountClicks.Fill(game, window, name, password);
 
     private static void Press(GameProcess game, string window, (int X, int Y) canvas)
     {

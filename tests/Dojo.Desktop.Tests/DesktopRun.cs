@@ -96,25 +96,6 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
     /// quick enough to see every press.</summary>
     public static GameProcess LaunchPaced(params string[] args) => GameProcess.Start(new Dictionary<string, string?>(), args, GamePace.Paced);
 
-    /// <summary>A paced game that has started its scene, then given <paramref name="settle"/> to settle
-    /// (a title's fade). A game that does not start is ended before the failure is reported, so its
-    /// slots go back to the other tests instead of holding them for ever.</summary>
-    public static GameProcess LaunchPacedStarted(string[] args, TimeSpan settle)
-    {
-        GameProcess game = LaunchPaced(args);
-        try
-        {
-            Assert.True(game.WaitForLine("smoke: startup-ms=", TimeSpan.FromMinutes(1)), $"the game did not start its scene\n{game.Errors}");
-            Thread.Sleep(settle);
-            return game;
-        }
-        catch
-        {
-            game.Dispose();
-            throw;
-        }
-    }
-
     /// <summary>How to start the game with <paramref name="args"/>, its output read by the caller
     /// (<see cref="GameProcess"/> gives it its display).</summary>
     public static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string?> environment, params string[] args)
