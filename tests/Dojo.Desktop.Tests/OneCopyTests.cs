@@ -12,7 +12,7 @@ public sealed class OneCopyTests
     {
         DesktopRun.RequireDisplay();
         string data = DesktopRun.NewDataFolder();
-        using GameProcess firstGame = DesktopRun.Launch("--data", data, "--frames", "100000");
+        GameProcess firstGame = DesktopRun.Launch("--data", data, "--frames", "100000");
         Process first = firstGame.Process;
         try
         {
@@ -24,9 +24,12 @@ public sealed class OneCopyTests
             Dictionary<string, string> before = Contents(data);
             Assert.Contains("prefs.db", before.Keys);
 
-            DesktopRun second = DesktopRun.Start("--data", data, "--frames", "3");
-            Assert.True(second.ExitCode == 1, second.ToString());
-            Assert.Contains($"the game is already running on the data folder {data}", second.Errors);
+            // The second copy runs on the first one's display and outside the games' turns: it is
+            // refused before it opens a window, and a turn of its own, asked for while the first
+            // copy holds one, could wait behind other tests for ever.
+            (int exitCode, string errors) = RunBeside(firstGame, "--data", data, "--frames", "3");
+            Assert.True(exitCode == 1, errors);
+            Assert.Contains($"the game is already running on the data folder {data}", errors);
             Assert.Equal(before, Contents(data));
 
             first.Kill();
@@ -39,6 +42,9 @@ public sealed class OneCopyTests
                 first.Kill();
                 first.WaitForExit();
             }
+
+            // Its turn goes back before the third copy asks for one.
+            firstGame.Dispose();
         }
 
         // The killed copy's lock file is still there; its lock is not.
@@ -46,6 +52,24 @@ public sealed class OneCopyTests
         Assert.True(third.ExitCode == 0, third.ToString());
         Assert.DoesNotContain("preferences:", third.Errors);
         Assert.Equal("3", third.Value("frames"));
+    }
+
+    /// <summary>Runs the game on <paramref name="beside"/>'s display and waits for it to end (at most a
+    /// minute); its exit code and what it printed on standard error.</summary>
+    private static (int ExitCode, string Errors) RunBeside(GameProcess beside, params string[] args)
+    {
+        ProcessStartInfo start = DesktopRun.StartInfo(new Dictionary<string, string?>(), args);
+        start.Environment["DISPLAY"] = beside.Display;
+        using Process p = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        Task<string> errors = p.StandardError.ReadToEndAsync();
+        _ = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(1)))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("the second copy did not end within a minute");
+        }
+
+        return (p.ExitCode, errors.Wait(TimeSpan.FromSeconds(10)) ? errors.Result : string.Empty);
     }
 
     /// <summary>Waits until the game has started its scene and drawn frames.</summary>
