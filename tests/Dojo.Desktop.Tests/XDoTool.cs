@@ -13,15 +13,20 @@ internal static class XDoTool
     public static string Run(string display, params string[] args)
     {
         using Process p = Start(display, args);
-        string output = p.StandardOutput.ReadToEnd();
+
+        // Read while waiting, not before: a search for a window that never comes (its game has
+        // ended) would otherwise hold the test for ever.
+        Task<string> output = p.StandardOutput.ReadToEndAsync();
         if (!p.WaitForExit(TimeSpan.FromSeconds(20)))
         {
             p.Kill();
+            p.WaitForExit(TimeSpan.FromSeconds(5));
             Assert.Fail($"xdotool {string.Join(' ', args)} did not finish");
         }
 
+        p.WaitForExit();
         Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
-        return output;
+        return output.Result;
     }
 
     /// <summary>Runs xdotool on <paramref name="display"/>; false when it failed (a window that has
