@@ -12,7 +12,7 @@ public sealed class GachaWindowTests
     /// menu row, the sword box's "Open x1" and "Open x11", the single panel's OK and the 11-item
     /// panel's "Open x55".</summary>
     private static readonly (int X, int Y) SpeedButton = (1836, 76);
-    private static readonly (int X, int Y) DrawButton = (1001, 1000);
+    private static readonly (int X, int Y) DrawButton = (879, 1000);
     private static readonly (int X, int Y) OpenOne = (345, 590);
     private static readonly (int X, int Y) OpenEleven = (345, 690);
     private static readonly (int X, int Y) SingleOk = (1140, 835);

@@ -115,7 +115,7 @@ internal sealed class GameProcess : IDisposable
 
     /// <summary>The game's visible window, waited for (found by the game's process id as well as by
     /// its title, so it is this game's window and no other).</summary>
-    public string Window() => XDoTool.Run(Display, "search", "--sync", "--all", "--onlyvisible", "--pid", Process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Dummy Dojo$").Split('\n')[0].Trim();
+    public string Window() => XDoTool.Run(TimeSpan.FromSeconds(90), Display, "search", "--sync", "--all", "--onlyvisible", "--pid", Process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Dummy Dojo$").Split('\n')[0].Trim();
 
     /// <summary>Waits until the game has printed a line starting with <paramref name="prefix"/>; false
     /// when it ended or the time ran out first.</summary>

@@ -7,15 +7,15 @@ public abstract class OptionsWindowTests
 {
     // Canvas places: the options button, the options panel's buttons and the menu row's info button.
     private static readonly (int X, int Y) OptionBtn = (1592, 76);
-    private static readonly (int X, int Y) BgmOff = (850, 270);
-    private static readonly (int X, int Y) DamageToggle = (1140, 480);
-    private static readonly (int X, int Y) Korean = (900, 580);
-    private static readonly (int X, int Y) English = (1260, 580);
+    private static readonly (int X, int Y) BgmOff = (850, 190);
+    private static readonly (int X, int Y) DamageToggle = (1140, 395);
+    private static readonly (int X, int Y) Korean = (900, 490);
+    private static readonly (int X, int Y) English = (1260, 490);
     private static readonly (int X, int Y) InfoBtn = (1001, 1000);
     private static readonly (int X, int Y) SpeedBtn = (1836, 76);
 
     /// <summary>The options panel's place, and the info panel's text columns.</summary>
-    private static readonly (int X0, int Y0, int X1, int Y1) OptionPanel = (420, 180, 1500, 860);
+    private static readonly (int X0, int Y0, int X1, int Y1) OptionPanel = (420, 100, 1500, 880);
     private static readonly (int X0, int Y0, int X1, int Y1) InfoTexts = (880, 230, 1620, 740);
 
     private readonly string lang;

@@ -49,7 +49,7 @@ public sealed class RewardsWindowTests
         Assert.True(game.WaitForLine("smoke: startup-ms=", TimeSpan.FromMinutes(1)), $"the game did not start its scene\n{game.Errors}");
         Thread.Sleep(1500);
 
-        foreach ((int x, int y) in new[] { (879, 1000), (960, 550), (960, 640), (757, 1000) })
+        foreach ((int x, int y) in new[] { (1855, 566), (960, 550), (960, 640), (1714, 76) })
         {
             Press(game, window, x, y);
             Thread.Sleep(700);
@@ -83,7 +83,7 @@ public sealed class RewardsWindowTests
         Assert.True(game.WaitForLine("smoke: startup-ms=", TimeSpan.FromMinutes(1)), $"the game did not start its scene\n{game.Errors}");
         Thread.Sleep(1500);
 
-        foreach ((int x, int y) in new[] { (879, 1000), (960, 550), (960, 740) })
+        foreach ((int x, int y) in new[] { (1855, 566), (960, 550), (960, 740) })
         {
             Press(game, window, x, y);
             Thread.Sleep(700);

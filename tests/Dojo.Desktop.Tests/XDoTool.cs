@@ -10,14 +10,18 @@ internal static class XDoTool
 {
     /// <summary>Runs xdotool on <paramref name="display"/> and gives what it printed; fails the test
     /// when it fails.</summary>
-    public static string Run(string display, params string[] args)
+    public static string Run(string display, params string[] args) => Run(TimeSpan.FromSeconds(20), display, args);
+
+    /// <summary>Runs xdotool on <paramref name="display"/>, waiting at most <paramref name="limit"/>,
+    /// and gives what it printed; fails the test when it fails.</summary>
+    public static string Run(TimeSpan limit, string display, params string[] args)
     {
         using Process p = Start(display, args);
 
         // Read while waiting, not before: a search for a window that never comes (its game has
         // ended) would otherwise hold the test for ever.
         Task<string> output = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(20)))
+        if (!p.WaitForExit(limit))
         {
             p.Kill();
             p.WaitForExit(TimeSpan.FromSeconds(5));
