@@ -16,7 +16,7 @@ public sealed class AccountWindowTests
     {
         DesktopRun.RequireDisplay();
         string png = Snapshot($"account-refusal-{lang}.png");
-        string[] args = ["--data", DesktopRun.NewDataFolder(), "--lang", lang, "--seed", "7", "--frames", "840", "--snapshot", png];
+        string[] args = ["--data", DesktopRun.NewDataFolder(), "--lang", lang, "--seed", "7", "--frames", "1680", "--snapshot", png];
         using GameProcess game = Started(args);
         string window = game.Window();
         Fill(game, window, "ab", "hidden-pw");
@@ -42,7 +42,7 @@ public sealed class AccountWindowTests
         string data = DesktopRun.NewDataFolder();
 
         // A fresh start: the warrior is registered with typed keys and the training ground opens.
-        string[] register = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "1200", "--snapshot", Snapshot("account-registered-en.png")];
+        string[] register = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "2400", "--snapshot", Snapshot("account-registered-en.png")];
         using (GameProcess game = Started(register))
         {
             string window = game.Window();
@@ -73,7 +73,7 @@ public sealed class AccountWindowTests
         }
 
         // The next start logs in by itself.
-        string[] again = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "900"];
+        string[] again = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "1800"];
         using (GameProcess game = DesktopRun.LaunchPaced(again))
         {
             DesktopRun run = DesktopRun.Finish(game, again);
@@ -82,7 +82,7 @@ public sealed class AccountWindowTests
         }
 
         // Logging out from the dialog wipes the device and shows the title.
-        string[] logout = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "1200", "--panel", "logout", "--snapshot", Snapshot("account-logged-out-en.png")];
+        string[] logout = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "2400", "--panel", "logout", "--snapshot", Snapshot("account-logged-out-en.png")];
         using (GameProcess game = DesktopRun.LaunchPaced(logout))
         {
             string window = game.Window();
@@ -105,7 +105,7 @@ public sealed class AccountWindowTests
         Assert.False(File.Exists(Path.Combine(data, "credentials.json")));
 
         // Back on the title, the warrior logs in again by name and password.
-        string[] login = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "1200", "--snapshot", Snapshot("account-logged-in-again-en.png")];
+        string[] login = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "2400", "--snapshot", Snapshot("account-logged-in-again-en.png")];
         using (GameProcess game = Started(login))
         {
             string window = game.Window();

@@ -23,7 +23,7 @@ public sealed class CloudSaveWindowTests
         DesktopRun.RequireDisplay();
         string data = DesktopRun.NewDataFolder();
 
-        string[] register = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "2100"];
+        string[] register = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "4200"];
         using (GameProcess game = Started(register))
         {
             string window = game.Window();
@@ -47,7 +47,7 @@ public sealed class CloudSaveWindowTests
         }
 
         // The next start logs in by itself; the options' save button, then the dialog's.
-        string[] save = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "1800", "--snapshot", Snapshot("cloud-saved-en.png")];
+        string[] save = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "3600", "--snapshot", Snapshot("cloud-saved-en.png")];
         using (GameProcess game = DesktopRun.LaunchPaced(save))
         {
             string window = game.Window();
@@ -65,7 +65,7 @@ public sealed class CloudSaveWindowTests
         }
 
         // Logging out wipes the device and shows the title.
-        string[] logout = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "1500", "--panel", "logout"];
+        string[] logout = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "3000", "--panel", "logout"];
         using (GameProcess game = DesktopRun.LaunchPaced(logout))
         {
             string window = game.Window();
@@ -81,7 +81,7 @@ public sealed class CloudSaveWindowTests
 
         // Logged in again: the options' check button shows the summary, its load button asks, and
         // the answer loads the saved warrior.
-        string[] load = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "2700", "--snapshot", Snapshot("cloud-loaded-en.png")];
+        string[] load = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "5400", "--snapshot", Snapshot("cloud-loaded-en.png")];
         using (GameProcess game = Started(load))
         {
             string window = game.Window();

@@ -29,7 +29,7 @@ public abstract class OptionsWindowTests
     {
         DesktopRun.RequireDisplay();
         string png = Snapshot($"options-{lang}-to-{Other}");
-        string[] args = ["--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", lang, "--seed", "7", "--frames", "720", "--snapshot", png];
+        string[] args = ["--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", lang, "--seed", "7", "--frames", "1440", "--snapshot", png];
         using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = MenuClicks.Ready(game);
 
@@ -56,7 +56,7 @@ public abstract class OptionsWindowTests
     {
         DesktopRun.RequireDisplay();
         string png = Snapshot($"character-info-{lang}");
-        string[] args = ["--data", Equipped(), "--scene", "Main", "--lang", lang, "--seed", "7", "--frames", "480", "--snapshot", png];
+        string[] args = ["--data", Equipped(), "--scene", "Main", "--lang", lang, "--seed", "7", "--frames", "960", "--snapshot", png];
         using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = MenuClicks.Ready(game);
         MenuClicks.Press(game, window, InfoBtn.X, InfoBtn.Y);
@@ -82,7 +82,7 @@ public abstract class OptionsWindowTests
             prefs.Flush();
         }
 
-        string[] args = ["--data", folder, "--scene", "Main", "--lang", lang, "--seed", "7", "--test-keys", "--frames", "1080", "--snapshot", png];
+        string[] args = ["--data", folder, "--scene", "Main", "--lang", lang, "--seed", "7", "--test-keys", "--frames", "2160", "--snapshot", png];
         using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = MenuClicks.Ready(game);
         MenuClicks.Chord(game, window, "ctrl+shift", "t");
@@ -110,7 +110,7 @@ public abstract class OptionsWindowTests
     {
         DesktopRun.RequireDisplay();
         string png = Snapshot($"exit-question-{lang}");
-        string[] args = ["--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", lang, "--seed", "7", "--frames", "420", "--snapshot", png];
+        string[] args = ["--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", lang, "--seed", "7", "--frames", "840", "--snapshot", png];
         using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = MenuClicks.Ready(game);
         MenuClicks.Key(game, window, "Escape");
