@@ -69,6 +69,9 @@ internal static class OptionPanelLayout
         for (int i = 0; i < account.Length; i++)
         {
             Text caption = WideButton(panel, account[i].Name, new Vector2(-405 + (i * 270), 110), account[i].Press, PanelSprites.ButtonBlue, width: 250);
+
+            // "Check saved warrior" is the longest caption of the row; a smaller size keeps it inside.
+            caption.FontSize = 24;
             MenuLayout.Bind(ref labels.OptionText, account[i].Label, caption);
         }
 
