@@ -21,6 +21,9 @@ internal static class DesktopGame
 
     private const double SmokeStep = 1.0 / 60.0;
 
+    /// <summary>How many frames a smoke run goes on after its --until file appears.</summary>
+    private const int UntilFrames = 30;
+
     /// <summary>The frame after which the start's large buffers (painted pixels, font atlases read
     /// from the cache, level chains) are let go and the heap compacted, once: by then the first
     /// scene's pictures are on the GPU, and the game hardly collects again on its own, so without it
@@ -255,11 +258,15 @@ internal static class DesktopGame
         private int frames;
         private bool commandsDone;
 
+        // The smoke run's last frame: --frames, or a few frames after the --until file appeared.
+        private int? frameLimit;
+
         public Session(DesktopOptions o, TextWriter output, TextWriter errors, string dataFolder, Stopwatch startup, DiskCache disk, SpriteCache sprites, GameFont font, RaylibAudio audio, SqlitePreferences prefs)
         {
             (this.o, this.output, this.errors, this.startup) = (o, output, errors, startup);
             (this.disk, this.sprites, this.font, this.audio, this.prefs) = (disk, sprites, font, audio, prefs);
             window = new WindowControl(o.FullScreen, o.Smoke);
+            frameLimit = o.Frames;
             device = new HostDevice(dataFolder, o.Language, window, o.Backend);
             window.SetTargetFrameRate(device.TargetFrameRate);
             // The effects draw from a stream of their own, seeded from the game's seed when one is given.
@@ -306,7 +313,7 @@ internal static class DesktopGame
 
         /// <summary>Whether another frame runs: the window is open, the game has not quit, and the
         /// smoke run's frames or the timed run's seconds are not used up.</summary>
-        public bool Running => !Raylib.WindowShouldClose() && !device.QuitRequested && (o.Frames is not int limit || frames < limit) && figures?.Done != true;
+        public bool Running => !Raylib.WindowShouldClose() && !device.QuitRequested && (frameLimit is not int limit || frames < limit) && figures?.Done != true;
 
         /// <summary>Loads the start scene and tells what the preferences said on opening.</summary>
         public void LoadScene()
@@ -382,7 +389,13 @@ internal static class DesktopGame
                 StartupTrace.Mark("first frame's commands");
             }
 
-            if (o.Smoke && frames + 1 == o.Frames)
+            if (o.Until is string until && frameLimit > frames + UntilFrames && frames % 5 == 0 && File.Exists(until))
+            {
+                // The frames after it let what the last press started play out before the snapshot.
+                frameLimit = frames + UntilFrames;
+            }
+
+            if (o.Smoke && frames + 1 == frameLimit)
             {
                 CaptureLastFrame(scene, showNotice);
             }

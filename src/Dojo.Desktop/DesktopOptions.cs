@@ -50,6 +50,13 @@ internal sealed record DesktopOptions
         new("--snapshot", "FILE", ["with --frames: write the last frame's canvas as a PNG file"],
             (o, v) => IsPng(v) ? o with { Snapshot = v } : null,
             v => $"--snapshot needs a file name ending in .png (got '{v}')"),
+        new("--until", "FILE",
+            [
+                "with --frames: end 30 frames after FILE appears (a test that drives",
+                "the game ends it so once its presses are done)",
+            ],
+            (o, v) => string.IsNullOrWhiteSpace(v) ? null : o with { Until = v },
+            _ => "--until needs a file name"),
         new("--window-snapshot", "FILE",
             [
                 "with --frames: write what the window shows after the last frame",
@@ -170,6 +177,9 @@ internal sealed record DesktopOptions
 
     public string? Snapshot { get; init; }
 
+    /// <summary>The file whose appearance ends a smoke run early, a few frames later.</summary>
+    public string? Until { get; init; }
+
     /// <summary>Where a smoke run writes the window's picture after its last frame.</summary>
     public string? WindowSnapshot { get; init; }
 
@@ -245,6 +255,12 @@ internal sealed record DesktopOptions
         if (o.WindowSnapshot is not null && o.Frames is null)
         {
             error = "--window-snapshot needs --frames (the snapshot is taken after the last frame)";
+            return null;
+        }
+
+        if (o.Until is not null && o.Frames is null)
+        {
+            error = "--until needs --frames (it ends a smoke run early)";
             return null;
         }
 

@@ -35,7 +35,7 @@ public sealed class AccountWindowTests
         Assert.True(File.Exists(png), run.ToString());
     }
 
-    [Fact(Skip = "After the last merge its presses find the title window gone on this machine; under investigation (the headless account and cloud-save flows against the real service cover the same road)")]
+    [Fact]
     public void A_warrior_registers_logs_in_by_itself_logs_out_and_logs_in_again_by_name_and_password()
     {
         DesktopRun.RequireDisplay();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Dojo.Platform;
 
 namespace Dojo.Desktop.Tests;
@@ -10,14 +9,14 @@ public sealed class CloudSaveWindowTests
 {
     // Canvas places: the account panel, the logout dialog, the options and the three save windows.
     private static readonly (int X, int Y) LogoutYes = (740, 820);
-    private static readonly (int X, int Y) OptionButton = (1001, 1000);
-    private static readonly (int X, int Y) SaveButton = (960, 425);
-    private static readonly (int X, int Y) CheckSavedButton = (960, 585);
+    private static readonly (int X, int Y) OptionButton = (1592, 76);
+    private static readonly (int X, int Y) SaveButton = (555, 600);
+    private static readonly (int X, int Y) CheckSavedButton = (825, 600);
     private static readonly (int X, int Y) SaveYes = (740, 660);
     private static readonly (int X, int Y) SummaryLoad = (960, 820);
     private static readonly (int X, int Y) LoadYes = (760, 650);
 
-    [Fact(Skip = "After the last merge its presses find the title window gone on this machine; under investigation (the headless account and cloud-save flows against the real service cover the same road)")]
+    [Fact]
     public void A_saved_warrior_comes_back_after_a_logout_and_a_new_login()
     {
         DesktopRun.RequireDisplay();
@@ -47,7 +46,8 @@ public sealed class CloudSaveWindowTests
         }
 
         // The next start logs in by itself; the options' save button, then the dialog's.
-        string[] save = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "3600", "--snapshot", Snapshot("cloud-saved-en.png")];
+        string end = DesktopRun.NewEndFile();
+        string[] save = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", Snapshot("cloud-saved-en.png")];
         using (GameProcess game = DesktopRun.LaunchPaced(save))
         {
             string window = game.Window();
@@ -56,10 +56,11 @@ public sealed class CloudSaveWindowTests
             foreach ((int X, int Y) place in new[] { OptionButton, SaveButton, SaveYes })
             {
                 Press(game, window, place);
-                Thread.Sleep(700);
             }
 
-            DesktopRun run = DesktopRun.Finish(game, save);
+            // The upload's answer comes back before the run ends.
+            Thread.Sleep(4000);
+            DesktopRun run = DesktopRun.End(game, end, save);
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.True(run.Value("scene") == "Main", run.ToString());
         }
@@ -81,7 +82,8 @@ public sealed class CloudSaveWindowTests
 
         // Logged in again: the options' check button shows the summary, its load button asks, and
         // the answer loads the saved warrior.
-        string[] load = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "5400", "--snapshot", Snapshot("cloud-loaded-en.png")];
+        end = DesktopRun.NewEndFile();
+        string[] load = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", Snapshot("cloud-loaded-en.png")];
         using (GameProcess game = Started(load))
         {
             string window = game.Window();
@@ -90,11 +92,13 @@ public sealed class CloudSaveWindowTests
             Thread.Sleep(8000);
             foreach ((int X, int Y) place in new[] { OptionButton, CheckSavedButton, SummaryLoad, LoadYes })
             {
+                // The summary waits for the cloud copy's answer before its load button is there.
                 Press(game, window, place);
-                Thread.Sleep(1200);
+                Thread.Sleep(600);
             }
 
-            DesktopRun run = DesktopRun.Finish(game, load);
+            Thread.Sleep(4000);
+            DesktopRun run = DesktopRun.End(game, end, load);
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.True(run.Value("scene") == "Main", run.ToString());
         }
@@ -123,16 +127,5 @@ public sealed class CloudSaveWindowTests
 
     private static void Fill(GameProcess game, string window, string name, string password) => AccountClicks.Fill(game, window, name, password);
 
-    private static void Press(GameProcess game, string window, (int X, int Y) canvas)
-    {
-        (int w, int h) = XDoTool.Size(game.Display, window) ?? throw new InvalidOperationException("the game's window closed before the presses");
-        float scale = Math.Min(w / 1920f, h / 1080f);
-        int x = (int)(((w - (1920 * scale)) / 2) + (canvas.X * scale));
-        int y = (int)(((h - (1080 * scale)) / 2) + (canvas.Y * scale));
-        Assert.True(XDoTool.TryRun(game.Display, "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture)));
-        Assert.True(XDoTool.TryRun(game.Display, "mousedown", "1"));
-        Thread.Sleep(100);
-        XDoTool.TryRun(game.Display, "mouseup", "1");
-        Thread.Sleep(300);
-    }
+    private static void Press(GameProcess game, string window, (int X, int Y) canvas) => MenuClicks.Press(game, window, canvas.X, canvas.Y);
 }

@@ -87,6 +87,17 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
         return new DesktopRun(p.ExitCode, game.Output, game.Errors);
     }
 
+    /// <summary>A file for --until: the game's smoke run ends a few frames after the test makes it,
+    /// so a driven game runs for as long as its presses take and no frame count has to guess.</summary>
+    public static string NewEndFile() => Path.Combine(NewDataFolder(), "end");
+
+    /// <summary>Ends a game started with --until <paramref name="endFile"/> and gives what it printed.</summary>
+    public static DesktopRun End(GameProcess game, string endFile, string[] args)
+    {
+        File.WriteAllText(endFile, "");
+        return Finish(game, args);
+    }
+
     /// <summary>Starts the game in its own process on its own display without waiting for it, for a
     /// test that drives it while it runs.</summary>
     public static GameProcess Launch(params string[] args) => GameProcess.Start(new Dictionary<string, string?>(), args, GamePace.Driven);

@@ -82,7 +82,8 @@ public sealed class GachaWindowTests
         Directory.CreateDirectory(DesktopRun.SnapshotFolder);
         string png = Path.Combine(DesktopRun.SnapshotFolder, $"gacha-clicks-{lang}.png");
         File.Delete(png);
-        string[] args = ["--data", WithGems(1000), "--scene", "Main", "--lang", lang, "--seed", "7", "--frames", "900", "--snapshot", png];
+        string end = DesktopRun.NewEndFile();
+        string[] args = ["--data", WithGems(1000), "--scene", "Main", "--lang", lang, "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", png];
         using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = game.Window();
         Assert.True(game.WaitForLine("smoke: startup-ms=", TimeSpan.FromMinutes(1)), $"the game did not start its scene\n{game.Errors}");
@@ -97,7 +98,9 @@ public sealed class GachaWindowTests
             Thread.Sleep(wait);
         }
 
-        DesktopRun run = DesktopRun.Finish(game, args);
+        // The run ends once the presses are done, a few frames after the last one: the last reveal
+        // plays out at speed x10 in them.
+        DesktopRun run = DesktopRun.End(game, end, args);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Equal("390", run.Value("gem"));
         Assert.Equal("67", run.Value("gacha-sum"));

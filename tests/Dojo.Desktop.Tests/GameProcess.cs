@@ -22,6 +22,9 @@ internal sealed class GameProcess : IDisposable
     private static long nextTicket;
     private static long serving;
 
+    /// <summary>How long a started game may take to show its window on a busy machine.</summary>
+    private static readonly TimeSpan LongestWindowWait = TimeSpan.FromMinutes(3);
+
     /// <summary>How long a game waits for its slots before its test fails.</summary>
     private static readonly TimeSpan LongestSlotWait = TimeSpan.FromMinutes(10);
 
@@ -114,8 +117,35 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>The game's visible window, waited for (found by the game's process id as well as by
-    /// its title, so it is this game's window and no other).</summary>
-    public string Window() => XDoTool.Run(TimeSpan.FromSeconds(90), Display, "search", "--sync", "--all", "--onlyvisible", "--pid", Process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Dummy Dojo$").Split('\n')[0].Trim();
+    /// its title, so it is this game's window and no other). Fails at once, with what the game said,
+    /// when the game ends first.</summary>
+    public string Window()
+    {
+        var clock = Stopwatch.StartNew();
+        string pid = Process.Id.ToString(CultureInfo.InvariantCulture);
+        while (true)
+        {
+            // Asked again and again rather than with --sync: a search that waits for a window whose
+            // game has ended would never finish.
+            string? found = XDoTool.TryOutput(Display, "search", "--all", "--onlyvisible", "--pid", pid, "--name", "^Dummy Dojo$");
+            if (found?.Split('\n')[0].Trim() is { Length: > 0 } window)
+            {
+                return window;
+            }
+
+            if (Process.HasExited)
+            {
+                Assert.Fail($"the game ended (exit {Process.ExitCode}) before its window was found\n--- stdout\n{Output}\n--- stderr\n{Errors}");
+            }
+
+            if (clock.Elapsed > LongestWindowWait)
+            {
+                Assert.Fail($"the game's window did not show in {LongestWindowWait.TotalSeconds} s\n--- stdout\n{Output}\n--- stderr\n{Errors}");
+            }
+
+            Thread.Sleep(250);
+        }
+    }
 
     /// <summary>Waits until the game has printed a line starting with <paramref name="prefix"/>; false
     /// when it ended or the time ran out first.</summary>

@@ -62,7 +62,11 @@ internal sealed class VirtualDisplay : IDisposable
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
             };
-            foreach (string a in new[] { FormattableString.Invariant($":{n}"), "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
+            // -noreset: an X server resets itself whenever its last client leaves, and a client that
+            // connects during the reset is refused; the readiness probe below, the game's own display
+            // probe and every xdotool call are such last clients, so without it a game can find its
+            // display gone for a moment and refuse to start.
+            foreach (string a in new[] { FormattableString.Invariant($":{n}"), "-screen", "0", "1920x1080x24", "-nolisten", "tcp", "-noreset" })
             {
                 start.ArgumentList.Add(a);
             }

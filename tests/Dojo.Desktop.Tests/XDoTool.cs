@@ -42,6 +42,22 @@ internal static class XDoTool
         return p.HasExited && p.ExitCode == 0;
     }
 
+    /// <summary>Runs xdotool on <paramref name="display"/> and gives what it printed; null when it
+    /// failed or did not finish in a few seconds.</summary>
+    public static string? TryOutput(string display, params string[] args)
+    {
+        using Process p = Start(display, args);
+        Task<string> output = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(10)))
+        {
+            p.Kill();
+            return null;
+        }
+
+        p.WaitForExit();
+        return p.ExitCode == 0 ? output.Result : null;
+    }
+
     /// <summary>The window's place and size; fails the test when it cannot be read.</summary>
     public static (int X, int Y, int W, int H) Geometry(string display, string window)
     {
@@ -54,10 +70,7 @@ internal static class XDoTool
     /// <summary>The window's place and size, or null once the window is gone.</summary>
     public static (int X, int Y, int W, int H)? TryGeometry(string display, string window)
     {
-        using Process p = Start(display, "getwindowgeometry", window);
-        string text = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(TimeSpan.FromSeconds(10));
-        return p.HasExited && p.ExitCode == 0 ? ParseGeometry(text) : null;
+        return TryOutput(display, "getwindowgeometry", window) is string text ? ParseGeometry(text) : null;
     }
 
     /// <summary>The window's size, or null once the window is gone.</summary>

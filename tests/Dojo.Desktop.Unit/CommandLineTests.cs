@@ -86,6 +86,7 @@ public sealed class CommandLineTests
     [InlineData("--seconds needs", "--seconds", "0")]
     [InlineData("--seconds needs", "--seconds", "ten")]
     [InlineData("--window-snapshot needs --frames", "--window-snapshot", "a.png")]
+    [InlineData("--until needs --frames", "--until", "end")]
     [InlineData("--window-snapshot needs a file name ending in .png", "--frames", "2", "--window-snapshot", "a.bmp")]
     [InlineData("--backend needs an http or https address", "--backend", "file:///etc/passwd")]
     [InlineData("--backend needs an http or https address", "--backend", "127.0.0.1:5080")]
@@ -108,6 +109,7 @@ public sealed class CommandLineTests
         ["--frames"] = (["--frames", "5"], o => o.Frames, 5),
         ["--snapshot"] = (["--frames", "1", "--snapshot", "canvas.png"], o => o.Snapshot, "canvas.png"),
         ["--window-snapshot"] = (["--frames", "1", "--window-snapshot", "window.png"], o => o.WindowSnapshot, "window.png"),
+        ["--until"] = (["--frames", "100", "--until", "end"], o => o.Until, "end"),
         ["--hunt"] = (["--scene", "Main", "--hunt", "12"], o => o.Hunt, 12),
         ["--message"] = (["--scene", "Main", "--message", "9"], o => o.Message, 9),
         ["--panel"] = (["--scene", "Main", "--panel", "relic"], o => o.Panel, "relic"),

@@ -8,26 +8,17 @@ namespace Dojo.CloudSave;
 
 /// <summary>The cloud save's windows in the main scene's interface, over the menus: the summary of
 /// the cloud copy with its load button, the save dialog and the load question, all hidden. The
-/// re-login notice's button opens the summary. While the scene has no options panel, a stand-in
-/// holds the two ways in (save, check the saved warrior) behind a menu button of its own; it is not
-/// built once the real options panel is there.</summary>
+/// re-login notice's button opens the summary; the options panel holds the two ways in (save, check
+/// the saved warrior).</summary>
 internal static class SaveLayout
 {
     private static readonly Color4 Ink = Color4.FromRgb(0x4A2E1C);
     private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
     private static readonly Color4 Warning = Color4.FromRgb(0xC0392B);
 
-    // The stand-in's menu caption.
-    private static readonly LocalText OptionsCaption = new("설정", "OPTION");
-
     public static void Build(Scene scene, ClickScreen click, PanelOnOffManager panels, PlayfabManager playfab, LanguageManager labels)
     {
         GameObject ui = scene.Ui;
-        if (panels.OptionPanel is null)
-        {
-            OptionsStandIn(ui, panels, playfab, labels);
-        }
-
         SummaryPanel(ui, panels, playfab, labels);
         SaveDialog(ui, panels, playfab, labels);
         LoadQuestion(ui, panels, playfab, labels);
@@ -37,40 +28,6 @@ internal static class SaveLayout
             notice.Click -= click.ReLoginPanelOnOff;
             notice.Click += playfab.DataLoadPanelOpen;
         }
-    }
-
-    /// <summary>Stand-in until the options panel arrives: a panel over the backdrop with the save and
-    /// the check buttons, opened by a round menu button left of the others.</summary>
-    private static void OptionsStandIn(GameObject ui, PanelOnOffManager panels, PlayfabManager playfab, LanguageManager labels)
-    {
-        GameObject panel = ui.CreateChild("OptionPanel", new Vector2(960, 515));
-        panel.AddComponent(new Image { Sprite = "panel", Size = new Vector2(900, 460) });
-        WideButton(panel, "SaveDataBtn", new Vector2(0, -90), panels.SaveDataPanelOnOff, ref labels.OptionText, 5);
-        WideButton(panel, "CheckSavedDataBtn", new Vector2(0, 70), playfab.DataLoadPanelOpen, ref labels.OptionText, 6);
-        GameObject close = panel.CreateChild("CloseBtn", new Vector2(400, -180));
-        close.AddComponent(new Image { Sprite = PanelSprites.RoundButton, Size = new Vector2(80, 80) });
-        close.AddComponent(new Button { Size = new Vector2(80, 80) }).Click += () => panels.AllPanelOff(1);
-        close.CreateChild("Label").AddComponent(new Text { Value = "X", Size = new Vector2(70, 70), FontSize = 40, Color = Light });
-        panel.SetActive(false);
-        panels.OptionPanel = panel;
-
-        GameObject button = ui.CreateChild("OptionBtn", new Vector2(1855 - (7 * 122), 1000));
-        button.AddComponent(new Image { Sprite = PanelSprites.RoundButton, Size = new Vector2(112, 112) });
-        button.AddComponent(new Button { Size = new Vector2(112, 112) }).Click += () =>
-        {
-            if (DataCtrl.dataCtrl.isHunting != 0)
-            {
-                AudioManager.audioManager.PanelEfx(AudioManager.btnNo01Efx);
-                return;
-            }
-
-            bool shown = panel.ActiveSelf;
-            panels.AllPanelOff(1);
-            panel.SetActive(!shown);
-            panels.GrayImage.SetActive(!shown);
-        };
-        GameObject caption = button.CreateChild("Label");
-        caption.AddComponent(new LabelInGameLanguage { Label = OptionsCaption, Target = caption.AddComponent(new Text { Size = new Vector2(100, 40), FontSize = 19, Color = Ink }) });
     }
 
     private static void SummaryPanel(GameObject ui, PanelOnOffManager panels, PlayfabManager playfab, LanguageManager labels)
