@@ -129,11 +129,14 @@ internal static class AdsPanelLayout
         GameObject o = ui.CreateChild(name, at);
         Image image = o.AddComponent(new Image { Sprite = PanelSprites.RoundButton, Size = new Vector2(112, 112) });
         o.AddComponent(new Button { Size = new Vector2(112, 112) }).Click += press;
-        Text label = o.CreateChild("Label").AddComponent(new Text { Size = new Vector2(104, 40), FontSize = 19, Color = Ink });
-        return (image, label, TimeText(o));
+        // The right-hand column's buttons stand 10 pixels apart, so the time left goes inside the
+        // button, under its caption, instead of over it where it would cover the button above.
+        Text label = o.CreateChild("Label", new Vector2(0, -12)).AddComponent(new Text { Size = new Vector2(104, 36), FontSize = 19, Color = Ink });
+        Text time = o.CreateChild("TimeText", new Vector2(0, 24)).AddComponent(new Text { Size = new Vector2(92, 30), FontSize = 22, Color = Ink });
+        return (image, label, time);
     }
 
-    /// <summary>The time text over a round button of the menu row.</summary>
+    /// <summary>The time text over a round button of the menu row, where the ground is free above it.</summary>
     private static Text TimeText(GameObject button) =>
         button.CreateChild("TimeText", new Vector2(0, -74)).AddComponent(new Text { Size = new Vector2(140, 34), FontSize = 28, Color = Color4.White });
 
