@@ -134,27 +134,12 @@ public sealed class AccountWindowTests
     private static void Press(GameProcess game, string window, (int X, int Y) canvas) =>
         Assert.True(TryPress(game, window, canvas), "the game's window closed before the presses");
 
-    /// <summary>A press and release held a tenth of a second at a canvas place; false when the window
-    /// has gone.</summary>
+    /// <summary>A press and release held a tenth of a second at a canvas place, and a moment for the
+    /// game to take it; false when the window has gone.</summary>
     private static bool TryPress(GameProcess game, string window, (int X, int Y) canvas)
     {
-        if (XDoTool.Size(game.Display, window) is not (int w, int h))
-        {
-            return false;
-        }
-
-        float scale = Math.Min(w / 1920f, h / 1080f);
-        int x = (int)(((w - (1920 * scale)) / 2) + (canvas.X * scale));
-        int y = (int)(((h - (1080 * scale)) / 2) + (canvas.Y * scale));
-        if (!XDoTool.TryRun(game.Display, "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture))
-            || !XDoTool.TryRun(game.Display, "mousedown", "1"))
-        {
-            return false;
-        }
-
-        Thread.Sleep(100);
-        XDoTool.TryRun(game.Display, "mouseup", "1");
+        bool pressed = MenuClicks.TryTap(game, window, canvas.X, canvas.Y);
         Thread.Sleep(300);
-        return true;
+        return pressed;
     }
 }

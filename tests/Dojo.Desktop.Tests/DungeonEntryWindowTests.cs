@@ -48,15 +48,5 @@ public sealed class DungeonEntryWindowTests
         Assert.True(File.Exists(png), run.ToString());
     }
 
-    private static void Press(GameProcess game, string window, int canvasX, int canvasY)
-    {
-        (int w, int h) = XDoTool.Size(game.Display, window) ?? throw new InvalidOperationException("the game's window closed before the presses");
-        float scale = Math.Min(w / 1920f, h / 1080f);
-        int x = (int)(((w - (1920 * scale)) / 2) + (canvasX * scale));
-        int y = (int)(((h - (1080 * scale)) / 2) + (canvasY * scale));
-        Assert.True(XDoTool.TryRun(game.Display, "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture)));
-        Assert.True(XDoTool.TryRun(game.Display, "mousedown", "1"));
-        Thread.Sleep(100);
-        XDoTool.TryRun(game.Display, "mouseup", "1");
-    }
+    private static void Press(GameProcess game, string window, int canvasX, int canvasY) => MenuClicks.Tap(game, window, canvasX, canvasY);
 }

@@ -20,11 +20,29 @@ internal static class MenuClicks
     /// moment for the game to take it.</summary>
     public static void Press(GameProcess game, string window, int canvasX, int canvasY)
     {
-        MoveTo(game, window, canvasX, canvasY);
-        Assert.True(XDoTool.TryRun(game.Display, "mousedown", "1"));
+        Tap(game, window, canvasX, canvasY);
+        Thread.Sleep(600);
+    }
+
+    /// <summary>Presses and holds the pointer a tenth of a second at a canvas place; the caller waits
+    /// as its steps need.</summary>
+    public static void Tap(GameProcess game, string window, int canvasX, int canvasY) =>
+        Assert.True(TryTap(game, window, canvasX, canvasY), "the game's window closed before the presses");
+
+    /// <summary>A press and release held a tenth of a second at a canvas place; false when the
+    /// window has gone (the run has ended).</summary>
+    public static bool TryTap(GameProcess game, string window, int canvasX, int canvasY)
+    {
+        if (Place(game, window, canvasX, canvasY) is not (int x, int y)
+            || !XDoTool.TryRun(game.Display, "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture))
+            || !XDoTool.TryRun(game.Display, "mousedown", "1"))
+        {
+            return false;
+        }
+
         Thread.Sleep(100);
         XDoTool.TryRun(game.Display, "mouseup", "1");
-        Thread.Sleep(600);
+        return true;
     }
 
     /// <summary>Types a key with the pointer over the window, held a tenth of a second (a press and
@@ -55,10 +73,20 @@ internal static class MenuClicks
 
     private static void MoveTo(GameProcess game, string window, int canvasX, int canvasY)
     {
-        (int w, int h) = XDoTool.Size(game.Display, window) ?? throw new InvalidOperationException("the game's window closed before the presses");
-        float scale = Math.Min(w / 1920f, h / 1080f);
-        int x = (int)(((w - (1920 * scale)) / 2) + (canvasX * scale));
-        int y = (int)(((h - (1080 * scale)) / 2) + (canvasY * scale));
+        (int x, int y) = Place(game, window, canvasX, canvasY) ?? throw new InvalidOperationException("the game's window closed before the presses");
         Assert.True(XDoTool.TryRun(game.Display, "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>Where a canvas place stands in the window, through the letterbox; null once the
+    /// window has gone.</summary>
+    private static (int X, int Y)? Place(GameProcess game, string window, int canvasX, int canvasY)
+    {
+        if (XDoTool.Size(game.Display, window) is not (int w, int h))
+        {
+            return null;
+        }
+
+        float scale = Math.Min(w / 1920f, h / 1080f);
+        return ((int)(((w - (1920 * scale)) / 2) + (canvasX * scale)), (int)(((h - (1080 * scale)) / 2) + (canvasY * scale)));
     }
 }
