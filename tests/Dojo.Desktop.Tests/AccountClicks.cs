@@ -37,6 +37,22 @@ internal static class AccountClicks
         }
     }
 
+    /// <summary>Waits until the account has been made or logged in (its credentials are stored in the
+    /// data folder), then a moment for the training ground to open.</summary>
+    public static void WaitForAccount(GameProcess game, string data)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        string credentials = Path.Combine(data, "credentials.json");
+        while (!File.Exists(credentials))
+        {
+            Assert.False(game.Process.HasExited, $"the game ended before the account was stored\n{game.Output}\n{game.Errors}");
+            Assert.True(clock.Elapsed < TimeSpan.FromMinutes(3), $"no account was stored in 3 minutes\n{game.Output}\n{game.Errors}");
+            Thread.Sleep(250);
+        }
+
+        Thread.Sleep(3000);
+    }
+
     /// <summary>Clicks each field and types into it with real key presses.</summary>
     public static void Fill(GameProcess game, string window, string name, string password)
     {

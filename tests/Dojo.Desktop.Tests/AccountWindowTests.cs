@@ -42,13 +42,15 @@ public sealed class AccountWindowTests
         string data = DesktopRun.NewDataFolder();
 
         // A fresh start: the warrior is registered with typed keys and the training ground opens.
-        string[] register = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "2400", "--snapshot", Snapshot("account-registered-en.png")];
+        string end = DesktopRun.NewEndFile();
+        string[] register = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", Snapshot("account-registered-en.png")];
         using (GameProcess game = Started(register))
         {
             string window = game.Window();
             Fill(game, window, "Hong7", "secret-pw-1");
             Press(game, window, AccountClicks.NewButton);
-            DesktopRun run = DesktopRun.Finish(game, register);
+            AccountClicks.WaitForAccount(game, data);
+            DesktopRun run = DesktopRun.End(game, end, register);
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.Equal("Main", run.Value("scene"));
             Assert.Equal("stored", run.Value("account"));
@@ -105,13 +107,15 @@ public sealed class AccountWindowTests
         Assert.False(File.Exists(Path.Combine(data, "credentials.json")));
 
         // Back on the title, the warrior logs in again by name and password.
-        string[] login = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "2400", "--snapshot", Snapshot("account-logged-in-again-en.png")];
+        end = DesktopRun.NewEndFile();
+        string[] login = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", Snapshot("account-logged-in-again-en.png")];
         using (GameProcess game = Started(login))
         {
             string window = game.Window();
             Fill(game, window, "Hong7", "secret-pw-1");
             Press(game, window, AccountClicks.ContinueButton);
-            DesktopRun run = DesktopRun.Finish(game, login);
+            AccountClicks.WaitForAccount(game, data);
+            DesktopRun run = DesktopRun.End(game, end, login);
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.Equal("Main", run.Value("scene"));
             Assert.Equal("stored", run.Value("account"));

@@ -22,13 +22,15 @@ public sealed class CloudSaveWindowTests
         DesktopRun.RequireDisplay();
         string data = DesktopRun.NewDataFolder();
 
-        string[] register = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "4200"];
+        string end = DesktopRun.NewEndFile();
+        string[] register = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "20000", "--until", end];
         using (GameProcess game = Started(register))
         {
             string window = game.Window();
             Fill(game, window, "Saver9", "secret-pw-9");
             Press(game, window, AccountClicks.NewButton);
-            DesktopRun run = DesktopRun.Finish(game, register);
+            AccountClicks.WaitForAccount(game, data);
+            DesktopRun run = DesktopRun.End(game, end, register);
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.True(run.Value("scene") == "Main", run.ToString());
         }
@@ -46,7 +48,7 @@ public sealed class CloudSaveWindowTests
         }
 
         // The next start logs in by itself; the options' save button, then the dialog's.
-        string end = DesktopRun.NewEndFile();
+        end = DesktopRun.NewEndFile();
         string[] save = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", Snapshot("cloud-saved-en.png")];
         using (GameProcess game = DesktopRun.LaunchPaced(save))
         {
@@ -89,7 +91,8 @@ public sealed class CloudSaveWindowTests
             string window = game.Window();
             Fill(game, window, "Saver9", "secret-pw-9");
             Press(game, window, AccountClicks.ContinueButton);
-            Thread.Sleep(8000);
+            AccountClicks.WaitForAccount(game, data);
+            Thread.Sleep(5000);
             foreach ((int X, int Y) place in new[] { OptionButton, CheckSavedButton, SummaryLoad, LoadYes })
             {
                 // The summary waits for the cloud copy's answer before its load button is there.

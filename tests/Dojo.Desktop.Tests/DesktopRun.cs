@@ -8,7 +8,9 @@ namespace Dojo.Desktop.Tests;
 /// <summary>One run of the built game in its own process, with what it printed.</summary>
 internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+    // A guard against a game that hangs, not a measure of its pace: on a busy machine a run of
+    // thousands of frames takes minutes.
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(5);
 
     private static readonly ConcurrentDictionary<string, Lazy<(DesktopRun, PngImage, string)>> Shared = new(StringComparer.Ordinal);
 

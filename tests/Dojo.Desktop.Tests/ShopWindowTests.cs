@@ -64,13 +64,15 @@ public sealed class ShopWindowTests
         string data = DesktopRun.NewDataFolder();
         string backend = service.Address;
 
-        string[] register = ["--data", data, "--backend", backend, "--lang", "en", "--seed", "7", "--frames", "6000"];
+        string end = DesktopRun.NewEndFile();
+        string[] register = ["--data", data, "--backend", backend, "--lang", "en", "--seed", "7", "--frames", "20000", "--until", end];
         using (GameProcess game = AccountClicks.Started(register, 6000))
         {
             string window = game.Window();
             AccountClicks.Fill(game, window, "Daily7", "secret-pw-7");
             MenuClicks.Press(game, window, AccountClicks.NewButton.X, AccountClicks.NewButton.Y);
-            DesktopRun run = DesktopRun.Finish(game, register);
+            AccountClicks.WaitForAccount(game, data);
+            DesktopRun run = DesktopRun.End(game, end, register);
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.True(run.Value("scene") == "Main", run.ToString());
         }
@@ -114,7 +116,8 @@ public sealed class ShopWindowTests
     /// training ground is open; the last frame is the snapshot.</summary>
     private static DesktopRun Played(string data, string backend, string lang, string name, (int X, int Y)[] presses)
     {
-        string[] args = ["--data", data, "--backend", backend, "--lang", lang, "--seed", "7", "--frames", "2400", "--snapshot", Snapshot(name)];
+        string end = DesktopRun.NewEndFile();
+        string[] args = ["--data", data, "--backend", backend, "--lang", lang, "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", Snapshot(name)];
         using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = MenuClicks.Ready(game);
         Thread.Sleep(8000);
@@ -124,7 +127,9 @@ public sealed class ShopWindowTests
             Thread.Sleep(1500);
         }
 
-        DesktopRun run = DesktopRun.Finish(game, args);
+        // The last press's answer (the claim, the rank search) comes back before the run ends.
+        Thread.Sleep(2000);
+        DesktopRun run = DesktopRun.End(game, end, args);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(run.Value("scene") == "Main", run.ToString());
         Assert.Equal("0", run.Value("missing-glyphs"));
@@ -135,7 +140,8 @@ public sealed class ShopWindowTests
     /// pressed.</summary>
     private static DesktopRun Redeemed(string data, string backend, string name)
     {
-        string[] args = ["--data", data, "--backend", backend, "--lang", "en", "--seed", "7", "--frames", "2400", "--snapshot", Snapshot(name)];
+        string end = DesktopRun.NewEndFile();
+        string[] args = ["--data", data, "--backend", backend, "--lang", "en", "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", Snapshot(name)];
         using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = MenuClicks.Ready(game);
         Thread.Sleep(8000);
@@ -146,8 +152,8 @@ public sealed class ShopWindowTests
         Assert.True(XDoTool.TryRun(game.Display, "type", "--delay", "90", Coupon));
         Thread.Sleep(400);
         MenuClicks.Press(game, window, CouponButton.X, CouponButton.Y);
-        Thread.Sleep(2000);
-        DesktopRun run = DesktopRun.Finish(game, args);
+        Thread.Sleep(3000);
+        DesktopRun run = DesktopRun.End(game, end, args);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(run.Value("scene") == "Main", run.ToString());
         return run;
