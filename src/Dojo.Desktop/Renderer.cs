@@ -280,8 +280,11 @@ internal sealed class Renderer : IDisposable
         HiddenCount = 0;
         if (next.Length < all.Length)
         {
-            next = new int[all.Length];
-            extents = new Box[all.Length];
+            // Grown by half again at least, so a scene whose drops keep adding commands does not
+            // make new arrays frame after frame.
+            int length = Math.Max(all.Length, next.Length + (next.Length / 2));
+            next = new int[length];
+            extents = new Box[length];
         }
 
         // Quads that merely touch share no pixel; a target pixel of margin keeps rounding out of it.

@@ -29,12 +29,20 @@ internal sealed class GameFont : IDisposable
     private readonly HashSet<int> lacking = [];
     private readonly HashSet<int> unbaked = [];
     private readonly Dictionary<LayoutKey, Layout> layouts = [];
+
+    // Layouts let go of, made again for the next new texts: a changing number (the gold, a
+    // countdown) is a new text each time, and its layout then makes nothing.
+    private readonly Stack<Layout> spare = new();
+    private readonly Func<int, float> measuredAdvance;
     private BakedFont normal;
     private BakedFont large;
     private int frame;
+    private BakedFont? measuring;
+    private float measuringScale;
 
     private GameFont(byte[] ttf, FontCoverage coverage, BakedFont normal, BakedFont large, TimeSpan loadTime)
     {
+        measuredAdvance = cp => AdvanceOf(measuring!, cp) * measuringScale;
         this.ttf = ttf;
         Coverage = coverage;
         this.normal = normal;
@@ -318,6 +326,7 @@ internal sealed class GameFont : IDisposable
             if (frame - layout.Frame > 60)
             {
                 layouts.Remove(key);
+                spare.Push(layout);
             }
         }
     }
@@ -407,14 +416,16 @@ internal sealed class GameFont : IDisposable
         return layouts[key] = NewLayout(c, key);
     }
 
-    /// <summary>Lays a text out (apart from <see cref="LayoutOf"/>: the measuring lambda's closure
-    /// would otherwise be made on every call, the kept ones too).</summary>
+    /// <summary>Lays a text out, in a layout let go of when there is one.</summary>
     private Layout NewLayout(in DrawCommand c, LayoutKey key)
     {
         BakedFont f = key.Size >= LargeFrom ? large : normal;
         float scale = key.Size / f.Size;
-        List<TextLine> lines = TextLayout.Lines(c.Text, c.Rect.Width, c.Wrap, cp => AdvanceOf(f, cp) * scale);
-        var layout = new Layout(lines) { Frame = frame };
+        Layout layout = spare.Count > 0 ? spare.Pop() : new Layout();
+        (measuring, measuringScale) = (f, scale);
+        TextLayout.Lines(c.Text, c.Rect.Width, c.Wrap, measuredAdvance, layout.Lines);
+        measuring = null;
+        layout.Reset(frame);
         Measure(f, c.Text, scale, layout);
         return layout;
     }
@@ -488,21 +499,13 @@ internal sealed class GameFont : IDisposable
 
     private sealed class Layout
     {
-        public Layout(List<TextLine> lines)
-        {
-            Lines = lines;
-            Left = new float[lines.Count];
-            Right = new float[lines.Count];
-            Array.Fill(Left, float.MaxValue);
-            Array.Fill(Right, float.MinValue);
-        }
+        public List<TextLine> Lines { get; } = [];
 
-        public List<TextLine> Lines { get; }
+        /// <summary>Per line, the left and right of its glyph quads from the pen start (left above right when it draws none);
+        /// as long as the most lines laid out in it, of which the first <see cref="Lines"/> count.</summary>
+        public float[] Left { get; private set; } = [];
 
-        /// <summary>Per line, the left and right of its glyph quads from the pen start (left above right when it draws none).</summary>
-        public float[] Left { get; }
-
-        public float[] Right { get; }
+        public float[] Right { get; private set; } = [];
 
         /// <summary>The top and bottom of any line's glyph quads from the line's top.</summary>
         public float Top { get; set; } = float.MaxValue;
@@ -510,5 +513,22 @@ internal sealed class GameFont : IDisposable
         public float Bottom { get; set; } = float.MinValue;
 
         public int Frame { get; set; }
+
+        /// <summary>Made ready to be measured for the lines just laid out.</summary>
+        public void Reset(int drawnAt)
+        {
+            int count = Lines.Count;
+            if (Left.Length < count)
+            {
+                Left = new float[count];
+                Right = new float[count];
+            }
+
+            Array.Fill(Left, float.MaxValue, 0, count);
+            Array.Fill(Right, float.MinValue, 0, count);
+            Top = float.MaxValue;
+            Bottom = float.MinValue;
+            Frame = drawnAt;
+        }
     }
 }

@@ -11,6 +11,15 @@ internal static class TextLayout
     public static List<TextLine> Lines(string text, float maxWidth, bool wrap, Func<int, float> advance)
     {
         var lines = new List<TextLine>();
+        Lines(text, maxWidth, wrap, advance, lines);
+        return lines;
+    }
+
+    /// <summary>As <see cref="Lines(string, float, bool, Func{int, float})"/>, into a list that is
+    /// emptied first (a kept layout made again for another text).</summary>
+    public static void Lines(string text, float maxWidth, bool wrap, Func<int, float> advance, List<TextLine> lines)
+    {
+        lines.Clear();
         bool wrapping = wrap && maxWidth >= 1;
         int start = 0;
         while (start <= text.Length)
@@ -26,8 +35,6 @@ internal static class TextLayout
 
             start = end + 1;
         }
-
-        return lines;
     }
 
     /// <summary>The width of a range of the text.</summary>

@@ -86,6 +86,11 @@ public sealed partial class SkillManager
 
     private bool? tablesKorean;
 
+    // What each row's texts and the covers' caption were last made of: a page left open allocates nothing.
+    private readonly TextInputs[] rowInputs = new TextInputs[10];
+    private readonly TextInputs[] costInputs = new TextInputs[10];
+    private TextInputs lockInputs;
+
     /// <summary>The page's names, infos and constants in the current language.</summary>
     public void SkillNameUpgradeDataSetting()
     {
@@ -254,8 +259,14 @@ public sealed partial class SkillManager
         }
 
         UpdateSkillLv();
+        float freeze = FreezeSeconds();
         for (int i = 0; i < 10; i++)
         {
+            if (!rowInputs[i].Changed(korean, SkillLv[i], i == FreezeRow ? freeze : 0))
+            {
+                continue;
+            }
+
             (string name, string info) = RowTexts(i, korean);
             if (SkillNameText[i] is Text n)
             {
@@ -316,29 +327,16 @@ public sealed partial class SkillManager
         {
             int v = SkillLv[i];
             string sprite = BlueBtnImage;
-            string caption;
-            if (v == 0)
+            int price = v == 0 ? skillFirstPurchasePow * UpgradeCost[i] : UpgradeCost[i];
+            bool atMaximum = v != 0 && AtMaximum(i);
+            if (gem < price)
             {
-                int learn = skillFirstPurchasePow * UpgradeCost[i];
-                caption = Grouped(learn);
-                if (gem < learn)
-                {
-                    sprite = RedBtnImage;
-                }
+                sprite = RedBtnImage;
             }
-            else
-            {
-                caption = Grouped(UpgradeCost[i]);
-                if (gem < UpgradeCost[i])
-                {
-                    sprite = RedBtnImage;
-                }
 
-                if (AtMaximum(i))
-                {
-                    sprite = YellowBtnImage;
-                    caption = CombatTexts.Maximum.In(korean);
-                }
+            if (atMaximum)
+            {
+                sprite = YellowBtnImage;
             }
 
             if (SkillBtnImage[i] is Image image)
@@ -346,9 +344,9 @@ public sealed partial class SkillManager
                 image.Sprite = sprite;
             }
 
-            if (SkillCostText[i] is Text text)
+            if (SkillCostText[i] is Text text && costInputs[i].Changed(korean, price, atMaximum ? 1 : 0))
             {
-                text.Value = caption;
+                text.Value = atMaximum ? CombatTexts.Maximum.In(korean) : Grouped(price);
             }
         }
     }
@@ -365,11 +363,11 @@ public sealed partial class SkillManager
     {
         bool korean = DataCtrl.IsKorean;
         int next = Lv(4) > 0 ? 5 : Lv(3) > 0 ? 4 : Lv(2) > 0 ? 3 : Lv(1) > 0 ? 2 : 1;
-        string caption = CombatTexts.UnlockAfter.Format(korean, SkillTable.Of(next).Name.In(korean));
+        string? caption = lockInputs.Changed(korean, next) ? CombatTexts.UnlockAfter.Format(korean, SkillTable.Of(next).Name.In(korean)) : null;
         for (int i = 1; i < 10; i++)
         {
             LockImage[i]?.SetActive(true);
-            if (LockText[i] is Text text)
+            if (caption is not null && LockText[i] is Text text)
             {
                 text.Value = caption;
             }

@@ -20,13 +20,22 @@ public sealed partial class DeonGeonManager
 
     private readonly List<PickupMove> flying = [];
 
+    // The panels' opening of the result, scheduled by a boss kill.
+    private Action? resultPanelOn;
+
     /// <summary>The boss has fallen: a success, with the result panel two seconds later.</summary>
     public void InvokeDeongeonResultPanelOn()
     {
         // The panel is opened by the panels, which schedule it, as a death's panel is.
         if (RunningScene.Of(PanelOnOffManager.panelOnOffManaer) is PanelOnOffManager panels)
         {
-            panels.Invoke(panels.DeongeonResultPanelOn, 2f);
+            // Kept while the panels stay the same: a boss kill's frame makes no delegate.
+            if (resultPanelOn?.Target != panels)
+            {
+                resultPanelOn = panels.DeongeonResultPanelOn;
+            }
+
+            panels.Invoke(resultPanelOn, 2f);
         }
 
         ResultKind = RunResultKind.Success;

@@ -48,6 +48,10 @@ public sealed class MonsterManager : Component
         MonsterData.monsterData.MonsterDataSetting();
         MonsterSetting();
         StartTask(Attack);
+
+        // What a hit needs is made with the copy, so the fight's frames, a boss kill's too, make nothing.
+        colorReset = MonsterColorReset;
+        FindParts();
     }
 
     protected internal override void Update()
@@ -290,17 +294,7 @@ public sealed class MonsterManager : Component
 
     private void SetColour(Color4 colour)
     {
-        if (!partsFound)
-        {
-            partsFound = true;
-            int n = RunningScene.Of(DeonGeonManager.deongeonManager)?.isDeongeon ?? 0;
-            (int images, int meshes) = FlashParts(n);
-            imageList.Clear();
-            spriteMeshInstance.Clear();
-            imageList.AddRange(GameObject.GetComponentsInChildren<Image>(includeHidden: true).Take(images));
-            spriteMeshInstance.AddRange(GameObject.GetComponentsInChildren<SpriteRenderer>(includeHidden: true).Take(meshes));
-        }
-
+        FindParts();
         foreach (Image image in imageList)
         {
             image.Color = colour;
@@ -309,6 +303,23 @@ public sealed class MonsterManager : Component
         foreach (SpriteRenderer mesh in spriteMeshInstance)
         {
             mesh.Color = colour;
+        }
+    }
+
+    /// <summary>The parts the flash colours, found once.</summary>
+    private void FindParts()
+    {
+        if (!partsFound)
+        {
+            partsFound = true;
+            int n = RunningScene.Of(DeonGeonManager.deongeonManager)?.isDeongeon ?? 0;
+            (int images, int meshes) = FlashParts(n);
+            imageList.Clear();
+            spriteMeshInstance.Clear();
+            GameObject.GetComponentsInChildren(imageList, includeHidden: true);
+            GameObject.GetComponentsInChildren(spriteMeshInstance, includeHidden: true);
+            imageList.RemoveRange(Math.Min(images, imageList.Count), imageList.Count - Math.Min(images, imageList.Count));
+            spriteMeshInstance.RemoveRange(Math.Min(meshes, spriteMeshInstance.Count), spriteMeshInstance.Count - Math.Min(meshes, spriteMeshInstance.Count));
         }
     }
 

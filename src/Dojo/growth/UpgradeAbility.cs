@@ -47,6 +47,10 @@ public sealed class UpgradeAbility : Component
     /// <summary>The stat now and after the next purchase, by row.</summary>
     public Text?[] UpgradeInfoText = new Text?[8];
 
+    // What each row's name and info texts were last made of: a page left open allocates nothing.
+    private readonly TextInputs[] nameInputs = new TextInputs[8];
+    private readonly TextInputs[] infoInputs = new TextInputs[8];
+
     /// <summary>The price, or the maximum caption at a cap, by row.</summary>
     public Text?[] UpgradeCostText = new Text?[8];
 
@@ -195,18 +199,40 @@ public sealed class UpgradeAbility : Component
         }
 
         bool korean = DataCtrl.IsKorean;
-        foreach (AbilityRow r in AbilityTable.Rows)
+        IReadOnlyList<AbilityRow> rows = AbilityTable.Rows;
+        for (int i = 0; i < rows.Count; i++)
         {
-            if (UpgradeNameText[r.Index] is Text name)
+            AbilityRow r = rows[i];
+            double lv = r.Group.Lv;
+            if (UpgradeNameText[r.Index] is Text name && nameInputs[r.Index].Changed(korean, lv))
             {
-                name.Value = r.Label.In(korean) + Whole(r.Group.Lv);
+                name.Value = r.Label.In(korean) + Whole(lv);
             }
 
-            if (UpgradeInfoText[r.Index] is Text info)
+            (double a, double b, double c) = InfoInputs(r.Index);
+            if (UpgradeInfoText[r.Index] is Text info && infoInputs[r.Index].Changed(korean, a, b, c))
             {
                 info.Value = Info(r.Index, korean);
             }
         }
+    }
+
+    /// <summary>The values <see cref="Info"/> makes row <paramref name="row"/>'s text of.</summary>
+    private (double A, double B, double C) InfoInputs(int row)
+    {
+        DataCtrl data = DataCtrl.dataCtrl;
+        double cap = AtCap(row) ? 1 : 0;
+        return row switch
+        {
+            AbilityTable.Attack => (data.playerAttack, data.UpgradeAttackPow, 0),
+            AbilityTable.Hp => (data.playerMaxHp, data.UpgradeHpPow, 0),
+            AbilityTable.RestoreHp => (data.playerRestoreHp, data.UpgradeRestoreHpPow, 0),
+            AbilityTable.CriticalPower => (data.playerCriticalPower, 0, 0),
+            AbilityTable.FeverPower => (data.feverPower, 0, 0),
+            AbilityTable.CriticalProbability => (data.criticalProbability, cap, 0),
+            AbilityTable.FeverTime => (data.feverTime, cap, 0),
+            _ => (data.feverCount, cap, 0),
+        };
     }
 
     /// <summary>The prices and the button pictures, while the ability page of the open menu is shown.</summary>

@@ -29,6 +29,9 @@ public sealed class AchieveManager : Component
 
     // The panel's rows, by row (filled by the panel's layout).
     public Text[] AchieveNameText = new Text[AchieveRows.Count];
+
+    // What each row was last made of: a panel left open allocates nothing.
+    private readonly TextInputs[] rowInputs = new TextInputs[AchieveRows.Count];
     public Text[] AchieveInfoText = new Text[AchieveRows.Count];
     public Image[] AchieveBtnImage = new Image[AchieveRows.Count];
     public Text[] AchieveBtnText = new Text[AchieveRows.Count];
@@ -259,12 +262,24 @@ public sealed class AchieveManager : Component
                 continue;
             }
 
+            double goal = row.Goal(this);
+            bool claimable = CanClaim(row, data);
+            double counter = row.Kind switch
+            {
+                AchieveRowKind.PlayTime => Math.Floor(played / 60),
+                AchieveRowKind.Dummy or AchieveRowKind.Monster or AchieveRowKind.Skill => 0,
+                _ => row.Counter(data),
+            };
+            double progress = row.Row == AchieveRows.DummyKillRow ? data.dummyProgress : 0;
+            if (!rowInputs[i].Changed(korean, goal, claimable ? 1 : 0, counter, progress))
+            {
+                continue;
+            }
+
             AchieveNameText[i].Value = row.Caption.In(korean);
             AchieveBtnImage[i].Sprite = PanelSprites.ButtonRed;
             AchieveBtnText[i].Value = AchieveTexts.LabelTen;
             BtnGemImage[i].SetActive(true);
-            double goal = row.Goal(this);
-            bool claimable = CanClaim(row, data);
             switch (row.Kind)
             {
                 case AchieveRowKind.Dummy:

@@ -73,6 +73,9 @@ public sealed class ShopManager : Component
     /// <summary>The package button's guard: false for 1 s of game time after a package grant.</summary>
     private bool availablePurchase = true;
 
+    // What the gold page's three amounts were last made of: a page left open allocates nothing.
+    private TextInputs goldInputs;
+
     private double deongeonReward;
 
     /// <summary>The package button's guard, as tests and the panel see it.</summary>
@@ -253,10 +256,14 @@ public sealed class ShopManager : Component
         PurchaseGoldCalcul();
         TempToGoldManager slots = TempToGoldManager.tempToGoldManager;
         slots.PurchaseGoldDataToTempGold(8, 10);
-        string unit = GoldUnit.In(DataCtrl.IsKorean);
-        SetText(Gold1000Text, slots.tempGoldString[8] + unit);
-        SetText(Gold5000Text, slots.tempGoldString[9] + unit);
-        SetText(Gold10000Text, slots.tempGoldString[10] + unit);
+        bool korean = DataCtrl.IsKorean;
+        if (goldInputs.Changed(korean, slots.tempGold[8], slots.tempGold[9], slots.tempGold[10]))
+        {
+            string unit = GoldUnit.In(korean);
+            SetText(Gold1000Text, slots.tempGoldString[8] + unit);
+            SetText(Gold5000Text, slots.tempGoldString[9] + unit);
+            SetText(Gold10000Text, slots.tempGoldString[10] + unit);
+        }
         int gem = DataCtrl.dataCtrl.gem;
         for (int i = 0; i < ExchangeGems.Length; i++)
         {

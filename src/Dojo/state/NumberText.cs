@@ -49,22 +49,35 @@ public static class NumberText
             return Plain(v);
         }
 
+        // Made in one buffer: the gold counter is written again at every hit.
+        Span<char> text = stackalloc char[160];
+        int at = 0;
         if (v < Units[2])
         {
-            return Group(v / Units[1]) + UnitName(1, korean) + " " + Plain(v % Units[1]);
+            WriteGroup(text, ref at, v / Units[1]);
+            Write(text, ref at, UnitName(1, korean), " ");
+            WritePlain(text, ref at, v % Units[1]);
         }
-
-        if (v < Units[3])
+        else if (v < Units[3])
         {
-            return Group(v / Units[2]) + UnitName(2, korean) + " "
-                + Group(v % Units[2] / Units[1]) + UnitName(1, korean) + " "
-                + Plain(v % Units[1]);
+            WriteGroup(text, ref at, v / Units[2]);
+            Write(text, ref at, UnitName(2, korean), " ");
+            WriteGroup(text, ref at, v % Units[2] / Units[1]);
+            Write(text, ref at, UnitName(1, korean), " ");
+            WritePlain(text, ref at, v % Units[1]);
+        }
+        else
+        {
+            int k = LargestUnit(v);
+            WriteGroup(text, ref at, v / Units[k]);
+            Write(text, ref at, UnitName(k, korean), " ");
+            WriteGroup(text, ref at, v % Units[k] / Units[k - 1]);
+            Write(text, ref at, UnitName(k - 1, korean), " ");
+            WriteGroup(text, ref at, v % Units[k - 1] / Units[k - 2]);
+            Write(text, ref at, UnitName(k - 2, korean), string.Empty);
         }
 
-        int k = LargestUnit(v);
-        return Group(v / Units[k]) + UnitName(k, korean) + " "
-            + Group(v % Units[k] / Units[k - 1]) + UnitName(k - 1, korean) + " "
-            + Group(v % Units[k - 1] / Units[k - 2]) + UnitName(k - 2, korean);
+        return new string(text[..at]);
     }
 
     /// <summary>Two groups with their units: "1만" below 10^8, then "1억 2,345만",
@@ -119,6 +132,43 @@ public static class NumberText
             : x <= int.MinValue ? int.MinValue
             : (int)x;
         return n.ToString(Format, Culture);
+    }
+
+    // The pieces of ThreeGroup, written as Plain and Group print them.
+    private static void WritePlain(Span<char> text, ref int at, double x)
+    {
+        if (double.IsInfinity(x))
+        {
+            WriteGroup(text, ref at, x);
+            return;
+        }
+
+        x.TryFormat(text[at..], out int n, Format, Culture);
+        if (text.Slice(at, n).SequenceEqual("-0"))
+        {
+            text[at] = '0';
+            n = 1;
+        }
+
+        at += n;
+    }
+
+    private static void WriteGroup(Span<char> text, ref int at, double x)
+    {
+        int n = double.IsNaN(x) ? 0
+            : x >= int.MaxValue ? int.MaxValue
+            : x <= int.MinValue ? int.MinValue
+            : (int)x;
+        n.TryFormat(text[at..], out int written, Format, Culture);
+        at += written;
+    }
+
+    private static void Write(Span<char> text, ref int at, string unit, string after)
+    {
+        unit.CopyTo(text[at..]);
+        at += unit.Length;
+        after.CopyTo(text[at..]);
+        at += after.Length;
     }
 
     // The largest unit not above v, at most the top one; v is at least 10^8.

@@ -50,4 +50,162 @@ public class FrameAllocationTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    // Every panel the menus open, the shop's pages too. The ad video ("ad") is left out: it starts
+    // the free-gem countdown, whose caption is a new text every second.
+    public static TheoryData<string> Panels => new([.. DeveloperCommands.PanelNames.Where(p => p is not ("dungeon:R" or "ad")), "dungeon:3", "shop", "shop:gem", "shop:gold"]);
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void A_warm_frame_with_a_panel_open_allocates_nothing(string panel)
+    {
+        HeadlessHost host = MainWithGear();
+        host.Step();
+        Assert.True(Open(panel), panel);
+        var list = new DrawList();
+        Warm(host, list, 600);
+        Assert.Equal(0, BetweenTicks(host, list, 40, () => { }));
+    }
+
+    [Fact]
+    public void A_warm_frame_of_a_dungeon_fight_allocates_nothing()
+    {
+        HeadlessHost host = MainWithGear();
+        DataCtrl.dataCtrl.playerMaxHp = 1E+200;
+        Dojo.Combat.PlayerManager.playerManager.UpdateSum();
+        host.Step();
+        Assert.Null(DeveloperCommands.Hunt(40));
+        host.StepSeconds(3.6);
+        Dojo.Combat.ClickScreen.clickScreen.autoTouch = true;
+        var list = new DrawList();
+
+        // The run's timer is held full and the warrior's health too: the fight goes on, its
+        // countdown text (a new text each second, like the play time) stays as it is.
+        void Hold()
+        {
+            Dojo.Dungeons.DeonGeonManager.deongeonManager.remainTime = Dojo.Dungeons.DeonGeonManager.MaxRemainTime;
+            DataCtrl.dataCtrl.playerCurrentHp = DataCtrl.dataCtrl.playerMaxHpSum;
+        }
+
+        for (int i = 0; i < 600; i++)
+        {
+            Hold();
+            host.Step();
+            list.Build(host.Scene);
+        }
+
+        // The warrior hits a monster that outlasts the test, every hit with its number and burst.
+        Assert.Equal(1, DataCtrl.dataCtrl.isHunting);
+        Dojo.Dungeons.MonsterManager monster = Dojo.Dungeons.MonsterManager.monsterManager!;
+        double health = monster.monsterCurrentHp;
+        Assert.Equal(0, BetweenTicks(host, list, 40, Hold));
+        Assert.True(monster.monsterCurrentHp < health, "the warrior hit nothing");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Training_at_speed_ten_allocates_only_the_new_texts_of_its_changed_numbers(int flyingCoins)
+    {
+        var host = new HeadlessHost(new MemoryPreferences(), new FakeDevice { Language = "ko" }, new SeededRandom(3));
+        host.WithScenes(GameScenes.All);
+        host.Load(GameScenes.Main);
+        DataCtrl data = DataCtrl.dataCtrl;
+        data.goldUIEffect = flyingCoins;
+        host.Step();
+        Assert.True(DeveloperCommands.SetSpeed(10));
+        var list = new DrawList();
+        Warm(host, list, 600);
+
+        int changes = 0;
+        double gold = data.gold;
+        double health = data.dummyCurrentHp;
+        double played = data.playTime;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++)
+        {
+            host.Engine.Step(1.0 / 60.0);
+            list.Build(host.Scene);
+            changes += (data.gold != gold ? 1 : 0) + (data.dummyCurrentHp != health ? 1 : 0) + (data.playTime != played ? 1 : 0);
+            (gold, health, played) = (data.gold, data.dummyCurrentHp, data.playTime);
+        }
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(changes > 100, $"only {changes} changes");
+
+        // A changed number is its new shown text and, for a stored double, its stored text: about
+        // 110 bytes. Anything made every frame or every hit besides shows up at once.
+        Assert.True(bytes <= changes * 128, $"{bytes} bytes for {changes} changed numbers");
+    }
+
+    private static HeadlessHost MainWithGear()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("currentSword", 9);
+        prefs.SetInt("currentCostume", 6);
+        prefs.SetInt("currentPet", 5);
+        prefs.SetInt("skill01Lv", 7);
+        prefs.SetInt("skill04Lv", 2);
+        prefs.SetInt("deongeonLv", 80);
+        prefs.SetInt("gem", 50_000);
+
+        // Full health: a recovering warrior's health text is a new text at every step of recovery.
+        prefs.SetString("playerCurrentHp", "1E+300");
+        var host = new HeadlessHost(prefs, new FakeDevice { Language = "ko" }, new SeededRandom(3));
+        host.WithScenes(GameScenes.All);
+        host.Load(GameScenes.Main);
+        return host;
+    }
+
+    private static bool Open(string panel)
+    {
+        Dojo.Frontend.PanelOnOffManager panels = Dojo.Frontend.PanelOnOffManager.panelOnOffManaer;
+        switch (panel)
+        {
+            case "shop":
+                panels.ShopPanelOnOff();
+                return true;
+            case "shop:gem":
+                panels.GemShopPanelOn();
+                return true;
+            case "shop:gold":
+                panels.GoldShopPanelOn();
+                return true;
+            default:
+                return DeveloperCommands.ShowPanel(panel);
+        }
+    }
+
+    private static void Warm(HeadlessHost host, DrawList list, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step();
+            list.Build(host.Scene);
+        }
+    }
+
+    /// <summary>The bytes of <paramref name="frames"/> frames (each after <paramref name="before"/>)
+    /// that fall between two ticks of the play time, whose label is a new text once a second.</summary>
+    private static long BetweenTicks(HeadlessHost host, DrawList list, int frames, Action before)
+    {
+        double tick = DataCtrl.dataCtrl.playTime;
+        while (DataCtrl.dataCtrl.playTime == tick)
+        {
+            before();
+            host.Step();
+        }
+
+        before();
+        host.Step();
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            before();
+            host.Engine.Step(1.0 / 60.0);
+            list.Build(host.Scene);
+        }
+
+        return GC.GetAllocatedBytesForCurrentThread() - start;
+    }
 }

@@ -1,4 +1,5 @@
 using Dojo.Platform;
+using Microsoft.Data.Sqlite;
 
 namespace Dojo.Tests.Platform;
 
@@ -186,6 +187,85 @@ public sealed class PreferencesTests : IDisposable
         using SqlitePreferences reopened = SqlitePreferences.Open(DbPath);
         Assert.False(reopened.HasKey("gold"));
         Assert.Equal(2, reopened.GetInt("gems"));
+    }
+
+    [Fact]
+    public void NumbersChangedFrameAfterFrameReachTheFileWithTheirNewestValues()
+    {
+        // Ints and floats change inside the box their key already holds, also while an earlier
+        // change of the same key waits for its commit (the file held by another writer).
+        using (SqlitePreferences prefs = SqlitePreferences.Open(DbPath))
+        {
+            prefs.SetInt("gold", 1);
+            prefs.SetFloat("fever", 0.5f);
+            prefs.EndFrame();
+            using (var holder = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+            {
+                holder.Open();
+                using SqliteCommand begin = holder.CreateCommand();
+                begin.CommandText = "BEGIN IMMEDIATE";
+                begin.ExecuteNonQuery();
+                prefs.SetInt("gold", 2);
+                prefs.SetFloat("fever", float.NaN);
+                prefs.EndFrame();
+                Assert.True(prefs.HasUnsavedChanges);
+                prefs.SetInt("gold", 3);
+                prefs.SetFloat("fever", 0.25f);
+            }
+
+            Assert.Equal(3, prefs.GetInt("gold"));
+            Assert.True(prefs.TrySave(1000));
+        }
+
+        using SqlitePreferences reopened = SqlitePreferences.Open(DbPath);
+        Assert.Equal(3, reopened.GetInt("gold"));
+        Assert.Equal(0.25f, reopened.GetFloat("fever"));
+    }
+
+    [Fact]
+    public void AFrameOfAHundredWritesIntoTheFileAllocatesNothing()
+    {
+        string[] keys = Enumerable.Range(0, 100).Select(i => $"key{i}").ToArray();
+        string[] texts = Enumerable.Range(0, 8).Select(i => $"도장 {i}").ToArray();
+        using SqlitePreferences prefs = SqlitePreferences.Open(DbPath);
+        int n = 0;
+        void Frame()
+        {
+            for (int i = 0; i < keys.Length; i++)
+            {
+                n++;
+                switch (i % 10)
+                {
+                    case 8:
+                        prefs.SetFloat(keys[i], n * 0.5f);
+                        break;
+                    case 9:
+                        prefs.SetString(keys[i], texts[n & 7]);
+                        break;
+                    default:
+                        prefs.SetInt(keys[i], n);
+                        break;
+                }
+            }
+
+            prefs.EndFrame();
+        }
+
+        // The first frames add the keys and grow the store's tables.
+        for (int i = 0; i < 20; i++)
+        {
+            Frame();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            Frame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Null(prefs.SaveProblem);
+        Assert.Equal(n - 99, prefs.GetInt("key0"));
     }
 
     private static void Set(SqlitePreferences prefs, string key, object value)

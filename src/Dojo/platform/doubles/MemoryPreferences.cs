@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Dojo.Platform;
 
 /// <summary>A preferences store that lives only in memory (tests and the headless host).</summary>
@@ -14,9 +16,29 @@ public sealed class MemoryPreferences : IPreferences
     public string GetString(string key, string defaultValue = "") =>
         values.TryGetValue(key, out object? v) && v is string s ? s : defaultValue;
 
-    public void SetInt(string key, int value) => values[key] = value;
+    // A number is changed inside the box its key holds (reads return copies, so no box is shared):
+    // the headless frames allocate for the game's own work only.
+    public void SetInt(string key, int value)
+    {
+        if (values.TryGetValue(key, out object? old) && old is int)
+        {
+            Unsafe.Unbox<int>(old) = value;
+            return;
+        }
 
-    public void SetFloat(string key, float value) => values[key] = value;
+        values[key] = value;
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        if (values.TryGetValue(key, out object? old) && old is float)
+        {
+            Unsafe.Unbox<float>(old) = value;
+            return;
+        }
+
+        values[key] = value;
+    }
 
     public void SetString(string key, string value) => values[key] = value ?? string.Empty;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 
 namespace Dojo.Platform;
@@ -208,8 +209,14 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public void SetInt(string key, int value)
     {
         ThrowIfDisposed();
-        if (values.TryGetValue(key, out object? old) && old is int i && i == value)
+        if (values.TryGetValue(key, out object? old) && old is int i)
         {
+            if (i != value)
+            {
+                Unsafe.Unbox<int>(old) = value;
+                Rewrite(key, old);
+            }
+
             return;
         }
 
@@ -219,9 +226,14 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public void SetFloat(string key, float value)
     {
         ThrowIfDisposed();
-        if (values.TryGetValue(key, out object? old) && old is float f &&
-            BitConverter.SingleToInt32Bits(f) == BitConverter.SingleToInt32Bits(value))
+        if (values.TryGetValue(key, out object? old) && old is float f)
         {
+            if (BitConverter.SingleToInt32Bits(f) != BitConverter.SingleToInt32Bits(value))
+            {
+                Unsafe.Unbox<float>(old) = value;
+                Rewrite(key, old);
+            }
+
             return;
         }
 
@@ -498,6 +510,18 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         else
         {
             File.Move(from, to);
+        }
+    }
+
+    /// <summary>Notes a change made inside the box the key already holds. The boxes of ints and
+    /// floats are the store's own (made by its reads and writes, never handed out: reads return
+    /// copies), so the value changes in place and a frame of writes allocates nothing; a change
+    /// still waiting for its commit holds the same box and is written with the newest value.</summary>
+    private void Rewrite(string key, object box)
+    {
+        if (keepsChanges)
+        {
+            changes[key] = box;
         }
     }
 

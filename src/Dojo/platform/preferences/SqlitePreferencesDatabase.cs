@@ -32,15 +32,13 @@ internal sealed class SqlitePreferencesDatabase : IDisposable
     private const long KindInt = 1;
     private const long KindFloat = 2;
     private const long KindString = 3;
-    private static readonly object BoxedKindInt = KindInt;
-    private static readonly object BoxedKindFloat = KindFloat;
-    private static readonly object BoxedKindString = KindString;
-
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand setCommand;
-    private readonly SqliteParameter setKey;
-    private readonly SqliteParameter setKind;
-    private readonly SqliteParameter setValue;
+
+    // The statements of every frame's commit are the handle's own, bound and stepped directly: the
+    // library's commands allocate a reader, boxed parameters and converted texts on every execution.
+    private readonly sqlite3_stmt beginStatement;
+    private readonly sqlite3_stmt commitStatement;
+    private readonly sqlite3_stmt setStatement;
     private readonly SqliteCommand deleteCommand;
     private readonly SqliteParameter deleteKey;
     private readonly SqliteCommand deleteAllCommand;
@@ -49,14 +47,13 @@ internal sealed class SqlitePreferencesDatabase : IDisposable
     {
         this.connection = connection;
 
-        setCommand = connection.CreateCommand();
-        setCommand.CommandText =
-            "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
-            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        setKey = setCommand.Parameters.Add("$key", SqliteType.Text);
-        setKind = setCommand.Parameters.Add("$kind", SqliteType.Integer);
-        setValue = setCommand.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-        setCommand.Prepare();
+        sqlite3 db = connection.Handle!;
+        beginStatement = Prepare(db, "BEGIN IMMEDIATE");
+        commitStatement = Prepare(db, "COMMIT");
+        setStatement = Prepare(
+            db,
+            "INSERT INTO prefs (key, kind, value) VALUES (?1, ?2, ?3) " +
+            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
 
         deleteCommand = connection.CreateCommand();
         deleteCommand.CommandText = "DELETE FROM prefs WHERE key = $key";
@@ -163,7 +160,7 @@ internal sealed class SqlitePreferencesDatabase : IDisposable
         {
             // Begun and ended on the handle itself: the library's own transactions retry a busy lock
             // for the whole command timeout, which would stall the frame.
-            Exec(db, "BEGIN IMMEDIATE");
+            Step(db, beginStatement);
             try
             {
                 if (deleteAll)
@@ -180,11 +177,11 @@ internal sealed class SqlitePreferencesDatabase : IDisposable
                     }
                     else
                     {
-                        Set(change.Key, change.Value);
+                        Set(db, change.Key, change.Value);
                     }
                 }
 
-                Exec(db, "COMMIT");
+                Step(db, commitStatement);
             }
             catch
             {
@@ -212,7 +209,9 @@ internal sealed class SqlitePreferencesDatabase : IDisposable
 
     public void Dispose()
     {
-        setCommand.Dispose();
+        setStatement.Dispose();
+        beginStatement.Dispose();
+        commitStatement.Dispose();
         deleteCommand.Dispose();
         deleteAllCommand.Dispose();
         connection.Dispose();
@@ -237,12 +236,6 @@ internal sealed class SqlitePreferencesDatabase : IDisposable
         }
 
         return uri.ToString();
-    }
-
-    private static void Exec(sqlite3 db, string sql)
-    {
-        int rc = raw.sqlite3_exec(db, sql);
-        SqliteException.ThrowExceptionForRC(rc, db);
     }
 
     private static void Execute(SqliteConnection connection, string sql)
@@ -372,19 +365,64 @@ internal sealed class SqlitePreferencesDatabase : IDisposable
         }
     }
 
-    private void Set(string key, object value)
+    private void Set(sqlite3 db, string key, object value)
     {
-        setKey.Value = key;
-        (setKind.Value, setValue.Value) = value switch
+        sqlite3_stmt st = setStatement;
+        BindText(st, 1, key);
+        switch (value)
         {
-            int => (BoxedKindInt, value),
+            case int i:
+                raw.sqlite3_bind_int64(st, 2, KindInt);
+                raw.sqlite3_bind_int64(st, 3, i);
+                break;
 
             // SQLite keeps no NaN in a REAL; its exact bits go in an integer instead.
-            float f when float.IsNaN(f) => (BoxedKindFloat, (long)BitConverter.SingleToInt32Bits(f)),
-            float => (BoxedKindFloat, value),
-            string => (BoxedKindString, value),
-            _ => throw new ArgumentException($"a preference cannot hold a {value.GetType().Name}", nameof(value)),
-        };
-        setCommand.ExecuteNonQuery();
+            case float f when float.IsNaN(f):
+                raw.sqlite3_bind_int64(st, 2, KindFloat);
+                raw.sqlite3_bind_int64(st, 3, BitConverter.SingleToInt32Bits(f));
+                break;
+            case float f:
+                raw.sqlite3_bind_int64(st, 2, KindFloat);
+                raw.sqlite3_bind_double(st, 3, f);
+                break;
+            case string text:
+                raw.sqlite3_bind_int64(st, 2, KindString);
+                BindText(st, 3, text);
+                break;
+            default:
+                throw new ArgumentException($"a preference cannot hold a {value.GetType().Name}", nameof(value));
+        }
+
+        Step(db, st);
+    }
+
+    private static sqlite3_stmt Prepare(sqlite3 db, string sql)
+    {
+        int rc = raw.sqlite3_prepare_v2(db, sql, out sqlite3_stmt statement);
+        SqliteException.ThrowExceptionForRC(rc, db);
+        return statement;
+    }
+
+    /// <summary>Runs a statement that returns no rows and makes it ready to run again, whatever its end.</summary>
+    private static void Step(sqlite3 db, sqlite3_stmt statement)
+    {
+        int rc = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        if (rc != raw.SQLITE_DONE)
+        {
+            SqliteException.ThrowExceptionForRC(rc, db);
+        }
+    }
+
+    private static void BindText(sqlite3_stmt statement, int index, string text)
+    {
+        // An empty span is bound as no pointer at all, which SQLite takes for NULL.
+        int rc = text.Length == 0
+            ? raw.sqlite3_bind_text(statement, index, string.Empty)
+            : raw.sqlite3_bind_text16(statement, index, text.AsSpan());
+        if (rc != raw.SQLITE_OK)
+        {
+            throw new InvalidOperationException($"binding a preference's text failed ({rc.ToString(CultureInfo.InvariantCulture)})");
+        }
     }
 }

@@ -26,6 +26,10 @@ public abstract class Component
     /// <summary>The tasks and calls this component owns.</summary>
     internal List<Scheduler.Work> OwnWork => ownWork ??= [];
 
+    /// <summary>The tasks and calls this component owns, or null when it never owned any (asked at
+    /// its end, so a component that had none makes no list for it).</summary>
+    internal List<Scheduler.Work>? OwnWorkIfAny => ownWork;
+
     protected static Engine Engine => Engine.Current;
 
     protected static GameClock Time => Engine.Current.Clock;

@@ -113,7 +113,7 @@ public sealed class Scene
             if (creating)
             {
                 // Attached while another component was being created: created in the same step.
-                RunGuarded(c, c.Awake);
+                RunGuarded(c, static c => c.Awake());
                 c.Awoken = true;
             }
 
@@ -122,7 +122,7 @@ public sealed class Scene
 
         added.Add(c);
         toStart.Add(c);
-        RunGuarded(c, c.Awake);
+        RunGuarded(c, static c => c.Awake());
         c.Awoken = true;
     }
 
@@ -140,7 +140,7 @@ public sealed class Scene
                 if (!c.Awoken)
                 {
                     c.Awoken = true;
-                    RunGuarded(c, c.Awake);
+                    RunGuarded(c, static c => c.Awake());
                 }
             }
         }
@@ -157,7 +157,7 @@ public sealed class Scene
             if (!c.IsDestroyed)
             {
                 c.Started = true;
-                RunGuarded(c, c.Start);
+                RunGuarded(c, static c => c.Start());
             }
         }
     }
@@ -203,7 +203,7 @@ public sealed class Scene
             if (!c.Started && !c.IsDestroyed)
             {
                 c.Started = true;
-                RunGuarded(c, c.Start);
+                RunGuarded(c, static c => c.Start());
             }
         }
 
@@ -303,7 +303,7 @@ public sealed class Scene
 
             for (int i = 0; i < destroyedBuffer.Count; i++)
             {
-                RunGuarded(destroyedBuffer[i], destroyedBuffer[i].OnDestroy);
+                RunGuarded(destroyedBuffer[i], static c => c.OnDestroy());
             }
 
             destroyedBuffer.Clear();
@@ -339,7 +339,7 @@ public sealed class Scene
 
         foreach (Component c in destroyed)
         {
-            RunGuarded(c, c.OnDestroy);
+            RunGuarded(c, static c => c.OnDestroy());
         }
 
         ordered.Clear();
@@ -365,11 +365,13 @@ public sealed class Scene
         }
     }
 
-    private static void RunGuarded(Component c, Action step)
+    // The step is a static lambda over the component: a method group bound to the component would
+    // make a delegate on every call (each copy of a template awakes, starts and ends through here).
+    private static void RunGuarded(Component c, Action<Component> step)
     {
         try
         {
-            step();
+            step(c);
         }
         catch (Exception e)
         {

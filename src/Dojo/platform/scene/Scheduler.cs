@@ -90,7 +90,11 @@ public sealed class Scheduler
     /// <summary>Ends every task and call of the owner: linear in the owner's own work.</summary>
     internal void DropOwner(Component owner)
     {
-        List<Work> own = owner.OwnWork;
+        if (owner.OwnWorkIfAny is not List<Work> own)
+        {
+            return;
+        }
+
         for (int i = own.Count - 1; i >= 0; i--)
         {
             MarkDead(own[i]);
@@ -290,7 +294,11 @@ public sealed class Scheduler
 
     private void Kill(Component owner, string? name, bool tasks)
     {
-        List<Work> own = owner.OwnWork;
+        if (owner.OwnWorkIfAny is not List<Work> own)
+        {
+            return;
+        }
+
         for (int i = own.Count - 1; i >= 0; i--)
         {
             Work w = own[i];
@@ -304,7 +312,11 @@ public sealed class Scheduler
 
     private static bool Has(Component owner, string name, bool tasks)
     {
-        List<Work> own = owner.OwnWork;
+        if (owner.OwnWorkIfAny is not List<Work> own)
+        {
+            return false;
+        }
+
         for (int i = 0; i < own.Count; i++)
         {
             Work w = own[i];
