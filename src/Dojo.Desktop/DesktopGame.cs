@@ -401,7 +401,11 @@ internal static class DesktopGame
             if (frames == ReleaseStartFrame)
             {
                 GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+                // Aggressive: the room the heap no longer uses goes back to the system now; a
+                // forced collection keeps it committed for allocations that never come.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                NativeHeap.Trim();
+                StartupTrace.Mark("start's buffers released");
             }
 
             figures?.FrameDrawn();
