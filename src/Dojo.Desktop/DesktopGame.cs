@@ -242,6 +242,7 @@ internal static class DesktopGame
         private readonly InputFeeder feeder;
         private readonly DrawList drawList;
         private readonly FrameFigures? figures;
+        private readonly YoungHeapBound youngHeap = new();
 
         // The back end's client (and the game's own service, if it runs one), ended with the session.
         private readonly IDisposable backEnd;
@@ -406,6 +407,11 @@ internal static class DesktopGame
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 NativeHeap.Trim();
                 StartupTrace.Mark("start's buffers released");
+            }
+
+            if (frames > ReleaseStartFrame)
+            {
+                youngHeap.FrameEnded();
             }
 
             figures?.FrameDrawn();
