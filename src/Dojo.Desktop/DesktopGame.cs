@@ -205,7 +205,10 @@ internal static class DesktopGame
     }
 
     /// <summary>Sprites painted ahead on worker threads: the start scene's first (with --hunt, the
-    /// region's pictures instead of the training ground's).</summary>
+    /// region's pictures instead of the training ground's), and from the title the training
+    /// ground's, which the login opens. A start on the training ground leaves the title's out: a
+    /// picture painted ahead is held until it is drawn, and the title's backdrop alone is 8 MiB that
+    /// a session which never goes back to the title would hold to its end.</summary>
     private static IEnumerable<string> Prewarmed(DesktopOptions o)
     {
         string[] title = ["bg_title", "panel", "white"];
@@ -220,7 +223,7 @@ internal static class DesktopGame
             CombatSprites.LevelBadge, CombatSprites.FeverBack, CombatSprites.FeverFill, PanelSprites.RoundButton,
             CombatSprites.Gem, "panel_dark", CombatSprites.Coin, CombatSprites.HitSpark, "dummy_broken/1", "dummy_part/1",
         ];
-        return o.Scene == "Main" ? main.Concat(title) : title.Concat(main);
+        return o.Scene == "Main" ? main : title.Concat(main);
     }
     /// <summary>One run of the game once its window, font, sounds and preferences are open: the
     /// engine with the game's scenes, the frames, the smoke report, and the teardown.</summary>
@@ -397,6 +400,7 @@ internal static class DesktopGame
             if (frames == 0)
             {
                 StartupTrace.Mark("first frame drawn");
+                (backEnd as OwnBackEnd)?.Begin();
             }
 
             if (frames == ReleaseStartFrame)
