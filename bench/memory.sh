@@ -62,7 +62,7 @@ fi
 press() {
   local w h
   read -r w h < <(xdotool getwindowgeometry --shell "$window" | awk -F= '/^WIDTH/ { w = $2 } /^HEIGHT/ { h = $2 } END { print w, h }')
-  read -r x y < <(awk -v w="$w" -v h="$h" -v cx="$1" -v cy="$2" 'BEGIN { s = (w / 1920 < h / 1080) ? w / 1920 : h / 1080; printf "%d %d", (w - 1920 * s) / 2 + cx * s, (h - 1080 * s) / 2 + cy * s }')
+  read -r x y < <(awk -v w="$w" -v h="$h" -v cx="$1" -v cy="$2" 'BEGIN { s = (w / 1920 < h / 1080) ? w / 1920 : h / 1080; printf "%d %d\n", (w - 1920 * s) / 2 + cx * s, (h - 1080 * s) / 2 + cy * s }')
   xdotool mousemove --window "$window" "$x" "$y" mousedown 1
   sleep 0.1
   xdotool mouseup 1

@@ -65,8 +65,11 @@ internal static class DesktopGame
         Task<GameFont.Prepared> fontAtlases = GameFont.Prepare(GameFont.DefaultPath, disk);
         var sprites = new SpriteCache(Log, disk);
         _ = sprites.Prewarm(Prewarmed(o));
+        // The saved game needs no window either: it is read while the window opens.
+        Task<SqlitePreferences> opening = Task.Run(() => SqlitePreferences.Open(Path.Combine(dataFolder, "prefs.db")));
         if (!OpenWindow(o, errors) || LoadFont(fontAtlases, errors) is not GameFont font)
         {
+            opening.GetAwaiter().GetResult().Dispose();
             return 1;
         }
 
@@ -75,7 +78,7 @@ internal static class DesktopGame
 
         RaylibAudio audio = RaylibAudio.Open(Log);
         StartupTrace.Mark("audio");
-        using SqlitePreferences prefs = SqlitePreferences.Open(Path.Combine(dataFolder, "prefs.db"));
+        using SqlitePreferences prefs = opening.GetAwaiter().GetResult();
         StartupTrace.Mark("prefs");
         var session = new Session(o, output, errors, dataFolder, startup, disk, sprites, font, audio, prefs);
         int code;
@@ -97,6 +100,7 @@ internal static class DesktopGame
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        StartupTrace.Mark("workers started");
         Raylib.InitWindow(o.Width, o.Height, "Dummy Dojo");
         if (!Raylib.IsWindowReady())
         {
