@@ -128,8 +128,8 @@ done
 wait "$pid" || true
 pid=""
 if command -v sqlite3 >/dev/null 2>&1 && [ -f "$session/prefs.db" ]; then
-  bosses="$(sqlite3 "$session/prefs.db" "select value from prefs where key = 'bossKillSum'" 2>/dev/null || true)"
-  echo "bosses beaten in the session: ${bosses:-0}"
+  kills() { sqlite3 "$session/prefs.db" "select value from prefs where key = '$1'" 2>/dev/null || true; }
+  echo "in the session: monsters beaten $(kills monsterKillSum), bosses beaten $(kills bossKillSum)"
 fi
 
 echo "after the first minute: lowest $low, highest $high, growth from minute 1 to minute $minutes: $((r - first)) MiB, spread $((high - low)) MiB"

@@ -21,12 +21,6 @@ internal static class DesktopGame
 
     private const double SmokeStep = 1.0 / 60.0;
 
-    /// <summary>The frame after which the start's large buffers (painted pixels, font atlases read
-    /// from the cache, level chains) are let go and the heap compacted, once: by then the first
-    /// scene's pictures are on the GPU, and the game hardly collects again on its own, so without it
-    /// the process would keep their room for the whole session.</summary>
-    private const int ReleaseStartFrame = 120;
-
     /// <summary>The exit code of a run whose latest changes did not reach the saved game at the end
     /// (they are kept beside it for the next start, or, when even that failed, lost).</summary>
     private const int NotSavedExitCode = 3;
@@ -250,6 +244,7 @@ internal static class DesktopGame
         private readonly DrawList drawList;
         private readonly FrameFigures? figures;
         private readonly YoungHeapBound youngHeap = new();
+        private readonly PictureBufferRelease bufferRelease = new();
 
         // The back end's client (and the game's own service, if it runs one), ended with the session.
         private readonly IDisposable backEnd;
@@ -407,17 +402,16 @@ internal static class DesktopGame
                 (backEnd as OwnBackEnd)?.Begin();
             }
 
-            if (frames == ReleaseStartFrame)
+            if (bufferRelease.FrameEnded(frames, sprites.BufferBytes))
             {
                 GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
                 // Aggressive: the room the heap no longer uses goes back to the system now; a
                 // forced collection keeps it committed for allocations that never come.
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 NativeHeap.Trim();
-                StartupTrace.Mark("start's buffers released");
+                StartupTrace.Mark("picture buffers released");
             }
-
-            if (frames > ReleaseStartFrame)
+            else if (frames > PictureBufferRelease.StartFrame)
             {
                 youngHeap.FrameEnded();
             }
