@@ -69,12 +69,25 @@ press() {
   sleep 0.6
 }
 
+# A player's quick tap on the ground (no button there), held for a few frames, as many a second
+# as a player taps.
+tap() {
+  xdotool mousemove --window "$window" "$1" "$2" mousedown 1
+  sleep 0.05
+  xdotool mouseup 1
+  sleep 0.05
+}
+
 # Canvas places: the DUNGEON button of the menu row, dungeon 1's hunt button, the result panel's
-# button, the speed button.
+# button, the speed button. The run is fought with taps, as the automatic tapping does not fight a
+# dungeon's monsters.
 hunt() {
   press 1487 998
   press 749 285
-  sleep 45
+  local w h
+  read -r w h < <(xdotool getwindowgeometry --shell "$window" | awk -F= '/^WIDTH/ { w = $2 } /^HEIGHT/ { h = $2 } END { print w, h }')
+  for _ in $(seq 300); do tap $((w * 6 / 10)) $((h * 6 / 10)); done
+  sleep 5
   press 960 780
   sleep 4
   press 1836 76
