@@ -13,6 +13,8 @@
 #   bench/draw-cost.sh start [RUNS]        the start to the first drawn frame only, RUNS starts
 #                                          of each (default 7)
 #   DRAW_COST_GAME=path/Dojo.Desktop.dll   measures another build of the game (an earlier one)
+#   DRAW_COST_BEFORE=path/Dojo.Desktop.dll with start: the starts of this earlier build too, interleaved
+#                                          with the game's, each build with a cache of its own
 #   DRAW_COST_SCENES="idle pet"            only these scenes (names as in the table)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -28,6 +30,8 @@ if [ "${DRAW_COST_INNER:-}" != "1" ]; then
     dotnet build src/Dojo.Desktop/Dojo.Desktop.csproj -c Release -v quiet -nologo >/dev/null
   fi
   dotnet build bench/MinimalWindow/MinimalWindow.csproj -c Release -v quiet -nologo >/dev/null
+  # The mode word was shifted off above: it is handed on with the rest.
+  if [ "$mode" = start ]; then set -- start "$@"; fi
   DRAW_COST_INNER=1 exec xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "$@"
 fi
 
@@ -108,27 +112,53 @@ if [ "$mode" = frames ]; then
   echo
 fi
 
-starts() { # PROGRAM ARGS...: the first-frame-ms of each of $runs starts, one a line
-  for _ in $(seq "$runs"); do
-    value "$("$@" --seconds 1 2>/dev/null)" first-frame-ms
-  done
-}
-# The cache of the frames above would make the first start a warm one.
+# One start to the first drawn frame: its first-frame-ms.
+first_frame() { value "$("$@" --seconds 1 2>/dev/null)" first-frame-ms; }
+# The builds measured: the game, and with DRAW_COST_BEFORE an earlier build beside it.
+builds=(game)
+declare -A dll=([game]="$game")
+if [ -n "${DRAW_COST_BEFORE:-}" ]; then
+  builds=(before game)
+  dll[before]="$DRAW_COST_BEFORE"
+fi
+declare -A cold warm title
+minimal_starts=""
 rm -rf "$XDG_CACHE_HOME"
-fresh_prefs="$data/start-prefs"
-game_starts="$(starts dotnet "$game" --scene Main --seed 7 --lang en --size "$size" --data "$fresh_prefs")"
-title_starts="$(starts dotnet "$game" --scene Title --seed 7 --lang en --size "$size" --data "$fresh_prefs")"
-minimal_starts="$(starts dotnet "$minimal" --size "$size")"
-g_cold="$(head -1 <<<"$game_starts")"
-g_warm="$(tail -n +2 <<<"$game_starts" | median)"
-t_warm="$(median <<<"$title_starts")"
-m_start="$(median <<<"$minimal_starts")"
-echo "start to the first drawn frame, $runs starts each: the first with empty data and cache folders,"
-echo "then as a player's later starts (the data and the cache kept)"
-echo "  game Main starts (ms):  $(tr '\n' ' ' <<<"$game_starts")"
-echo "  game Title starts (ms): $(tr '\n' ' ' <<<"$title_starts")"
-echo "  minimal starts (ms):    $(tr '\n' ' ' <<<"$minimal_starts")"
-printf '%-36s %10s %10s %8s\n' "" "game" "minimal" "ratio"
-printf '%-36s %10s %10s %8s\n' "Main, first start, empty cache" "$g_cold" "$m_start" "$(ratio "$g_cold" "$m_start")"
-printf '%-36s %10s %10s %8s\n' "Main, later starts, median" "$g_warm" "$m_start" "$(ratio "$g_warm" "$m_start")"
-printf '%-36s %10s %10s %8s\n' "Title, later starts, median" "$t_warm" "$m_start" "$(ratio "$t_warm" "$m_start")"
+# Each build keeps a cache of its own (a build's cache is another's empty one).
+for b in "${builds[@]}"; do
+  XDG_CACHE_HOME="$data/cache-$b" first_frame dotnet "${dll[$b]}" --scene Main --seed 7 --lang en --size "$size" --data "$data/warm-$b" >/dev/null
+done
+# Interleaved, so a change of the machine's load falls on every program alike: a start of the
+# minimal program, then of each build with an empty cache and data folder (a player's first start),
+# on the training ground and on the title with the cache kept (a player's later starts).
+for run in $(seq "$runs"); do
+  minimal_starts+="$(first_frame dotnet "$minimal" --size "$size") "
+  for b in "${builds[@]}"; do
+    fresh=$((fresh + 1))
+    cold[$b]+="$(XDG_CACHE_HOME="$data/empty-$fresh" first_frame dotnet "${dll[$b]}" --scene Main --seed 7 --lang en --size "$size" --data "$data/prefs-$fresh") "
+    rm -rf "$data/empty-$fresh"
+    warm[$b]+="$(XDG_CACHE_HOME="$data/cache-$b" first_frame dotnet "${dll[$b]}" --scene Main --seed 7 --lang en --size "$size" --data "$data/warm-$b") "
+    title[$b]+="$(XDG_CACHE_HOME="$data/cache-$b" first_frame dotnet "${dll[$b]}" --scene Title --seed 7 --lang en --size "$size" --data "$data/warm-$b") "
+  done
+  echo "start $run of $runs done" >&2
+done
+
+lines() { tr ' ' '\n' <<<"$1" | sed '/^$/d'; }
+m_start="$(lines "$minimal_starts" | median)"
+echo "start to the first drawn frame (ms), $runs starts of each, interleaved: the game's on the training"
+echo "ground with empty cache and data folders (a player's first start), and with both kept (later"
+echo "starts) on the training ground and on the title; median, range, and the median's ratio to the"
+echo "minimal program's"
+printf '%-8s %-34s %8s %12s %8s\n' "build" "start" "median" "range" "ratio"
+printf '%-8s %-34s %8s %12s %8s\n' "minimal" "one texture" "$m_start" "$(lines "$minimal_starts" | range)" "1"
+for b in "${builds[@]}"; do
+  for kind in cold warm title; do
+    case $kind in
+      cold) label="Main, empty cache"; v="${cold[$b]}" ;;
+      warm) label="Main, later starts"; v="${warm[$b]}" ;;
+      title) label="Title, later starts"; v="${title[$b]}" ;;
+    esac
+    med="$(lines "$v" | median)"
+    printf '%-8s %-34s %8s %12s %8s\n' "$b" "$label" "$med" "$(lines "$v" | range)" "$(ratio "$med" "$m_start")"
+  done
+done

@@ -24,12 +24,6 @@ internal static class DesktopGame
     /// <summary>How many frames a smoke run goes on after its --until file appears.</summary>
     private const int UntilFrames = 30;
 
-    /// <summary>The frame after which the start's large buffers (painted pixels, font atlases read
-    /// from the cache, level chains) are let go and the heap compacted, once: by then the first
-    /// scene's pictures are on the GPU, and the game hardly collects again on its own, so without it
-    /// the process would keep their room for the whole session.</summary>
-    private const int ReleaseStartFrame = 120;
-
     /// <summary>The exit code of a run whose latest changes did not reach the saved game at the end
     /// (they are kept beside it for the next start, or, when even that failed, lost).</summary>
     private const int NotSavedExitCode = 3;
@@ -68,8 +62,11 @@ internal static class DesktopGame
         Task<GameFont.Prepared> fontAtlases = GameFont.Prepare(GameFont.DefaultPath, disk);
         var sprites = new SpriteCache(Log, disk);
         _ = sprites.Prewarm(Prewarmed(o));
+        // The saved game needs no window either: it is read while the window opens.
+        Task<SqlitePreferences> opening = Task.Run(() => SqlitePreferences.Open(Path.Combine(dataFolder, "prefs.db")));
         if (!OpenWindow(o, errors) || LoadFont(fontAtlases, errors) is not GameFont font)
         {
+            opening.GetAwaiter().GetResult().Dispose();
             return 1;
         }
 
@@ -78,7 +75,7 @@ internal static class DesktopGame
 
         RaylibAudio audio = RaylibAudio.Open(Log);
         StartupTrace.Mark("audio");
-        using SqlitePreferences prefs = SqlitePreferences.Open(Path.Combine(dataFolder, "prefs.db"));
+        using SqlitePreferences prefs = opening.GetAwaiter().GetResult();
         StartupTrace.Mark("prefs");
         var session = new Session(o, output, errors, dataFolder, startup, disk, sprites, font, audio, prefs);
         int code;
@@ -100,6 +97,7 @@ internal static class DesktopGame
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        StartupTrace.Mark("workers started");
         Raylib.InitWindow(o.Width, o.Height, "Dummy Dojo");
         if (!Raylib.IsWindowReady())
         {
@@ -208,7 +206,10 @@ internal static class DesktopGame
     }
 
     /// <summary>Sprites painted ahead on worker threads: the start scene's first (with --hunt, the
-    /// region's pictures instead of the training ground's).</summary>
+    /// region's pictures instead of the training ground's), and from the title the training
+    /// ground's, which the login opens. A start on the training ground leaves the title's out: a
+    /// picture painted ahead is held until it is drawn, and the title's backdrop alone is 8 MiB that
+    /// a session which never goes back to the title would hold to its end.</summary>
     private static IEnumerable<string> Prewarmed(DesktopOptions o)
     {
         string[] title = ["bg_title", "panel", "white"];
@@ -223,7 +224,7 @@ internal static class DesktopGame
             CombatSprites.LevelBadge, CombatSprites.FeverBack, CombatSprites.FeverFill, PanelSprites.RoundButton,
             CombatSprites.Gem, "panel_dark", CombatSprites.Coin, CombatSprites.HitSpark, "dummy_broken/1", "dummy_part/1",
         ];
-        return o.Scene == "Main" ? main.Concat(title) : title.Concat(main);
+        return o.Scene == "Main" ? main : title.Concat(main);
     }
     /// <summary>One run of the game once its window, font, sounds and preferences are open: the
     /// engine with the game's scenes, the frames, the smoke report, and the teardown.</summary>
@@ -245,6 +246,8 @@ internal static class DesktopGame
         private readonly InputFeeder feeder;
         private readonly DrawList drawList;
         private readonly FrameFigures? figures;
+        private readonly YoungHeapBound youngHeap = new();
+        private readonly PictureBufferRelease bufferRelease = new();
 
         // The back end's client (and the game's own service, if it runs one), ended with the session.
         private readonly IDisposable backEnd;
@@ -409,12 +412,21 @@ internal static class DesktopGame
             if (frames == 0)
             {
                 StartupTrace.Mark("first frame drawn");
+                (backEnd as OwnBackEnd)?.Begin();
             }
 
-            if (frames == ReleaseStartFrame)
+            if (bufferRelease.FrameEnded(frames, sprites.BufferBytes))
             {
                 GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+                // Aggressive: the room the heap no longer uses goes back to the system now; a
+                // forced collection keeps it committed for allocations that never come.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                NativeHeap.Trim();
+                StartupTrace.Mark("picture buffers released");
+            }
+            else if (frames > PictureBufferRelease.StartFrame)
+            {
+                youngHeap.FrameEnded();
             }
 
             figures?.FrameDrawn();

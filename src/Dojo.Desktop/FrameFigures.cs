@@ -21,6 +21,9 @@ internal sealed class FrameFigures
     private long allocated;
     private double measuredSeconds;
     private long residentBytes;
+    private long heapBytes;
+    private int collectionsAtStart;
+    private int collections;
 
     /// <summary>A run of the given seconds from the first drawn frame; the first third (at most 2 s)
     /// warms up and is not counted.</summary>
@@ -50,6 +53,7 @@ internal sealed class FrameFigures
             using var self = Process.GetCurrentProcess();
             cpuAtStart = self.TotalProcessorTime;
             allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            collectionsAtStart = GC.CollectionCount(0);
             frames = 1;
             return;
         }
@@ -64,6 +68,8 @@ internal sealed class FrameFigures
                 measured = frames - 1;
                 measuredSeconds = t - warmUp;
                 residentBytes = self.WorkingSet64;
+                heapBytes = GC.GetGCMemoryInfo().HeapSizeBytes;
+                collections = GC.CollectionCount(0) - collectionsAtStart;
                 return;
             }
 
@@ -71,10 +77,12 @@ internal sealed class FrameFigures
         }
     }
 
-    /// <summary>The figures as one line of key=value pairs (the resident size as at the end of the run).</summary>
+    /// <summary>The figures as one line of key=value pairs (the resident size and the managed heap's
+    /// size as at the end of the run, the heap's as the last collection left it, and the collections
+    /// the measured frames saw).</summary>
     public string Summary(int width, int height)
     {
         int n = Math.Max(1, measured);
-        return string.Create(CultureInfo.InvariantCulture, $"first-frame-ms={firstFrameMs:F0} frames={measured} fps={measured / Math.Max(1e-9, measuredSeconds):F1} cpu-ms-per-frame={cpu.TotalMilliseconds / n:F2} alloc-bytes-per-frame={(double)allocated / n:F0} window={width}x{height} resident-mib={residentBytes / (1024.0 * 1024.0):F0}");
+        return string.Create(CultureInfo.InvariantCulture, $"first-frame-ms={firstFrameMs:F0} frames={measured} fps={measured / Math.Max(1e-9, measuredSeconds):F1} cpu-ms-per-frame={cpu.TotalMilliseconds / n:F2} alloc-bytes-per-frame={(double)allocated / n:F0} window={width}x{height} resident-mib={residentBytes / (1024.0 * 1024.0):F0} heap-mib={heapBytes / (1024.0 * 1024.0):F0} collections={collections}");
     }
 }

@@ -6,8 +6,10 @@ namespace Dojo.Desktop;
 
 /// <summary>The game's own back-end service, started inside the game's process on a free loopback
 /// port with its database in the game's data folder, so a fresh machine has a working account with
-/// nothing else running. It starts on a worker while the window opens; calls made before it listens
-/// wait for it (and fail as unreachable when it cannot start). Disposing it stops the service.</summary>
+/// nothing else running. It starts on a worker once the game's first frame is shown (<see cref="Begin"/>:
+/// its start compiles much code, which would otherwise delay that frame), or at the first call made
+/// before then; calls made before it listens wait for it (and fail as unreachable when it cannot
+/// start). Disposing it stops the service.</summary>
 internal sealed class OwnBackEnd : IBackEnd, IDisposable
 {
     /// <summary>The folder of the service's database inside the game's data folder.</summary>
@@ -15,10 +17,10 @@ internal sealed class OwnBackEnd : IBackEnd, IDisposable
 
     private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(5);
 
-    private readonly Task<(RunningBackend? Service, HttpBackEnd? Client)> starting;
+    private readonly Lazy<Task<(RunningBackend? Service, HttpBackEnd? Client)>> starting;
     private readonly Action<string> log;
 
-    /// <summary>Starts the service for the game kept in <paramref name="dataFolder"/>: the title and
+    /// <summary>The service for the game kept in <paramref name="dataFolder"/>: the title and
     /// the login e-mail suffix of <paramref name="account"/>, and <paramref name="version"/> as the
     /// one version that may play.</summary>
     public OwnBackEnd(string dataFolder, AccountSettings account, string version, Action<string> log)
@@ -32,26 +34,30 @@ internal sealed class OwnBackEnd : IBackEnd, IDisposable
             Port = 0,
             DataFolder = Path.Combine(dataFolder, FolderName),
         };
-        starting = Task.Run(() => Start(settings));
+        starting = new(() => Task.Run(() => Start(settings)), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>The service's address once it listens; null before, or when it could not start.</summary>
-    public Uri? Address => starting.IsCompletedSuccessfully ? starting.Result.Client?.BaseAddress : null;
+    public Uri? Address => starting.IsValueCreated && starting.Value.IsCompletedSuccessfully ? starting.Value.Result.Client?.BaseAddress : null;
 
-    /// <summary>Waits until the service listens (or has failed to); true when it listens.</summary>
-    public bool WaitUntilListening(TimeSpan limit) => starting.Wait(limit) && starting.Result.Client is not null;
+    /// <summary>Starts the service on a worker, unless it has been started already.</summary>
+    public void Begin() => _ = starting.Value;
+
+    /// <summary>Starts the service if need be and waits until it listens (or has failed to); true when it listens.</summary>
+    public bool WaitUntilListening(TimeSpan limit) => starting.Value.Wait(limit) && starting.Value.Result.Client is not null;
 
     /// <inheritdoc/>
     public void Call(Component owner, string operation, JsonObject request, Action<JsonObject> onData, Action<BackEndError> onError)
     {
-        if (starting.IsCompleted)
+        Task<(RunningBackend? Service, HttpBackEnd? Client)> started = starting.Value;
+        if (started.IsCompleted)
         {
             Forward(owner, operation, request, onData, onError);
             return;
         }
 
         Engine engine = Engine.Current;
-        starting.ContinueWith(
+        started.ContinueWith(
             _ => engine.Replies.Post(owner, () => Forward(owner, operation, request, onData, onError)),
             CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously,
@@ -61,15 +67,15 @@ internal sealed class OwnBackEnd : IBackEnd, IDisposable
     /// <inheritdoc/>
     public void EndSession()
     {
-        if (starting.IsCompletedSuccessfully)
+        if (starting.IsValueCreated && starting.Value.IsCompletedSuccessfully)
         {
-            starting.Result.Client?.EndSession();
+            starting.Value.Result.Client?.EndSession();
         }
     }
 
     public void Dispose()
     {
-        if (!starting.Wait(StopWait) || starting.Result is not (RunningBackend service, HttpBackEnd client))
+        if (!starting.IsValueCreated || !starting.Value.Wait(StopWait) || starting.Value.Result is not (RunningBackend service, HttpBackEnd client))
         {
             return;
         }
@@ -90,7 +96,7 @@ internal sealed class OwnBackEnd : IBackEnd, IDisposable
 
     private void Forward(Component owner, string operation, JsonObject request, Action<JsonObject> onData, Action<BackEndError> onError)
     {
-        if (starting.Result.Client is HttpBackEnd client)
+        if (starting.Value.Result.Client is HttpBackEnd client)
         {
             client.Call(owner, operation, request, onData, onError);
         }

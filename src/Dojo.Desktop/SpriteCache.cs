@@ -16,6 +16,7 @@ internal sealed unsafe class SpriteCache : IDisposable
     private readonly Action<string> log;
     private readonly DiskCache disk;
     private long paintTicks;
+    private long bufferBytes;
     private int painted;
 
     public SpriteCache(Action<string> log, DiskCache disk)
@@ -29,6 +30,10 @@ internal sealed unsafe class SpriteCache : IDisposable
 
     /// <summary>How long the sprites painted so far took to paint, added up over all threads.</summary>
     public TimeSpan PaintTime => TimeSpan.FromTicks(Interlocked.Read(ref paintTicks));
+
+    /// <summary>The bytes of the pixel buffers made so far (read from the cache or painted, with
+    /// their level chains), all of which are garbage once uploaded.</summary>
+    public long BufferBytes => Interlocked.Read(ref bufferBytes);
 
     /// <summary>How many sprites have been painted.</summary>
     public int Painted => Volatile.Read(ref painted);
@@ -135,7 +140,7 @@ internal sealed unsafe class SpriteCache : IDisposable
         int bytes = recipe.Width * recipe.Height * 4;
         if (disk.Read("sprite", key) is ArraySegment<byte> kept && kept.Count == bytes)
         {
-            return Prepare(recipe.Width, recipe.Height, kept);
+            return Counted(Prepare(recipe.Width, recipe.Height, kept), kept.Array!.Length);
         }
 
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -143,7 +148,14 @@ internal sealed unsafe class SpriteCache : IDisposable
         Interlocked.Add(ref paintTicks, System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks);
         Interlocked.Increment(ref painted);
         disk.Write("sprite", key, rgba);
-        return Prepare(recipe.Width, recipe.Height, rgba);
+        return Counted(Prepare(recipe.Width, recipe.Height, rgba), rgba.Length);
+    }
+
+    private SpritePixels Counted(SpritePixels p, long read)
+    {
+        long chain = p.Data.Array == null || p.Levels == 1 ? 0 : p.Data.Array.Length;
+        Interlocked.Add(ref bufferBytes, read + chain);
+        return p;
     }
 
     /// <summary>The least distance in from every edge inside which all pixels are opaque (the

@@ -63,6 +63,27 @@ public sealed class OwnBackEndTests : IDisposable
         Assert.Equal(id, PlayfabManager.playfabManager.UserID);
     }
 
+    [Fact]
+    public void The_service_starts_only_once_begun_and_one_never_begun_stops_at_once()
+    {
+        string database = Path.Combine(folder, OwnBackEnd.FolderName);
+        var unbegun = Stopwatch.StartNew();
+        using (var idle = new OwnBackEnd(folder, new AccountSettings(), "1.0.0", _ => { }))
+        {
+            Thread.Sleep(300);
+            Assert.Null(idle.Address);
+            Assert.False(Directory.Exists(database));
+        }
+
+        Assert.True(unbegun.Elapsed < TimeSpan.FromSeconds(1), $"an unbegun service took {unbegun.Elapsed} to stop");
+        using var own = new OwnBackEnd(folder, new AccountSettings(), "1.0.0", _ => { });
+        own.Begin();
+        own.Begin();
+        Assert.True(own.WaitUntilListening(TimeSpan.FromSeconds(30)));
+        Assert.NotNull(own.Address);
+        Assert.True(Directory.Exists(database));
+    }
+
     private static HeadlessHost Game(OwnBackEnd own, IPreferences prefs, string deviceId)
     {
         var host = new HeadlessHost(prefs, new FakeDevice { Language = "en", DeviceId = deviceId });
