@@ -268,7 +268,7 @@ internal static class DesktopGame
         {
             (this.o, this.output, this.errors, this.startup) = (o, output, errors, startup);
             (this.disk, this.sprites, this.font, this.audio, this.prefs) = (disk, sprites, font, audio, prefs);
-            window = new WindowControl(o.FullScreen, o.Smoke);
+            window = new WindowControl(o.FullScreen);
             frameLimit = o.Frames;
             device = new HostDevice(dataFolder, o.Language, window, o.Backend);
             window.SetTargetFrameRate(device.TargetFrameRate);

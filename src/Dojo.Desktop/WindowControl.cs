@@ -9,7 +9,7 @@ namespace Dojo.Desktop;
 /// of one frame are taken together after it, so the last one stands alone: a scene whose start asks
 /// for two sizes (the store's, then the title's own) shows only the last, and the window never moves
 /// for the one in between.</summary>
-internal sealed class WindowControl(bool fullScreenAllowed, bool smoke) : IWindowControl
+internal sealed class WindowControl(bool fullScreenAllowed) : IWindowControl
 {
     private (int Width, int Height, bool FullScreen)? pending;
 
@@ -76,8 +76,10 @@ internal sealed class WindowControl(bool fullScreenAllowed, bool smoke) : IWindo
         return (x, y);
     }
 
-    /// <summary>Frame pacing (no positive rate means the usual 60); a smoke run draws as fast as it can.</summary>
-    public void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(smoke ? 0 : fps > 0 ? fps : 60);
+    /// <summary>Frame pacing (no positive rate means the usual 60). A smoke run keeps to it too: a
+    /// test that presses while the game runs counts on its frames lasting at least their time, on a
+    /// fast machine as on a slow one.</summary>
+    public void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(fps > 0 ? fps : 60);
 
     /// <summary>A rectangle of whole screen pixels.</summary>
     internal readonly record struct Rect(int X, int Y, int Width, int Height);
