@@ -65,7 +65,6 @@ if [ "$mode" = frames ]; then
     "skill|--scene Main --panel skill"
     "gacha|--scene Main --panel gacha"
     "achieve|--scene Main --panel achieve"
-    "attendance|--scene Main --panel attendance"
     "ranking|--scene Main --panel ranking"
     "options|--scene Main --panel options"
     "info|--scene Main --panel info"

@@ -53,7 +53,11 @@ internal sealed class Renderer : IDisposable
     private Pixels? scissor;
     private Letterbox box = new(1, 0, 0);
     private RenderTexture2D? into;
-    private HeldPanel? held;
+    private HeldPicture? held;
+    private HeldPicture? still;
+
+    // Whether the hole found is a picture over all of the canvas (a map), which no panel holds.
+    private bool holeIsMap;
 
     public Renderer(SpriteCache sprites, GameFont font, Action<string>? log = null)
     {
@@ -117,6 +121,10 @@ internal sealed class Renderer : IDisposable
     /// instead of drawing them (0: the panel was drawn, or there was none).</summary>
     public int HeldCount { get; private set; }
 
+    /// <summary>Whether the last <see cref="Draw"/> copied the whole frame from the picture of the
+    /// frame before, nothing in it having changed.</summary>
+    public bool HeldWhole { get; private set; }
+
     /// <summary>Clamps a float colour to bytes, which only happens here, when it is drawn.</summary>
     public static Color ToColor(Color4 c) => new(Color4.ToByte(c.R), Color4.ToByte(c.G), Color4.ToByte(c.B), Color4.ToByte(c.A));
 
@@ -163,7 +171,30 @@ internal sealed class Renderer : IDisposable
         font.Commit();
         int fold = FoldAt(all);
         FindHole(all, fold);
-        Pixels? area = HeldArea(all, fold);
+        if (HoldsPanel && StillFrame(all) is Pixels whole)
+        {
+            if (!still!.Holds(StillLook(whole)))
+            {
+                DrawStill(all, fold, whole);
+            }
+
+            still.CopyTo(whole, this);
+            batches.Clear();
+            HiddenCount = 0;
+            HeldCount = all.Length;
+            HeldWhole = true;
+            font.EndFrame();
+            return;
+        }
+
+        HeldWhole = false;
+        DrawFrame(all, fold, HeldArea(all, fold));
+        font.EndFrame();
+    }
+
+    /// <summary>Draws a frame's commands as planned; <paramref name="area"/>: the held panel's middle.</summary>
+    private void DrawFrame(ReadOnlySpan<DrawCommand> all, int fold, Pixels? area)
+    {
         Plan(all, fold, area);
         if (fold >= 0)
         {
@@ -200,10 +231,58 @@ internal sealed class Renderer : IDisposable
 
         if (area is Pixels copied)
         {
-            this.held!.CopyTo(copied, this);
+            held!.CopyTo(copied, this);
+        }
+    }
+
+    /// <summary>The whole target when the frame shows what the one before it showed, to the command
+    /// (what the panel on top hides left aside: the training ground goes on moving under it), and
+    /// did so the frame before too; else null. A frame still for that long is drawn once into a
+    /// picture of its own and copied from there until something changes.</summary>
+    private Pixels? StillFrame(ReadOnlySpan<DrawCommand> all)
+    {
+        still ??= new HeldPicture();
+        List<DrawCommand> shown = still.Scratch;
+        shown.Clear();
+        for (int i = 0; i < all.Length; i++)
+        {
+            if (KeyOf(all[i], out _, out RectF drawn) && !(i < holeAt && Inside(drawn, hole)))
+            {
+                shown.Add(all[i]);
+            }
         }
 
-        font.EndFrame();
+        var whole = new Pixels(0, 0, into is RenderTexture2D t ? t.Texture.Width : Raylib.GetRenderWidth(), into is RenderTexture2D u ? u.Texture.Height : Raylib.GetRenderHeight());
+        return still.Saw(StillLook(whole)) ? whole : null;
+    }
+
+    private HeldLook StillLook(Pixels whole) => new(whole, box, font.Rebakes);
+
+    /// <summary>Draws the frame into the still picture, of the target's own size so every pixel
+    /// comes out as in the target, cleared as the target is; the drawing of the target is taken
+    /// up again after.</summary>
+    private void DrawStill(ReadOnlySpan<DrawCommand> all, int fold, Pixels whole)
+    {
+        HeldPicture h = still!;
+        Rlgl.DrawRenderBatchActive();
+        SetScissorPixels(null);
+        Rlgl.PopMatrix();
+        h.FitExactly(whole.X1, whole.Y1);
+        Raylib.BeginTextureMode(h.Picture);
+        Raylib.ClearBackground(Color.Black);
+        PushTransform(box);
+        DrawFrame(all, fold, area: null);
+        Rlgl.DrawRenderBatchActive();
+        SetScissorPixels(null);
+        Rlgl.PopMatrix();
+        Raylib.EndTextureMode();
+        if (into is RenderTexture2D target)
+        {
+            Raylib.BeginTextureMode(target);
+        }
+
+        PushTransform(box);
+        h.Keep(StillLook(whole));
     }
 
     private void DrawCommandNow(in DrawCommand c, bool underHole)
@@ -249,6 +328,8 @@ internal sealed class Renderer : IDisposable
         dimShader = null;
         held?.Dispose();
         held = null;
+        still?.Dispose();
+        still = null;
     }
 
     /// <summary>The last command that dims the whole canvas and can be folded into what lies under
@@ -290,6 +371,7 @@ internal sealed class Renderer : IDisposable
     private void FindHole(ReadOnlySpan<DrawCommand> all, int fold)
     {
         holeAt = -1;
+        holeIsMap = false;
         float best = 0;
         for (int i = all.Length - 1; i >= 0 && LeavesOutHidden; i--)
         {
@@ -337,7 +419,7 @@ internal sealed class Renderer : IDisposable
                 float score = Covers(r, RectF.Canvas) ? 0 : area;
                 if (holeAt < 0 || score > best)
                 {
-                    (holeAt, hole, best) = (i, middle, score);
+                    (holeAt, hole, best, holeIsMap) = (i, middle, score, score == 0);
                 }
             }
         }
@@ -349,7 +431,7 @@ internal sealed class Renderer : IDisposable
     private Pixels? HeldArea(ReadOnlySpan<DrawCommand> all, int fold)
     {
         // A dimming over the panel would have to be folded into its picture too.
-        if (!HoldsPanel || holeAt < 0 || fold > holeAt)
+        if (!HoldsPanel || holeAt < 0 || holeIsMap || fold > holeAt)
         {
             held?.Idle();
             return null;
@@ -368,7 +450,7 @@ internal sealed class Renderer : IDisposable
             return null;
         }
 
-        held ??= new HeldPanel();
+        held ??= new HeldPicture();
         List<DrawCommand> over = held.Scratch;
         over.Clear();
         for (int i = holeAt; i < all.Length; i++)
@@ -399,7 +481,7 @@ internal sealed class Renderer : IDisposable
     /// the middle's corner, with the window's (or the target texture's) drawing taken up again after.</summary>
     private void DrawHeld(Pixels middle)
     {
-        HeldPanel h = held!;
+        HeldPicture h = held!;
         Rlgl.DrawRenderBatchActive();
         SetScissorPixels(null);
         Rlgl.PopMatrix();
@@ -434,11 +516,11 @@ internal sealed class Renderer : IDisposable
     /// <summary>What a held picture shows: the commands over the middle and what they are drawn with.</summary>
     private readonly record struct HeldLook(Pixels Middle, Letterbox Box, int Rebakes);
 
-    /// <summary>The picture of a panel's middle and what it was drawn from, and what lay over the
-    /// middle in the frame before.</summary>
-    private sealed class HeldPanel : IDisposable
+    /// <summary>A picture held from frame to frame (a panel's middle, or a whole still frame), what
+    /// it was drawn from, and what lay there in the frame before.</summary>
+    private sealed class HeldPicture : IDisposable
     {
-        /// <summary>How many frames without a held panel let its picture go.</summary>
+        /// <summary>How many frames without anything to hold let the picture go.</summary>
         private const int IdleFrames = 300;
 
         private List<DrawCommand> seen = [];
@@ -459,8 +541,13 @@ internal sealed class Renderer : IDisposable
         /// and the look are those of the frame before.</summary>
         public bool Saw(HeldLook look)
         {
-            idle = 0;
             bool same = seenLook == look && Same(scratch, seen);
+            idle = same ? 0 : idle + 1;
+            if (idle == IdleFrames)
+            {
+                Release();
+            }
+
             (seen, scratch) = (scratch, seen);
             seenLook = look;
             return same;
@@ -488,11 +575,39 @@ internal sealed class Renderer : IDisposable
             int w = Math.Max(width, p.Id != 0 ? p.Texture.Width : 0);
             int ht = Math.Max(height, p.Id != 0 ? p.Texture.Height : 0);
             Release();
-            Picture = Raylib.LoadRenderTexture(w, ht);
+            Picture = LoadColourOnly(w, ht);
             Raylib.SetTextureFilter(Picture.Texture, TextureFilter.Point);
         }
 
-        /// <summary>A frame with no panel to hold: after a while the picture is let go.</summary>
+        /// <summary>A render texture of colour alone: 2D drawing tests no depth, and a depth buffer
+        /// would take as much memory again.</summary>
+        private static unsafe RenderTexture2D LoadColourOnly(int width, int height)
+        {
+            uint frame = Rlgl.LoadFramebuffer();
+            uint colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Rlgl.FramebufferAttach(frame, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            if (!Rlgl.FramebufferComplete(frame))
+            {
+                Rlgl.UnloadFramebuffer(frame);
+                Rlgl.UnloadTexture(colour);
+                return Raylib.LoadRenderTexture(width, height);
+            }
+
+            var texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return new RenderTexture2D { Id = frame, Texture = texture, Depth = default };
+        }
+
+        /// <summary>Makes the picture exactly this large (so it is drawn with the target's own projection).</summary>
+        public void FitExactly(int width, int height)
+        {
+            if (Picture.Id == 0 || Picture.Texture.Width != width || Picture.Texture.Height != height)
+            {
+                Release();
+                Fit(width, height);
+            }
+        }
+
+        /// <summary>A frame with nothing to hold: after a while the picture is let go.</summary>
         public void Idle()
         {
             seenLook = null;
@@ -502,14 +617,14 @@ internal sealed class Renderer : IDisposable
             }
         }
 
-        /// <summary>Copies the picture into the middle, unblended, pixel for pixel.</summary>
-        public void CopyTo(Pixels middle, Renderer r)
+        /// <summary>Copies the picture into the area, unblended, pixel for pixel.</summary>
+        public void CopyTo(Pixels area, Renderer r)
         {
             r.UseBlend(Blend.Opaque);
             r.SetScissorPixels(null);
             Texture2D t = Picture.Texture;
-            float u1 = (middle.X1 - middle.X0) / (float)t.Width;
-            float v1 = 1 - ((middle.Y1 - middle.Y0) / (float)t.Height);
+            float u1 = (area.X1 - area.X0) / (float)t.Width;
+            float v1 = 1 - ((area.Y1 - area.Y0) / (float)t.Height);
 
             // In target pixels; the picture's rows are stored bottom up.
             Rlgl.PushMatrix();
@@ -518,13 +633,13 @@ internal sealed class Renderer : IDisposable
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(255, 255, 255, 255);
             Rlgl.TexCoord2f(0, 1);
-            Rlgl.Vertex2f(middle.X0, middle.Y0);
+            Rlgl.Vertex2f(area.X0, area.Y0);
             Rlgl.TexCoord2f(0, v1);
-            Rlgl.Vertex2f(middle.X0, middle.Y1);
+            Rlgl.Vertex2f(area.X0, area.Y1);
             Rlgl.TexCoord2f(u1, v1);
-            Rlgl.Vertex2f(middle.X1, middle.Y1);
+            Rlgl.Vertex2f(area.X1, area.Y1);
             Rlgl.TexCoord2f(u1, 1);
-            Rlgl.Vertex2f(middle.X1, middle.Y0);
+            Rlgl.Vertex2f(area.X1, area.Y0);
             Rlgl.End();
             Rlgl.SetTexture(0);
             Rlgl.PopMatrix();
