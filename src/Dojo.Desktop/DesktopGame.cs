@@ -277,7 +277,7 @@ internal static class DesktopGame
             // A normal start has no hidden cheat: the test mode's chord exists only when asked for.
             Combat.ClickScreen.TestModeChord = o.TestKeys ? (Key.LeftControl, Key.LeftShift, Key.T) : null;
             StartupTrace.Mark("engine");
-            renderer = new Renderer(sprites, font, message => errors.WriteLine(message)) { HoldsPanel = true };
+            renderer = new Renderer(sprites, font, message => errors.WriteLine(message)) { HoldsStill = true };
             feeder = new InputFeeder();
             drawList = new DrawList();
             figures = o.Seconds is double seconds ? new FrameFigures(seconds) : null;

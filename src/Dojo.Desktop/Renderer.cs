@@ -111,11 +111,11 @@ internal sealed class Renderer : IDisposable
     /// <summary>How many commands the last <see cref="Draw"/> left out whole as hidden.</summary>
     public int HiddenCount { get; private set; }
 
-    /// <summary>Whether the middle of a panel on top that stays the same from frame to frame is
-    /// drawn once into a picture of its own and copied from there (off: drawn every frame, the
-    /// picture holding it must match). Needs <see cref="Begin"/> to be told the render texture it
-    /// draws into, if any.</summary>
-    public bool HoldsPanel { get; set; }
+    /// <summary>Whether what stays the same from frame to frame (the middle of the panel on top, or
+    /// a whole frame in which nothing visible changes) is drawn once into a picture of its own and
+    /// copied from there (off: drawn every frame, the picture holding it must match). Needs
+    /// <see cref="Begin"/> to be told the render texture it draws into, if any.</summary>
+    public bool HoldsStill { get; set; }
 
     /// <summary>How many commands the last <see cref="Draw"/> took from the held panel's picture
     /// instead of drawing them (0: the panel was drawn, or there was none).</summary>
@@ -171,7 +171,7 @@ internal sealed class Renderer : IDisposable
         font.Commit();
         int fold = FoldAt(all);
         FindHole(all, fold);
-        if (HoldsPanel && StillFrame(all) is Pixels whole)
+        if (HoldsStill && StillFrame(all) is Pixels whole)
         {
             if (!still!.Holds(StillLook(whole)))
             {
@@ -431,7 +431,7 @@ internal sealed class Renderer : IDisposable
     private Pixels? HeldArea(ReadOnlySpan<DrawCommand> all, int fold)
     {
         // A dimming over the panel would have to be folded into its picture too.
-        if (!HoldsPanel || holeAt < 0 || holeIsMap || fold > holeAt)
+        if (!HoldsStill || holeAt < 0 || holeIsMap || fold > holeAt)
         {
             held?.Idle();
             return null;

@@ -47,7 +47,7 @@ public sealed class HeldPanelTests
             using var disk = new DiskCache(null, unknown.Add);
             using GameFont font = GameFont.Load(File.ReadAllBytes(GameFont.DefaultPath));
             using var sprites = new SpriteCache(unknown.Add, disk);
-            using var held = new Renderer(sprites, font, unknown.Add) { HoldsPanel = true };
+            using var held = new Renderer(sprites, font, unknown.Add) { HoldsStill = true };
             using var drawn = new Renderer(sprites, font, unknown.Add);
             CanvasDrawing.Settle(drawn, canvas, Frame("Reward: 540 G"));
             CanvasDrawing.Settle(drawn, canvas, Frame("Reward: 1,350 G"));
