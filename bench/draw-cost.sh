@@ -66,6 +66,12 @@ if [ "$mode" = frames ]; then
     "item|--scene Main --panel sword"
     "relic|--scene Main --panel relic"
     "pet|--scene Main --panel pet"
+    "skill|--scene Main --panel skill"
+    "gacha|--scene Main --panel gacha"
+    "achieve|--scene Main --panel achieve"
+    "ranking|--scene Main --panel ranking"
+    "options|--scene Main --panel options"
+    "info|--scene Main --panel info"
   )
   scenes=()
   for s in "${all_scenes[@]}"; do

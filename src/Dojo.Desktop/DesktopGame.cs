@@ -134,9 +134,9 @@ internal static class DesktopGame
 
     /// <summary>Draws the frame's canvas into the bound target through the box: the scene, then a
     /// host notice over it.</summary>
-    private static void DrawCanvas(Renderer renderer, Letterbox box, DrawList? drawList, string? notice, float noticeAlpha)
+    private static void DrawCanvas(Renderer renderer, Letterbox box, DrawList? drawList, string? notice, float noticeAlpha, RenderTexture2D? into = null)
     {
-        renderer.Begin(box);
+        renderer.Begin(box, into);
         if (drawList is not null)
         {
             renderer.Draw(drawList.Commands);
@@ -287,7 +287,7 @@ internal static class DesktopGame
             // A normal start has no hidden cheat: the test mode's chord exists only when asked for.
             Combat.ClickScreen.TestModeChord = o.TestKeys ? (Key.LeftControl, Key.LeftShift, Key.T) : null;
             StartupTrace.Mark("engine");
-            renderer = new Renderer(sprites, font, message => errors.WriteLine(message));
+            renderer = new Renderer(sprites, font, message => errors.WriteLine(message)) { HoldsStill = true };
             feeder = new InputFeeder();
             drawList = new DrawList();
             figures = o.Seconds is double seconds ? new FrameFigures(seconds) : null;
@@ -583,7 +583,7 @@ internal static class DesktopGame
                 canvas = Raylib.LoadRenderTexture((int)Scene.CanvasWidth, (int)Scene.CanvasHeight);
                 Raylib.BeginTextureMode(canvas);
                 Raylib.ClearBackground(Color.Black);
-                DrawCanvas(renderer, new Letterbox(1, 0, 0), scene is null ? null : drawList, showNotice ? notice : null, (float)Math.Min(1, noticeLeft));
+                DrawCanvas(renderer, new Letterbox(1, 0, 0), scene is null ? null : drawList, showNotice ? notice : null, (float)Math.Min(1, noticeLeft), canvas);
                 Raylib.EndTextureMode();
             }
         }

@@ -47,9 +47,17 @@ internal sealed class Renderer : IDisposable
     private int holeAt = -1;
     private RectF hole;
     private Box[] extents = [];
+    private RectF[] clips = [];
+    private bool[] banded = [];
     private Blend blend = Blend.None;
-    private RectF? scissor;
+    private Pixels? scissor;
     private Letterbox box = new(1, 0, 0);
+    private RenderTexture2D? into;
+    private HeldPicture? held;
+    private HeldPicture? still;
+
+    // Whether the hole found is a picture over all of the canvas (a map), which no panel holds.
+    private bool holeIsMap;
 
     public Renderer(SpriteCache sprites, GameFont font, Action<string>? log = null)
     {
@@ -72,6 +80,18 @@ internal sealed class Renderer : IDisposable
     /// in their order, and the bounds of their extents.</summary>
     private readonly record struct Batch(BatchKey Key, int Head, int Tail, Box Bounds);
 
+    /// <summary>A rectangle of target pixels, as edges (X1 and Y1 past the last pixel).</summary>
+    private readonly record struct Pixels(int X0, int Y0, int X1, int Y1)
+    {
+        public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+        public Pixels Intersect(Pixels o) => new(Math.Max(X0, o.X0), Math.Max(Y0, o.Y0), Math.Min(X1, o.X1), Math.Min(Y1, o.Y1));
+
+        public bool Contains(Pixels o) => X0 <= o.X0 && Y0 <= o.Y0 && X1 >= o.X1 && Y1 >= o.Y1;
+
+        public bool Overlaps(Pixels o) => !Intersect(o).IsEmpty;
+    }
+
     /// <summary>Where a command can touch the canvas, as edges.</summary>
     private readonly record struct Box(float X0, float Y0, float X1, float Y1)
     {
@@ -91,20 +111,40 @@ internal sealed class Renderer : IDisposable
     /// <summary>How many commands the last <see cref="Draw"/> left out whole as hidden.</summary>
     public int HiddenCount { get; private set; }
 
+    /// <summary>Whether what stays the same from frame to frame (the middle of the panel on top, or
+    /// a whole frame in which nothing visible changes) is drawn once into a picture of its own and
+    /// copied from there (off: drawn every frame, the picture holding it must match). Needs
+    /// <see cref="Begin"/> to be told the render texture it draws into, if any.</summary>
+    public bool HoldsStill { get; set; }
+
+    /// <summary>How many commands the last <see cref="Draw"/> took from the held panel's picture
+    /// instead of drawing them (0: the panel was drawn, or there was none).</summary>
+    public int HeldCount { get; private set; }
+
+    /// <summary>Whether the last <see cref="Draw"/> copied the whole frame from the picture of the
+    /// frame before, nothing in it having changed.</summary>
+    public bool HeldWhole { get; private set; }
+
     /// <summary>Clamps a float colour to bytes, which only happens here, when it is drawn.</summary>
     public static Color ToColor(Color4 c) => new(Color4.ToByte(c.R), Color4.ToByte(c.G), Color4.ToByte(c.B), Color4.ToByte(c.A));
 
     /// <summary>Starts drawing the canvas into the bound target (the window, or the canvas render
     /// texture with a box of scale 1): canvas units are mapped through the box from here to <see cref="End"/>.</summary>
-    public void Begin(Letterbox target)
+    public void Begin(Letterbox target, RenderTexture2D? into = null)
     {
         box = target;
+        this.into = into;
         font.Snap = target;
         Rlgl.DrawRenderBatchActive();
+        PushTransform(target);
+        UseBlend(Blend.Premultiplied);
+    }
+
+    private static void PushTransform(Letterbox target)
+    {
         Rlgl.PushMatrix();
         Rlgl.Translatef(target.OffsetX, target.OffsetY, 0);
         Rlgl.Scalef(target.Scale, target.Scale, 1);
-        UseBlend(Blend.Premultiplied);
     }
 
     /// <summary>Ends the drawing begun by <see cref="Begin"/>.</summary>
@@ -130,8 +170,32 @@ internal sealed class Renderer : IDisposable
 
         font.Commit();
         int fold = FoldAt(all);
-        FindHole(all);
-        Plan(all, fold);
+        FindHole(all, fold);
+        if (HoldsStill && StillFrame(all) is Pixels whole)
+        {
+            if (!still!.Holds(StillLook(whole)))
+            {
+                DrawStill(all, fold, whole);
+            }
+
+            still.CopyTo(whole, this);
+            batches.Clear();
+            HiddenCount = 0;
+            HeldCount = all.Length;
+            HeldWhole = true;
+            font.EndFrame();
+            return;
+        }
+
+        HeldWhole = false;
+        DrawFrame(all, fold, HeldArea(all, fold));
+        font.EndFrame();
+    }
+
+    /// <summary>Draws a frame's commands as planned; <paramref name="area"/>: the held panel's middle.</summary>
+    private void DrawFrame(ReadOnlySpan<DrawCommand> all, int fold, Pixels? area)
+    {
+        Plan(all, fold, area);
         if (fold >= 0)
         {
             ref readonly DrawCommand d = ref all[fold];
@@ -149,16 +213,14 @@ internal sealed class Renderer : IDisposable
             for (int m = batch.Head; m >= 0; m = next[m])
             {
                 ref readonly DrawCommand c = ref all[m];
-                SetScissor(c.Clip ?? RectF.Canvas);
-                if (c.Kind == DrawKind.Sprite)
+                if (area is Pixels held && banded[m])
                 {
-                    DrawSprite(c, m < holeAt);
+                    DrawOutside(c, clips[m], held);
+                    continue;
                 }
-                else
-                {
-                    UseBlend(Blend.Premultiplied);
-                    font.Draw(c);
-                }
+
+                SetScissor(clips[m]);
+                DrawCommandNow(c, m < holeAt);
             }
         }
 
@@ -167,7 +229,96 @@ internal sealed class Renderer : IDisposable
             DimShader.End();
         }
 
-        font.EndFrame();
+        if (area is Pixels copied)
+        {
+            held!.CopyTo(copied, this);
+        }
+    }
+
+    /// <summary>The whole target when the frame shows what the one before it showed, to the command
+    /// (what the panel on top hides left aside: the training ground goes on moving under it), and
+    /// did so the frame before too; else null. A frame still for that long is drawn once into a
+    /// picture of its own and copied from there until something changes.</summary>
+    private Pixels? StillFrame(ReadOnlySpan<DrawCommand> all)
+    {
+        still ??= new HeldPicture();
+        List<DrawCommand> shown = still.Scratch;
+        shown.Clear();
+        for (int i = 0; i < all.Length; i++)
+        {
+            if (KeyOf(all[i], out _, out RectF drawn) && !(i < holeAt && Inside(drawn, hole)))
+            {
+                shown.Add(all[i]);
+            }
+        }
+
+        var whole = new Pixels(0, 0, into is RenderTexture2D t ? t.Texture.Width : Raylib.GetRenderWidth(), into is RenderTexture2D u ? u.Texture.Height : Raylib.GetRenderHeight());
+        return still.Saw(StillLook(whole)) ? whole : null;
+    }
+
+    private HeldLook StillLook(Pixels whole) => new(whole, box, font.Rebakes);
+
+    /// <summary>Draws the frame into the still picture, of the target's own size so every pixel
+    /// comes out as in the target, cleared as the target is; the drawing of the target is taken
+    /// up again after.</summary>
+    private void DrawStill(ReadOnlySpan<DrawCommand> all, int fold, Pixels whole)
+    {
+        HeldPicture h = still!;
+        Rlgl.DrawRenderBatchActive();
+        SetScissorPixels(null);
+        Rlgl.PopMatrix();
+        h.FitExactly(whole.X1, whole.Y1);
+        Raylib.BeginTextureMode(h.Picture);
+        Raylib.ClearBackground(Color.Black);
+        PushTransform(box);
+        DrawFrame(all, fold, area: null);
+        Rlgl.DrawRenderBatchActive();
+        SetScissorPixels(null);
+        Rlgl.PopMatrix();
+        Raylib.EndTextureMode();
+        if (into is RenderTexture2D target)
+        {
+            Raylib.BeginTextureMode(target);
+        }
+
+        PushTransform(box);
+        h.Keep(StillLook(whole));
+    }
+
+    private void DrawCommandNow(in DrawCommand c, bool underHole)
+    {
+        if (c.Kind == DrawKind.Sprite)
+        {
+            DrawSprite(c, underHole);
+        }
+        else
+        {
+            UseBlend(Blend.Premultiplied);
+            font.Draw(c);
+        }
+    }
+
+    /// <summary>Draws a command on top of a held panel only where it lies outside the panel's
+    /// copied middle: in up to four bands of the clip around it, each cut by the scissor, which
+    /// leaves every pixel it draws as drawing it whole would.</summary>
+    private void DrawOutside(in DrawCommand c, RectF clip, Pixels middle)
+    {
+        Pixels own = ToPixels(clip);
+        Span<Pixels> bands =
+        [
+            own with { Y1 = Math.Min(own.Y1, middle.Y0) },
+            own with { Y0 = Math.Max(own.Y0, middle.Y1) },
+            new(own.X0, Math.Max(own.Y0, middle.Y0), Math.Min(own.X1, middle.X0), Math.Min(own.Y1, middle.Y1)),
+            new(Math.Max(own.X0, middle.X1), Math.Max(own.Y0, middle.Y0), own.X1, Math.Min(own.Y1, middle.Y1)),
+        ];
+        foreach (Pixels band in bands)
+        {
+            if (!band.IsEmpty)
+            {
+                SetScissorPixels(band);
+                DrawCommandNow(c, underHole: false);
+            }
+        }
     }
 
     /// <summary>Frees the dimming shader (the window is about to close).</summary>
@@ -175,6 +326,10 @@ internal sealed class Renderer : IDisposable
     {
         dimShader?.Dispose();
         dimShader = null;
+        held?.Dispose();
+        held = null;
+        still?.Dispose();
+        still = null;
     }
 
     /// <summary>The last command that dims the whole canvas and can be folded into what lies under
@@ -209,12 +364,15 @@ internal sealed class Renderer : IDisposable
         return -1;
     }
 
-    /// <summary>Finds the last large opaque middle of a picture drawn whole, unturned and untinted
-    /// in alpha (the body of the panel on top): what is drawn before it there is hidden, so it is
-    /// not drawn.</summary>
-    private void FindHole(ReadOnlySpan<DrawCommand> all)
+    /// <summary>Finds the largest opaque middle of a picture drawn whole, unturned and untinted in
+    /// alpha (the body of the panel on top, not a covered row in it; a map behind everything only
+    /// when there is nothing else), one over the last dimming before any under it: what is drawn
+    /// before it there is hidden, so it is not drawn, and what is drawn over it can be held.</summary>
+    private void FindHole(ReadOnlySpan<DrawCommand> all, int fold)
     {
         holeAt = -1;
+        holeIsMap = false;
+        float best = 0;
         for (int i = all.Length - 1; i >= 0 && LeavesOutHidden; i--)
         {
             ref readonly DrawCommand c = ref all[i];
@@ -250,11 +408,271 @@ internal sealed class Renderer : IDisposable
                 middle = middle.Intersect(clip);
             }
 
-            if (middle.Width > 0 && middle.Height > 0 && middle.Width * middle.Height >= MinHoleArea)
+            float area = middle.Width * middle.Height;
+            if (middle.Width > 0 && middle.Height > 0 && area >= MinHoleArea)
             {
-                (holeAt, hole) = (i, middle);
+                if (holeAt > fold && i < fold)
+                {
+                    return;
+                }
+
+                float score = Covers(r, RectF.Canvas) ? 0 : area;
+                if (holeAt < 0 || score > best)
+                {
+                    (holeAt, hole, best, holeIsMap) = (i, middle, score, score == 0);
+                }
+            }
+        }
+    }
+
+    /// <summary>The target pixels of the hole held in a picture of its own this frame, or null when
+    /// it is drawn: held once what lies over it has been the same for two frames running (a panel
+    /// in motion is drawn as it moves), and drawn into the picture again whenever it changes.</summary>
+    private Pixels? HeldArea(ReadOnlySpan<DrawCommand> all, int fold)
+    {
+        // A dimming over the panel would have to be folded into its picture too.
+        if (!HoldsStill || holeAt < 0 || holeIsMap || fold > holeAt)
+        {
+            held?.Idle();
+            return null;
+        }
+
+        // The pixels whose centres lie inside the hole: the panel's opaque middle decides them
+        // whatever was drawn there before it.
+        float fx0 = (hole.X * box.Scale) + box.OffsetX;
+        float fy0 = (hole.Y * box.Scale) + box.OffsetY;
+        float fx1 = (hole.Right * box.Scale) + box.OffsetX;
+        float fy1 = (hole.Bottom * box.Scale) + box.OffsetY;
+        var middle = new Pixels((int)MathF.Floor(fx0 - 0.5f) + 1, (int)MathF.Floor(fy0 - 0.5f) + 1, (int)MathF.Ceiling(fx1 - 0.5f), (int)MathF.Ceiling(fy1 - 0.5f));
+        if (middle.IsEmpty)
+        {
+            held?.Idle();
+            return null;
+        }
+
+        held ??= new HeldPicture();
+        List<DrawCommand> over = held.Scratch;
+        over.Clear();
+        for (int i = holeAt; i < all.Length; i++)
+        {
+            if (KeyOf(all[i], out _, out RectF drawn) && ToPixels(drawn).Overlaps(middle))
+            {
+                over.Add(all[i]);
+            }
+        }
+
+        var look = new HeldLook(middle, box, font.Rebakes);
+        bool steady = held.Saw(look);
+        if (!steady)
+        {
+            return null;
+        }
+
+        if (!held.Holds(look))
+        {
+            DrawHeld(middle);
+            held.Keep(look);
+        }
+
+        return middle;
+    }
+
+    /// <summary>Draws what lies over the held middle into its picture, through the box shifted to
+    /// the middle's corner, with the window's (or the target texture's) drawing taken up again after.</summary>
+    private void DrawHeld(Pixels middle)
+    {
+        HeldPicture h = held!;
+        Rlgl.DrawRenderBatchActive();
+        SetScissorPixels(null);
+        Rlgl.PopMatrix();
+        h.Fit(middle.X1 - middle.X0, middle.Y1 - middle.Y0);
+        Raylib.BeginTextureMode(h.Picture);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Letterbox window = box;
+        box = new Letterbox(window.Scale, window.OffsetX - middle.X0, window.OffsetY - middle.Y0);
+        PushTransform(box);
+        foreach (DrawCommand c in h.Seen)
+        {
+            if (KeyOf(c, out BatchKey key, out _))
+            {
+                SetScissor(key.Clip);
+                DrawCommandNow(c, underHole: false);
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        SetScissorPixels(null);
+        Rlgl.PopMatrix();
+        Raylib.EndTextureMode();
+        if (into is RenderTexture2D target)
+        {
+            Raylib.BeginTextureMode(target);
+        }
+
+        box = window;
+        PushTransform(box);
+    }
+
+    /// <summary>What a held picture shows: the commands over the middle and what they are drawn with.</summary>
+    private readonly record struct HeldLook(Pixels Middle, Letterbox Box, int Rebakes);
+
+    /// <summary>A picture held from frame to frame (a panel's middle, or a whole still frame), what
+    /// it was drawn from, and what lay there in the frame before.</summary>
+    private sealed class HeldPicture : IDisposable
+    {
+        /// <summary>How many frames without anything to hold let the picture go.</summary>
+        private const int IdleFrames = 300;
+
+        private List<DrawCommand> seen = [];
+        private List<DrawCommand> scratch = [];
+        private readonly List<DrawCommand> kept = [];
+        private HeldLook? seenLook;
+        private HeldLook? keptLook;
+        private int idle;
+
+        public RenderTexture2D Picture { get; private set; }
+
+        /// <summary>The list to fill with this frame's commands over the middle.</summary>
+        public List<DrawCommand> Scratch => scratch;
+
+        public List<DrawCommand> Seen => seen;
+
+        /// <summary>Takes this frame's commands (in <see cref="Scratch"/>) as seen: whether they
+        /// and the look are those of the frame before.</summary>
+        public bool Saw(HeldLook look)
+        {
+            bool same = seenLook == look && Same(scratch, seen);
+            idle = same ? 0 : idle + 1;
+            if (idle == IdleFrames)
+            {
+                Release();
+            }
+
+            (seen, scratch) = (scratch, seen);
+            seenLook = look;
+            return same;
+        }
+
+        /// <summary>Whether the picture shows what was seen last.</summary>
+        public bool Holds(HeldLook look) => keptLook == look && Same(seen, kept);
+
+        public void Keep(HeldLook look)
+        {
+            kept.Clear();
+            kept.AddRange(seen);
+            keptLook = look;
+        }
+
+        /// <summary>Makes the picture at least this large.</summary>
+        public void Fit(int width, int height)
+        {
+            RenderTexture2D p = Picture;
+            if (p.Id != 0 && p.Texture.Width >= width && p.Texture.Height >= height)
+            {
                 return;
             }
+
+            int w = Math.Max(width, p.Id != 0 ? p.Texture.Width : 0);
+            int ht = Math.Max(height, p.Id != 0 ? p.Texture.Height : 0);
+            Release();
+            Picture = LoadColourOnly(w, ht);
+            Raylib.SetTextureFilter(Picture.Texture, TextureFilter.Point);
+        }
+
+        /// <summary>A render texture of colour alone: 2D drawing tests no depth, and a depth buffer
+        /// would take as much memory again.</summary>
+        private static unsafe RenderTexture2D LoadColourOnly(int width, int height)
+        {
+            uint frame = Rlgl.LoadFramebuffer();
+            uint colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Rlgl.FramebufferAttach(frame, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            if (!Rlgl.FramebufferComplete(frame))
+            {
+                Rlgl.UnloadFramebuffer(frame);
+                Rlgl.UnloadTexture(colour);
+                return Raylib.LoadRenderTexture(width, height);
+            }
+
+            var texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return new RenderTexture2D { Id = frame, Texture = texture, Depth = default };
+        }
+
+        /// <summary>Makes the picture exactly this large (so it is drawn with the target's own projection).</summary>
+        public void FitExactly(int width, int height)
+        {
+            if (Picture.Id == 0 || Picture.Texture.Width != width || Picture.Texture.Height != height)
+            {
+                Release();
+                Fit(width, height);
+            }
+        }
+
+        /// <summary>A frame with nothing to hold: after a while the picture is let go.</summary>
+        public void Idle()
+        {
+            seenLook = null;
+            if (++idle == IdleFrames)
+            {
+                Release();
+            }
+        }
+
+        /// <summary>Copies the picture into the area, unblended, pixel for pixel.</summary>
+        public void CopyTo(Pixels area, Renderer r)
+        {
+            r.UseBlend(Blend.Opaque);
+            r.SetScissorPixels(null);
+            Texture2D t = Picture.Texture;
+            float u1 = (area.X1 - area.X0) / (float)t.Width;
+            float v1 = 1 - ((area.Y1 - area.Y0) / (float)t.Height);
+
+            // In target pixels; the picture's rows are stored bottom up.
+            Rlgl.PushMatrix();
+            Rlgl.LoadIdentity();
+            Rlgl.SetTexture(t.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            Rlgl.TexCoord2f(0, 1);
+            Rlgl.Vertex2f(area.X0, area.Y0);
+            Rlgl.TexCoord2f(0, v1);
+            Rlgl.Vertex2f(area.X0, area.Y1);
+            Rlgl.TexCoord2f(u1, v1);
+            Rlgl.Vertex2f(area.X1, area.Y1);
+            Rlgl.TexCoord2f(u1, 1);
+            Rlgl.Vertex2f(area.X1, area.Y0);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Rlgl.PopMatrix();
+        }
+
+        public void Dispose() => Release();
+
+        private void Release()
+        {
+            if (Picture.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(Picture);
+                Picture = default;
+                keptLook = null;
+            }
+        }
+
+        private static bool Same(List<DrawCommand> a, List<DrawCommand> b)
+        {
+            if (a.Count != b.Count)
+            {
+                return false;
+            }
+
+            for (int i = 0; i < a.Count; i++)
+            {
+                if (a[i] != b[i])
+                {
+                    return false;
+                }
+            }
+
+            return true;
         }
     }
 
@@ -273,11 +691,12 @@ internal sealed class Renderer : IDisposable
     /// still drawn in the list's order and the picture is the same; each switch of texture otherwise
     /// costs a draw call, and a software GL does part of each on this thread. The look-back is
     /// bounded in batches and in commands compared, so the cost stays linear.</summary>
-    private void Plan(ReadOnlySpan<DrawCommand> all, int fold)
+    private void Plan(ReadOnlySpan<DrawCommand> all, int fold, Pixels? area)
     {
         batches.Clear();
         dimmedBatches = 0;
         HiddenCount = 0;
+        HeldCount = 0;
         if (next.Length < all.Length)
         {
             // Grown by half again at least, so a scene whose drops keep adding commands does not
@@ -285,6 +704,8 @@ internal sealed class Renderer : IDisposable
             int length = Math.Max(all.Length, next.Length + (next.Length / 2));
             next = new int[length];
             extents = new Box[length];
+            clips = new RectF[length];
+            banded = new bool[length];
         }
 
         // Quads that merely touch share no pixel; a target pixel of margin keeps rounding out of it.
@@ -307,6 +728,15 @@ internal sealed class Renderer : IDisposable
                 HiddenCount++;
                 continue;
             }
+
+            if (area is Pixels middle && i >= holeAt && middle.Contains(ToPixels(drawn)))
+            {
+                HeldCount++;
+                continue;
+            }
+
+            clips[i] = key.Clip;
+            banded[i] = area is Pixels over && i >= holeAt && ToPixels(drawn).Overlaps(over);
 
             var e = new Box(drawn.X - margin, drawn.Y - margin, drawn.Right + margin, drawn.Bottom + margin);
             extents[i] = e;
@@ -367,8 +797,13 @@ internal sealed class Renderer : IDisposable
             }
 
             drawn = font.Extent(c);
+            if (drawn.Width <= 0 || !Resolve(ref clip, drawn))
+            {
+                return false;
+            }
+
             key = new BatchKey(true, font.TextureOf(c), Blend.Premultiplied, clip);
-            return drawn.Width > 0;
+            return true;
         }
 
         RectF r = c.Rect;
@@ -389,6 +824,11 @@ internal sealed class Renderer : IDisposable
             drawn = new RectF(centre.X - hw, centre.Y - hh, 2 * hw, 2 * hh);
         }
 
+        if (!Resolve(ref clip, drawn))
+        {
+            return false;
+        }
+
         SpriteTexture? tex = sprites.Get(c.Sprite);
 
         // Only what is drawn with one texture and one state joins a batch: not stand-ins, radial
@@ -398,6 +838,26 @@ internal sealed class Renderer : IDisposable
             && !(tex.Slice > 0 && filled && c.Rotation == 0)
             && !(tex.Slice == 0 && tex.Tiles is not null && !filled && c.Rotation == 0 && !c.FlipX);
         key = new BatchKey(single, tex?.Texture.Id ?? 0, BlendOf(tex, Premultiplied(c.Color), filled, c.Rotation), clip);
+        return true;
+    }
+
+    /// <summary>The clip a command drawn within <paramref name="drawn"/> needs: none past the
+    /// canvas's own when every pixel it can touch lies inside its clip, so a list's rows join the
+    /// batches of what lies around the list; false when the clip leaves nothing of it.</summary>
+    private bool Resolve(ref RectF clip, RectF drawn)
+    {
+        Pixels touched = ToPixels(drawn);
+        Pixels kept = ToPixels(clip);
+        if (!touched.Overlaps(kept))
+        {
+            return false;
+        }
+
+        if (clip != RectF.Canvas && kept.Contains(touched) && ToPixels(RectF.Canvas).Contains(touched))
+        {
+            clip = RectF.Canvas;
+        }
+
         return true;
     }
 
@@ -606,10 +1066,10 @@ internal sealed class Renderer : IDisposable
             RectF part = c.FillMethod == FillMethod.Horizontal
                 ? r with { Width = r.Width * c.Fill, X = c.FlipX ? r.Right - (r.Width * c.Fill) : r.X }
                 : r with { Y = r.Bottom - (r.Height * c.Fill), Height = r.Height * c.Fill };
-            RectF? outer = scissor;
-            SetScissor(outer is RectF o ? o.Intersect(part) : part);
+            Pixels? outer = scissor;
+            SetScissorPixels(outer is Pixels o ? o.Intersect(ToPixels(part)) : ToPixels(part));
             Raylib.DrawTextureNPatch(tex.Texture, info, dest, origin, 0, tint);
-            SetScissor(outer);
+            SetScissorPixels(outer);
             return;
         }
 
@@ -728,7 +1188,16 @@ internal sealed class Renderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    private void SetScissor(RectF? clip)
+    /// <summary>The target pixels a rectangle of the canvas reaches into, rounded outwards.</summary>
+    private Pixels ToPixels(RectF r) => new(
+        (int)MathF.Floor((r.X * box.Scale) + box.OffsetX),
+        (int)MathF.Floor((r.Y * box.Scale) + box.OffsetY),
+        (int)MathF.Ceiling((r.Right * box.Scale) + box.OffsetX),
+        (int)MathF.Ceiling((r.Bottom * box.Scale) + box.OffsetY));
+
+    private void SetScissor(RectF? clip) => SetScissorPixels(clip is RectF r ? ToPixels(r) : null);
+
+    private void SetScissorPixels(Pixels? clip)
     {
         if (clip == scissor)
         {
@@ -742,14 +1211,10 @@ internal sealed class Renderer : IDisposable
         }
 
         scissor = clip;
-        if (clip is RectF r)
+        if (clip is Pixels p)
         {
             // The scissor is in target pixels, past the transform.
-            int x0 = (int)MathF.Floor((r.X * box.Scale) + box.OffsetX);
-            int y0 = (int)MathF.Floor((r.Y * box.Scale) + box.OffsetY);
-            int x1 = (int)MathF.Ceiling((r.Right * box.Scale) + box.OffsetX);
-            int y1 = (int)MathF.Ceiling((r.Bottom * box.Scale) + box.OffsetY);
-            Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+            Raylib.BeginScissorMode(p.X0, p.Y0, Math.Max(0, p.X1 - p.X0), Math.Max(0, p.Y1 - p.Y0));
         }
     }
 }

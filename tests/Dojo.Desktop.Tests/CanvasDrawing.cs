@@ -12,7 +12,7 @@ internal static class CanvasDrawing
     {
         Raylib.BeginTextureMode(canvas);
         Raylib.ClearBackground(Color.Black);
-        renderer.Begin(box);
+        renderer.Begin(box, canvas);
         renderer.Draw(commands);
         renderer.End();
         Raylib.EndTextureMode();
