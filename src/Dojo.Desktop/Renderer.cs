@@ -13,7 +13,9 @@ namespace Dojo.Desktop;
 /// are drawn with blending off. Everything is clipped to the canvas, so nothing spills into the bars.
 /// A dimming laid over the whole canvas (the backdrop behind an open panel) is not drawn: what lies
 /// under it is drawn with it folded in (<see cref="DimShader"/>), so an open panel costs no screen of
-/// blending more than the scene under it, which goes on moving as before.</summary>
+/// blending more than the scene under it, which goes on moving as before. The frame is kept in a
+/// picture of its own, drawn again only where it changed from the frame before (<see cref="ChangedAreas"/>)
+/// and copied into the target whole.</summary>
 internal sealed class Renderer : IDisposable
 {
     /// <summary>The smallest scale of canvas units to a picture's pixels at which it is sampled
@@ -264,6 +266,13 @@ internal sealed class Renderer : IDisposable
     {
         KeptFrame k = kept ??= new KeptFrame();
         var whole = new PixelArea(0, 0, into is RenderTexture2D t ? t.Texture.Width : Raylib.GetRenderWidth(), into is RenderTexture2D u ? u.Texture.Height : Raylib.GetRenderHeight());
+        if (whole.IsEmpty)
+        {
+            // A window of no size (minimised) keeps nothing.
+            k.HoldsSeen = false;
+            return false;
+        }
+
         var look = new HeldLook(whole, box, font.Rebakes);
         k.Shown.Clear();
         k.ShownAt.Clear();
@@ -295,6 +304,7 @@ internal sealed class Renderer : IDisposable
         }
         else if (k.Changes.Count > 0)
         {
+
             DrawInto(k.Picture, all, fold, whole, whole: false);
             RedrawnPixels = k.Changes.Size;
         }
