@@ -429,7 +429,7 @@ internal static class DesktopGame
                 youngHeap.FrameEnded();
             }
 
-            figures?.FrameDrawn();
+            figures?.FrameDrawn(renderer.Kept, renderer.RedrawnPixels / (double)Math.Max(1, (long)Raylib.GetRenderWidth() * Raylib.GetRenderHeight()));
             frames++;
             return null;
         }

@@ -24,6 +24,8 @@ internal sealed class FrameFigures
     private long heapBytes;
     private int collectionsAtStart;
     private int collections;
+    private int kept;
+    private double redrawn;
 
     /// <summary>A run of the given seconds from the first drawn frame; the first third (at most 2 s)
     /// warms up and is not counted.</summary>
@@ -36,8 +38,9 @@ internal sealed class FrameFigures
     /// <summary>Whether the run has lasted its seconds.</summary>
     public bool Done => measured >= 0;
 
-    /// <summary>Call once a frame has been drawn (after the buffers were swapped).</summary>
-    public void FrameDrawn()
+    /// <summary>Call once a frame has been drawn (after the buffers were swapped), saying whether it
+    /// was drawn into the kept picture of the frame and what share of the target it drew there again.</summary>
+    public void FrameDrawn(bool keptFrame = false, double redrawnShare = 0)
     {
         if (firstFrameMs < 0)
         {
@@ -74,15 +77,18 @@ internal sealed class FrameFigures
             }
 
             frames++;
+            kept += keptFrame ? 1 : 0;
+            redrawn += keptFrame ? redrawnShare : 1;
         }
     }
 
     /// <summary>The figures as one line of key=value pairs (the resident size and the managed heap's
     /// size as at the end of the run, the heap's as the last collection left it, and the collections
-    /// the measured frames saw).</summary>
+    /// the measured frames saw, the share of frames drawn into the kept picture and the share of the
+    /// target drawn a frame).</summary>
     public string Summary(int width, int height)
     {
         int n = Math.Max(1, measured);
-        return string.Create(CultureInfo.InvariantCulture, $"first-frame-ms={firstFrameMs:F0} frames={measured} fps={measured / Math.Max(1e-9, measuredSeconds):F1} cpu-ms-per-frame={cpu.TotalMilliseconds / n:F2} alloc-bytes-per-frame={(double)allocated / n:F0} window={width}x{height} resident-mib={residentBytes / (1024.0 * 1024.0):F0} heap-mib={heapBytes / (1024.0 * 1024.0):F0} collections={collections}");
+        return string.Create(CultureInfo.InvariantCulture, $"first-frame-ms={firstFrameMs:F0} frames={measured} fps={measured / Math.Max(1e-9, measuredSeconds):F1} cpu-ms-per-frame={cpu.TotalMilliseconds / n:F2} alloc-bytes-per-frame={(double)allocated / n:F0} window={width}x{height} resident-mib={residentBytes / (1024.0 * 1024.0):F0} heap-mib={heapBytes / (1024.0 * 1024.0):F0} collections={collections} kept-frames={100.0 * kept / n:F0}% drawn-share={100 * redrawn / n:F0}%");
     }
 }

@@ -13,7 +13,9 @@ namespace Dojo.Desktop;
 /// are drawn with blending off. Everything is clipped to the canvas, so nothing spills into the bars.
 /// A dimming laid over the whole canvas (the backdrop behind an open panel) is not drawn: what lies
 /// under it is drawn with it folded in (<see cref="DimShader"/>), so an open panel costs no screen of
-/// blending more than the scene under it, which goes on moving as before.</summary>
+/// blending more than the scene under it, which goes on moving as before. The frame is kept in a
+/// picture of its own, drawn again only where it changed from the frame before (<see cref="ChangedAreas"/>)
+/// and copied into the target whole.</summary>
 internal sealed class Renderer : IDisposable
 {
     /// <summary>The smallest scale of canvas units to a picture's pixels at which it is sampled
@@ -29,6 +31,15 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>How many commands a command is compared with before it gives up joining.</summary>
     private const int MaxCompared = 96;
+
+    /// <summary>The largest share of the target whose change is drawn again into the kept frame: a
+    /// frame that changes more is drawn straight into the target, as drawing it again and copying
+    /// the whole picture over would cost more.</summary>
+    private const float MaxRedrawnShare = 0.5f;
+
+    /// <summary>Target pixels added around each command's own when its change is drawn again, for
+    /// the filtering at its edges.</summary>
+    private const int Bleed = 2;
 
     private readonly SpriteCache sprites;
     private readonly GameFont font;
@@ -50,11 +61,17 @@ internal sealed class Renderer : IDisposable
     private RectF[] clips = [];
     private bool[] banded = [];
     private Blend blend = Blend.None;
-    private Pixels? scissor;
+    private PixelArea? scissor;
     private Letterbox box = new(1, 0, 0);
     private RenderTexture2D? into;
     private HeldPicture? held;
-    private HeldPicture? still;
+    private KeptFrame? kept;
+
+    // While the changed areas of the kept frame are drawn again: every scissor is cut to the area.
+    private PixelArea? limit;
+
+    // Whether a scissor is set in the GL (the clip asked for, cut to the limit).
+    private bool scissorSet;
 
     // Whether the hole found is a picture over all of the canvas (a map), which no panel holds.
     private bool holeIsMap;
@@ -79,18 +96,6 @@ internal sealed class Renderer : IDisposable
     /// <summary>The commands of a batch, linked from <paramref name="Head"/> to <paramref name="Tail"/>
     /// in their order, and the bounds of their extents.</summary>
     private readonly record struct Batch(BatchKey Key, int Head, int Tail, Box Bounds);
-
-    /// <summary>A rectangle of target pixels, as edges (X1 and Y1 past the last pixel).</summary>
-    private readonly record struct Pixels(int X0, int Y0, int X1, int Y1)
-    {
-        public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
-
-        public Pixels Intersect(Pixels o) => new(Math.Max(X0, o.X0), Math.Max(Y0, o.Y0), Math.Min(X1, o.X1), Math.Min(Y1, o.Y1));
-
-        public bool Contains(Pixels o) => X0 <= o.X0 && Y0 <= o.Y0 && X1 >= o.X1 && Y1 >= o.Y1;
-
-        public bool Overlaps(Pixels o) => !Intersect(o).IsEmpty;
-    }
 
     /// <summary>Where a command can touch the canvas, as edges.</summary>
     private readonly record struct Box(float X0, float Y0, float X1, float Y1)
@@ -124,6 +129,14 @@ internal sealed class Renderer : IDisposable
     /// <summary>Whether the last <see cref="Draw"/> copied the whole frame from the picture of the
     /// frame before, nothing in it having changed.</summary>
     public bool HeldWhole { get; private set; }
+
+    /// <summary>Whether the last <see cref="Draw"/> drew into the kept picture of the frame (only
+    /// where it changed, or whole when the picture was not kept yet) and copied it into the target.</summary>
+    public bool Kept { get; private set; }
+
+    /// <summary>How many target pixels the last <see cref="Draw"/> drew again into the kept picture
+    /// (0 when it drew none or drew straight into the target).</summary>
+    public long RedrawnPixels { get; private set; }
 
     /// <summary>Clamps a float colour to bytes, which only happens here, when it is drawn.</summary>
     public static Color ToColor(Color4 c) => new(Color4.ToByte(c.R), Color4.ToByte(c.G), Color4.ToByte(c.B), Color4.ToByte(c.A));
@@ -171,31 +184,35 @@ internal sealed class Renderer : IDisposable
         font.Commit();
         int fold = FoldAt(all);
         FindHole(all, fold);
-        if (HoldsStill && StillFrame(all) is Pixels whole)
+        if (HoldsStill && DrawKept(all, fold))
         {
-            if (!still!.Holds(StillLook(whole)))
-            {
-                DrawStill(all, fold, whole);
-            }
-
-            still.CopyTo(whole, this);
-            batches.Clear();
-            HiddenCount = 0;
-            HeldCount = all.Length;
-            HeldWhole = true;
             font.EndFrame();
             return;
         }
 
         HeldWhole = false;
+        Kept = false;
+        RedrawnPixels = 0;
         DrawFrame(all, fold, HeldArea(all, fold));
         font.EndFrame();
     }
 
     /// <summary>Draws a frame's commands as planned; <paramref name="area"/>: the held panel's middle.</summary>
-    private void DrawFrame(ReadOnlySpan<DrawCommand> all, int fold, Pixels? area)
+    private void DrawFrame(ReadOnlySpan<DrawCommand> all, int fold, PixelArea? area)
     {
         Plan(all, fold, area);
+        DrawPlanned(all, fold, area, within: null);
+        if (area is PixelArea copied)
+        {
+            held!.CopyTo(copied, this);
+        }
+    }
+
+    /// <summary>Draws the planned batches; <paramref name="area"/>: the held panel's middle, drawn
+    /// around; <paramref name="within"/>: the only pixels drawn (the commands that touch none of
+    /// them are left out).</summary>
+    private void DrawPlanned(ReadOnlySpan<DrawCommand> all, int fold, PixelArea? area, PixelArea? within)
+    {
         if (fold >= 0)
         {
             ref readonly DrawCommand d = ref all[fold];
@@ -210,10 +227,20 @@ internal sealed class Renderer : IDisposable
             }
 
             Batch batch = batches[b];
+            if (within is PixelArea w && !w.Overlaps(ToPixels(batch.Bounds)))
+            {
+                continue;
+            }
+
             for (int m = batch.Head; m >= 0; m = next[m])
             {
+                if (within is PixelArea only && !only.Overlaps(ToPixels(extents[m])))
+                {
+                    continue;
+                }
+
                 ref readonly DrawCommand c = ref all[m];
-                if (area is Pixels held && banded[m])
+                if (area is PixelArea held && banded[m])
                 {
                     DrawOutside(c, clips[m], held);
                     continue;
@@ -228,61 +255,120 @@ internal sealed class Renderer : IDisposable
         {
             DimShader.End();
         }
-
-        if (area is Pixels copied)
-        {
-            held!.CopyTo(copied, this);
-        }
     }
 
-    /// <summary>The whole target when the frame shows what the one before it showed, to the command
-    /// (what the panel on top hides left aside: the training ground goes on moving under it), and
-    /// did so the frame before too; else null. A frame still for that long is drawn once into a
-    /// picture of its own and copied from there until something changes.</summary>
-    private Pixels? StillFrame(ReadOnlySpan<DrawCommand> all)
+    /// <summary>Draws the frame into the kept picture of the frame and copies that into the target,
+    /// when the frame differs from the one before it in no more than a share of the target (what
+    /// the panel on top hides left aside: the training ground goes on moving under it); false,
+    /// having drawn nothing, when it differs more. Only the areas that changed are drawn again,
+    /// every command touching them in its order, so the picture is the one drawing it whole gives.</summary>
+    private bool DrawKept(ReadOnlySpan<DrawCommand> all, int fold)
     {
-        still ??= new HeldPicture();
-        List<DrawCommand> shown = still.Scratch;
-        shown.Clear();
+        KeptFrame k = kept ??= new KeptFrame();
+        var whole = new PixelArea(0, 0, into is RenderTexture2D t ? t.Texture.Width : Raylib.GetRenderWidth(), into is RenderTexture2D u ? u.Texture.Height : Raylib.GetRenderHeight());
+        if (whole.IsEmpty)
+        {
+            // A window of no size (minimised) keeps nothing.
+            k.HoldsSeen = false;
+            return false;
+        }
+
+        var look = new HeldLook(whole, box, font.Rebakes);
+        k.Shown.Clear();
+        k.ShownAt.Clear();
         for (int i = 0; i < all.Length; i++)
         {
             if (KeyOf(all[i], out _, out RectF drawn) && !(i < holeAt && Inside(drawn, hole)))
             {
-                shown.Add(all[i]);
+                k.Shown.Add(all[i]);
+                k.ShownAt.Add(ToPixels(drawn).Grow(Bleed));
             }
         }
 
-        var whole = new Pixels(0, 0, into is RenderTexture2D t ? t.Texture.Width : Raylib.GetRenderWidth(), into is RenderTexture2D u ? u.Texture.Height : Raylib.GetRenderHeight());
-        return still.Saw(StillLook(whole)) ? whole : null;
+        bool calm = k.SeenLook == look
+            && k.Changes.Find(CollectionsMarshal.AsSpan(k.Seen), CollectionsMarshal.AsSpan(k.SeenAt), CollectionsMarshal.AsSpan(k.Shown), CollectionsMarshal.AsSpan(k.ShownAt), whole, (long)(whole.Size * MaxRedrawnShare));
+        bool holds = calm && k.HoldsSeen && k.Picture.Picture.Id != 0;
+        k.Next(look);
+        if (!calm)
+        {
+            k.HoldsSeen = false;
+            k.Picture.Idle();
+            return false;
+        }
+
+        held?.Idle();
+        if (!holds)
+        {
+            DrawInto(k.Picture, all, fold, whole, whole: true);
+            RedrawnPixels = whole.Size;
+        }
+        else if (k.Changes.Count > 0)
+        {
+
+            DrawInto(k.Picture, all, fold, whole, whole: false);
+            RedrawnPixels = k.Changes.Size;
+        }
+        else
+        {
+            RedrawnPixels = 0;
+        }
+
+        k.HoldsSeen = true;
+        k.Picture.Use();
+        k.Picture.BlitTo(into is RenderTexture2D rt ? rt.Id : 0, this);
+
+        HiddenCount = 0;
+        HeldCount = RedrawnPixels == 0 ? all.Length : 0;
+        HeldWhole = RedrawnPixels == 0;
+        Kept = true;
+        if (RedrawnPixels == 0)
+        {
+            batches.Clear();
+        }
+
+        return true;
     }
 
-    private HeldLook StillLook(Pixels whole) => new(whole, box, font.Rebakes);
-
-    /// <summary>Draws the frame into the still picture, of the target's own size so every pixel
-    /// comes out as in the target, cleared as the target is; the drawing of the target is taken
-    /// up again after.</summary>
-    private void DrawStill(ReadOnlySpan<DrawCommand> all, int fold, Pixels whole)
+    /// <summary>Draws the frame into the kept picture, of the target's own size so every pixel
+    /// comes out as in the target, cleared as the target is: whole, or only the areas that changed
+    /// since the frame it shows; the drawing of the target is taken up again after.</summary>
+    private void DrawInto(HeldPicture h, ReadOnlySpan<DrawCommand> all, int fold, PixelArea target, bool whole)
     {
-        HeldPicture h = still!;
         Rlgl.DrawRenderBatchActive();
         SetScissorPixels(null);
         Rlgl.PopMatrix();
-        h.FitExactly(whole.X1, whole.Y1);
+        h.FitExactly(target.X1, target.Y1);
         Raylib.BeginTextureMode(h.Picture);
-        Raylib.ClearBackground(Color.Black);
         PushTransform(box);
-        DrawFrame(all, fold, area: null);
+        Plan(all, fold, area: null);
+        if (whole)
+        {
+            Raylib.ClearBackground(Color.Black);
+            DrawPlanned(all, fold, area: null, within: null);
+        }
+        else
+        {
+            for (int a = 0; a < kept!.Changes.Count; a++)
+            {
+                PixelArea changed = kept.Changes[a];
+                LimitTo(changed);
+                Raylib.ClearBackground(Color.Black);
+                DrawPlanned(all, fold, area: null, within: changed);
+            }
+
+            LimitTo(null);
+        }
+
         Rlgl.DrawRenderBatchActive();
         SetScissorPixels(null);
         Rlgl.PopMatrix();
         Raylib.EndTextureMode();
-        if (into is RenderTexture2D target)
+        if (into is RenderTexture2D renderTarget)
         {
-            Raylib.BeginTextureMode(target);
+            Raylib.BeginTextureMode(renderTarget);
         }
 
         PushTransform(box);
-        h.Keep(StillLook(whole));
     }
 
     private void DrawCommandNow(in DrawCommand c, bool underHole)
@@ -301,17 +387,17 @@ internal sealed class Renderer : IDisposable
     /// <summary>Draws a command on top of a held panel only where it lies outside the panel's
     /// copied middle: in up to four bands of the clip around it, each cut by the scissor, which
     /// leaves every pixel it draws as drawing it whole would.</summary>
-    private void DrawOutside(in DrawCommand c, RectF clip, Pixels middle)
+    private void DrawOutside(in DrawCommand c, RectF clip, PixelArea middle)
     {
-        Pixels own = ToPixels(clip);
-        Span<Pixels> bands =
+        PixelArea own = ToPixels(clip);
+        Span<PixelArea> bands =
         [
             own with { Y1 = Math.Min(own.Y1, middle.Y0) },
             own with { Y0 = Math.Max(own.Y0, middle.Y1) },
             new(own.X0, Math.Max(own.Y0, middle.Y0), Math.Min(own.X1, middle.X0), Math.Min(own.Y1, middle.Y1)),
             new(Math.Max(own.X0, middle.X1), Math.Max(own.Y0, middle.Y0), own.X1, Math.Min(own.Y1, middle.Y1)),
         ];
-        foreach (Pixels band in bands)
+        foreach (PixelArea band in bands)
         {
             if (!band.IsEmpty)
             {
@@ -328,8 +414,8 @@ internal sealed class Renderer : IDisposable
         dimShader = null;
         held?.Dispose();
         held = null;
-        still?.Dispose();
-        still = null;
+        kept?.Picture.Dispose();
+        kept = null;
     }
 
     /// <summary>The last command that dims the whole canvas and can be folded into what lies under
@@ -428,7 +514,7 @@ internal sealed class Renderer : IDisposable
     /// <summary>The target pixels of the hole held in a picture of its own this frame, or null when
     /// it is drawn: held once what lies over it has been the same for two frames running (a panel
     /// in motion is drawn as it moves), and drawn into the picture again whenever it changes.</summary>
-    private Pixels? HeldArea(ReadOnlySpan<DrawCommand> all, int fold)
+    private PixelArea? HeldArea(ReadOnlySpan<DrawCommand> all, int fold)
     {
         // A dimming over the panel would have to be folded into its picture too.
         if (!HoldsStill || holeAt < 0 || holeIsMap || fold > holeAt)
@@ -443,7 +529,7 @@ internal sealed class Renderer : IDisposable
         float fy0 = (hole.Y * box.Scale) + box.OffsetY;
         float fx1 = (hole.Right * box.Scale) + box.OffsetX;
         float fy1 = (hole.Bottom * box.Scale) + box.OffsetY;
-        var middle = new Pixels((int)MathF.Floor(fx0 - 0.5f) + 1, (int)MathF.Floor(fy0 - 0.5f) + 1, (int)MathF.Ceiling(fx1 - 0.5f), (int)MathF.Ceiling(fy1 - 0.5f));
+        var middle = new PixelArea((int)MathF.Floor(fx0 - 0.5f) + 1, (int)MathF.Floor(fy0 - 0.5f) + 1, (int)MathF.Ceiling(fx1 - 0.5f), (int)MathF.Ceiling(fy1 - 0.5f));
         if (middle.IsEmpty)
         {
             held?.Idle();
@@ -479,7 +565,7 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>Draws what lies over the held middle into its picture, through the box shifted to
     /// the middle's corner, with the window's (or the target texture's) drawing taken up again after.</summary>
-    private void DrawHeld(Pixels middle)
+    private void DrawHeld(PixelArea middle)
     {
         HeldPicture h = held!;
         Rlgl.DrawRenderBatchActive();
@@ -514,7 +600,7 @@ internal sealed class Renderer : IDisposable
     }
 
     /// <summary>What a held picture shows: the commands over the middle and what they are drawn with.</summary>
-    private readonly record struct HeldLook(Pixels Middle, Letterbox Box, int Rebakes);
+    private readonly record struct HeldLook(PixelArea Middle, Letterbox Box, int Rebakes);
 
     /// <summary>A picture held from frame to frame (a panel's middle, or a whole still frame), what
     /// it was drawn from, and what lay there in the frame before.</summary>
@@ -607,6 +693,9 @@ internal sealed class Renderer : IDisposable
             }
         }
 
+        /// <summary>A frame drawn from the picture: it is kept.</summary>
+        public void Use() => idle = 0;
+
         /// <summary>A frame with nothing to hold: after a while the picture is let go.</summary>
         public void Idle()
         {
@@ -617,8 +706,16 @@ internal sealed class Renderer : IDisposable
             }
         }
 
+        /// <summary>Copies the whole picture into the target framebuffer (0: the window's) of its
+        /// size, pixel for pixel.</summary>
+        public void BlitTo(uint target, Renderer r)
+        {
+            r.SetScissorPixels(null);
+            FramebufferCopy.Copy(Picture.Id, target, Picture.Texture.Width, Picture.Texture.Height);
+        }
+
         /// <summary>Copies the picture into the area, unblended, pixel for pixel.</summary>
-        public void CopyTo(Pixels area, Renderer r)
+        public void CopyTo(PixelArea area, Renderer r)
         {
             r.UseBlend(Blend.Opaque);
             r.SetScissorPixels(null);
@@ -676,6 +773,38 @@ internal sealed class Renderer : IDisposable
         }
     }
 
+    /// <summary>The kept picture of the whole frame, and the frame before's shown commands with the
+    /// pixels each touches, to find what changed from them.</summary>
+    private sealed class KeptFrame
+    {
+        public HeldPicture Picture { get; } = new();
+
+        public ChangedAreas Changes { get; } = new();
+
+        /// <summary>The frame before's commands not hidden, and where each touches.</summary>
+        public List<DrawCommand> Seen { get; private set; } = [];
+
+        public List<PixelArea> SeenAt { get; private set; } = [];
+
+        /// <summary>This frame's, filled before <see cref="Next"/>.</summary>
+        public List<DrawCommand> Shown { get; private set; } = [];
+
+        public List<PixelArea> ShownAt { get; private set; } = [];
+
+        public HeldLook? SeenLook { get; private set; }
+
+        /// <summary>Whether the picture shows the frame drawn from <see cref="Seen"/>.</summary>
+        public bool HoldsSeen { get; set; }
+
+        /// <summary>Takes this frame's commands as the ones seen.</summary>
+        public void Next(HeldLook look)
+        {
+            (Seen, Shown) = (Shown, Seen);
+            (SeenAt, ShownAt) = (ShownAt, SeenAt);
+            SeenLook = look;
+        }
+    }
+
     private static bool Inside(RectF inner, RectF outer) => Covers(outer, inner);
 
     private static bool Covers(RectF outer, RectF inner) =>
@@ -691,7 +820,7 @@ internal sealed class Renderer : IDisposable
     /// still drawn in the list's order and the picture is the same; each switch of texture otherwise
     /// costs a draw call, and a software GL does part of each on this thread. The look-back is
     /// bounded in batches and in commands compared, so the cost stays linear.</summary>
-    private void Plan(ReadOnlySpan<DrawCommand> all, int fold, Pixels? area)
+    private void Plan(ReadOnlySpan<DrawCommand> all, int fold, PixelArea? area)
     {
         batches.Clear();
         dimmedBatches = 0;
@@ -729,14 +858,14 @@ internal sealed class Renderer : IDisposable
                 continue;
             }
 
-            if (area is Pixels middle && i >= holeAt && middle.Contains(ToPixels(drawn)))
+            if (area is PixelArea middle && i >= holeAt && middle.Contains(ToPixels(drawn)))
             {
                 HeldCount++;
                 continue;
             }
 
             clips[i] = key.Clip;
-            banded[i] = area is Pixels over && i >= holeAt && ToPixels(drawn).Overlaps(over);
+            banded[i] = area is PixelArea over && i >= holeAt && ToPixels(drawn).Overlaps(over);
 
             var e = new Box(drawn.X - margin, drawn.Y - margin, drawn.Right + margin, drawn.Bottom + margin);
             extents[i] = e;
@@ -846,8 +975,8 @@ internal sealed class Renderer : IDisposable
     /// batches of what lies around the list; false when the clip leaves nothing of it.</summary>
     private bool Resolve(ref RectF clip, RectF drawn)
     {
-        Pixels touched = ToPixels(drawn);
-        Pixels kept = ToPixels(clip);
+        PixelArea touched = ToPixels(drawn);
+        PixelArea kept = ToPixels(clip);
         if (!touched.Overlaps(kept))
         {
             return false;
@@ -1066,8 +1195,8 @@ internal sealed class Renderer : IDisposable
             RectF part = c.FillMethod == FillMethod.Horizontal
                 ? r with { Width = r.Width * c.Fill, X = c.FlipX ? r.Right - (r.Width * c.Fill) : r.X }
                 : r with { Y = r.Bottom - (r.Height * c.Fill), Height = r.Height * c.Fill };
-            Pixels? outer = scissor;
-            SetScissorPixels(outer is Pixels o ? o.Intersect(ToPixels(part)) : ToPixels(part));
+            PixelArea? outer = scissor;
+            SetScissorPixels(outer is PixelArea o ? o.Intersect(ToPixels(part)) : ToPixels(part));
             Raylib.DrawTextureNPatch(tex.Texture, info, dest, origin, 0, tint);
             SetScissorPixels(outer);
             return;
@@ -1189,29 +1318,45 @@ internal sealed class Renderer : IDisposable
     }
 
     /// <summary>The target pixels a rectangle of the canvas reaches into, rounded outwards.</summary>
-    private Pixels ToPixels(RectF r) => new(
+    private PixelArea ToPixels(RectF r) => new(
         (int)MathF.Floor((r.X * box.Scale) + box.OffsetX),
         (int)MathF.Floor((r.Y * box.Scale) + box.OffsetY),
         (int)MathF.Ceiling((r.Right * box.Scale) + box.OffsetX),
         (int)MathF.Ceiling((r.Bottom * box.Scale) + box.OffsetY));
 
+    private PixelArea ToPixels(Box b) => ToPixels(new RectF(b.X0, b.Y0, b.X1 - b.X0, b.Y1 - b.Y0));
+
     private void SetScissor(RectF? clip) => SetScissorPixels(clip is RectF r ? ToPixels(r) : null);
 
-    private void SetScissorPixels(Pixels? clip)
+    private void SetScissorPixels(PixelArea? clip)
     {
         if (clip == scissor)
         {
             return;
         }
 
+        scissor = clip;
+        ApplyScissor();
+    }
+
+    /// <summary>Cuts every scissor to the area from here on (null: no more).</summary>
+    private void LimitTo(PixelArea? area)
+    {
+        limit = area;
+        ApplyScissor();
+    }
+
+    private void ApplyScissor()
+    {
         Rlgl.DrawRenderBatchActive();
-        if (scissor is not null)
+        if (scissorSet)
         {
             Raylib.EndScissorMode();
         }
 
-        scissor = clip;
-        if (clip is Pixels p)
+        PixelArea? cut = limit is PixelArea l ? (scissor is PixelArea c ? c.Intersect(l) : l) : scissor;
+        scissorSet = cut is not null;
+        if (cut is PixelArea p)
         {
             // The scissor is in target pixels, past the transform.
             Raylib.BeginScissorMode(p.X0, p.Y0, Math.Max(0, p.X1 - p.X0), Math.Max(0, p.Y1 - p.Y0));
