@@ -110,14 +110,13 @@ public sealed class PlayerManager : Component
         UpdateSumRuns++;
         DataCtrl data = DataCtrl.dataCtrl;
         ItemData items = ItemData.itemData;
-        UpdateItemSumBuff(items);
-        UpdateRelicBuff(items);
-
         int s = items.Equipped(ItemKind.Sword);
         int c = items.Equipped(ItemKind.Costume);
         int d = items.Equipped(ItemKind.Defence);
         int h = items.Equipped(ItemKind.Helmet);
         int p = items.Equipped(ItemKind.Pet);
+        UpdateItemSumBuff(items, s, c, d, h);
+        UpdateRelicBuff(items);
 
         // Equipment factors (table values widened from single precision).
         PetBuffSum = items.petBuff[p];
@@ -166,8 +165,9 @@ public sealed class PlayerManager : Component
         data.playerRestoreHpSum = PetBuffSum * (RelicBuff_Recovery * (DefenceRecoverBuffSum * (data.playerRestoreHp * data.SuperRestoreHp)));
     }
 
-    /// <summary>The bonus of the extra copies of each equipped item.</summary>
-    private void UpdateItemSumBuff(ItemData items)
+    /// <summary>The bonus of the extra copies of each equipped item (sword, costume, defence and
+    /// helmet grades as equipped).</summary>
+    private void UpdateItemSumBuff(ItemData items, int s, int c, int d, int h)
     {
         items.UpdateItemSum();
         SwordNumBuff = 0;
@@ -176,13 +176,11 @@ public sealed class PlayerManager : Component
         DefenceNumRecoverHpBuff = 0;
         HelmetNumBuff = 0;
 
-        SwordNumBuff = CopyBonus(items.SwordSum, items.swordBuff, items.Equipped(ItemKind.Sword));
-        CostumNumBuff = CopyBonus(items.CostumeSum, items.costumeBuff, items.Equipped(ItemKind.Costume));
-        int d = items.Equipped(ItemKind.Defence);
+        SwordNumBuff = CopyBonus(items.SwordSum, items.swordBuff, s);
+        CostumNumBuff = CopyBonus(items.CostumeSum, items.costumeBuff, c);
         DefenceNumBuff = CopyBonus(items.DefenceSum, items.defenceBuff, d);
         DefenceNumRecoverHpBuff = CopyBonus(items.DefenceSum, items.defenceRecoverBuff, d);
 
-        int h = items.Equipped(ItemKind.Helmet);
         double n = items.HelmetSum[h];
         if (n > 1)
         {

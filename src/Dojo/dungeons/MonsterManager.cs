@@ -50,7 +50,10 @@ public sealed class MonsterManager : Component
         StartTask(Attack);
 
         // What a hit needs is made with the copy, so the fight's frames, a boss kill's too, make nothing.
+        // Cancelling the reset now (nothing is pending yet) also looks up its method's name, which
+        // the runtime makes once per delegate: the first hit's frame would otherwise pay for it.
         colorReset = MonsterColorReset;
+        CancelInvoke(colorReset);
         FindParts();
     }
 

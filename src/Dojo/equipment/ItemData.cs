@@ -142,6 +142,16 @@ public sealed class ItemData : Component
     private readonly string[][] sprites;
     private readonly double[]?[] counts;
 
+    // The count keys of the four counted kinds, by name, with their slot in the arrays below.
+    private static readonly Dictionary<string, int> CountSlots = BuildCountSlots();
+
+    // The counts as last read, by kind - 1 and grade, with the store and change they were read at,
+    // and which must be read again.
+    private readonly double[] countsRead = new double[4 * Grades];
+    private readonly bool[] countsStale = new bool[4 * Grades];
+    private IRawPreferences? countsFrom;
+    private long countsAt;
+
     /// <summary>Makes the empty tables: no names or texts, zero effects, until the first rebuild.</summary>
     public ItemData()
     {
@@ -406,6 +416,24 @@ public sealed class ItemData : Component
     /// grades D..R.</summary>
     public void UpdateItemSum()
     {
+        // The stat sums refill the counts once per item drawn; between two draws only a key or two
+        // changed, so only the counts whose keys the store changed since the last refill (or that
+        // were changed in the arrays themselves) are read again. Any doubt reads them all.
+        IRawPreferences? store = StoredValueGuard.RawStore(Engine.Current.Prefs);
+        PreferencesChangeLog? log = store?.Changes;
+        bool whole = log is null || !ReferenceEquals(store, countsFrom) || log.Version - countsAt > PreferencesChangeLog.Capacity;
+        for (long v = countsAt; !whole && v < log!.Version; v++)
+        {
+            if (log.KeyAt(v) is not string key)
+            {
+                whole = true;
+            }
+            else if (CountSlots.TryGetValue(key, out int slot))
+            {
+                countsStale[slot] = true;
+            }
+        }
+
         for (int k = 0; k < counts.Length; k++)
         {
             if (counts[k] is not double[] array)
@@ -416,9 +444,18 @@ public sealed class ItemData : Component
             array[0] = 1;
             for (int g = 1; g < Grades; g++)
             {
-                array[g] = GetCount((ItemKind)(k + 1), g);
+                int slot = (k * Grades) + g;
+                double kept = countsRead[slot];
+                if (whole || countsStale[slot] || !(array[g] == kept))
+                {
+                    countsRead[slot] = array[g] = GetCount((ItemKind)(k + 1), g);
+                    countsStale[slot] = false;
+                }
             }
         }
+
+        countsFrom = store;
+        countsAt = log?.Version ?? 0;
     }
 
     /// <summary>Copies held of a kind's grade index 1..13, read from its key.</summary>
@@ -455,6 +492,20 @@ public sealed class ItemData : Component
     {
         RelicMaxLevelUpdate();
         ItemGradeSetting();
+    }
+
+    private static Dictionary<string, int> BuildCountSlots()
+    {
+        var slots = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (int k = 0; k < 4; k++)
+        {
+            for (int g = 1; g < Grades; g++)
+            {
+                slots.Add(InventoryKeys.Count((ItemKind)(k + 1), g).Key, (k * Grades) + g);
+            }
+        }
+
+        return slots;
     }
 
     private static int Index(ItemKind kind)

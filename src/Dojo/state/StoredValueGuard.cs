@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Dojo.Platform;
 
 namespace Dojo.State;
@@ -79,14 +80,34 @@ public static class StoredValueGuard
     /// store, as text (<see cref="StoredDouble.Write"/>).</summary>
     public static void WriteDouble(string key, double value)
     {
-        StoredDouble.Write(key, value);
-        Written(Engine.Current.Prefs, key);
+        IPreferences prefs = Engine.Current.Prefs;
+
+        // The sums are written at every recompute, mostly unchanged: the text kept from the last write
+        // of the key answers that without formatting the number again.
+        if (!HoldsTextOf(prefs, key, value))
+        {
+            StoredDouble.Write(key, value);
+            KeepWritten(prefs, key, value);
+        }
+
+        Written(prefs, key);
     }
 
     /// <summary>The int value of <paramref name="key"/> in the running engine's store, guarded.</summary>
     public static int ReadInt(StateKey key)
     {
         IPreferences prefs = Engine.Current.Prefs;
+        if (RawStore(prefs) is IRawPreferences raw)
+        {
+            if (!raw.TryGetRaw(key.Key, out object? value))
+            {
+                return (int)key.Default;
+            }
+
+            return value is int i
+                ? key.Range.Contains(i) ? i : (int)Used(prefs, key, new Raw(RawKind.Int, i, null))
+                : (int)Slow(prefs, key);
+        }
 
         // The common case costs the one look-up it always did: an int in range.
         int stored = prefs.GetInt(key.Key, int.MinValue);
@@ -107,6 +128,19 @@ public static class StoredValueGuard
     public static float ReadFloat(StateKey key)
     {
         IPreferences prefs = Engine.Current.Prefs;
+        if (RawStore(prefs) is IRawPreferences raw)
+        {
+            if (!raw.TryGetRaw(key.Key, out object? value))
+            {
+                return (float)key.Default;
+            }
+
+            // A stored NaN takes the long way, as every other kind does.
+            return value is float f && !float.IsNaN(f)
+                ? key.Range.Contains(f) ? f : (float)Used(prefs, key, new Raw(RawKind.Float, f, null))
+                : (float)Slow(prefs, key);
+        }
+
         float stored = prefs.GetFloat(key.Key, float.NaN);
         if (!float.IsNaN(stored))
         {
@@ -120,20 +154,114 @@ public static class StoredValueGuard
     public static double ReadDouble(StateKey key)
     {
         IPreferences prefs = Engine.Current.Prefs;
-        if (!prefs.HasKey(key.Key))
+        string? text;
+        if (RawStore(prefs) is IRawPreferences raw)
         {
-            return key.Default;
+            if (!raw.TryGetRaw(key.Key, out object? stored))
+            {
+                return key.Default;
+            }
+
+            text = stored as string;
+            if (text is null)
+            {
+                return Slow(prefs, key);
+            }
+        }
+        else
+        {
+            if (!prefs.HasKey(key.Key))
+            {
+                return key.Default;
+            }
+
+            text = prefs.GetString(key.Key, MissingText);
+            if (ReferenceEquals(text, MissingText))
+            {
+                return Slow(prefs, key);
+            }
         }
 
-        string? text = prefs.GetString(key.Key, MissingText);
-        if (ReferenceEquals(text, MissingText))
-        {
-            return Slow(prefs, key);
-        }
-
-        return StoredDouble.TryParse(text, out double value) && key.Range.Contains(value)
+        return ParsedText(key.Key, text, out double value) && key.Range.Contains(value)
             ? value
             : Used(prefs, key, new Raw(RawKind.Text, 0, text));
+    }
+
+    // A stored text is replaced, never changed in place: while the store hands back the very text a
+    // key held at the last read, its number is the one worked out then, whatever path wrote it (the
+    // game, a cloud load, a coupon, the test mode, another store). The stat sums read some 65 double
+    // keys each time an item is drawn, and parsing them all again was most of a box opening's frame.
+    private static bool ParsedText(string key, string text, out double value)
+    {
+        keptTexts ??= new(StringComparer.Ordinal);
+        ref KeptText kept = ref CollectionsMarshal.GetValueRefOrAddDefault(keptTexts, key, out _);
+        if (!ReferenceEquals(kept.Text, text))
+        {
+            kept = new(text);
+        }
+
+        if (kept.Parse == ParseState.Unknown)
+        {
+            kept.Parse = StoredDouble.TryParse(text, out double parsed) ? ParseState.Parses : ParseState.Fails;
+            kept.Value = parsed;
+        }
+
+        value = kept.Value;
+        return kept.Parse == ParseState.Parses;
+    }
+
+    // Whether the store holds under key exactly the text a write of value would store: the text
+    // kept as the one last written for that very number (bit for bit) is still the store's. Any doubt
+    // (another text, another number, a text never written here) answers false, and the write
+    // formats and compares as it always did.
+    private static bool HoldsTextOf(IPreferences prefs, string key, double value) =>
+        keptTexts is { } texts
+        && texts.TryGetValue(key, out KeptText kept)
+        && kept.Formats
+        && BitConverter.DoubleToInt64Bits(kept.Formatted) == BitConverter.DoubleToInt64Bits(value)
+        && RawStore(prefs) is IRawPreferences raw
+        && raw.TryGetRaw(key, out object? stored)
+        && ReferenceEquals(stored, kept.Text);
+
+    // After a write of value: the text the store now holds is the one written for it.
+    private static void KeepWritten(IPreferences prefs, string key, double value)
+    {
+        if (RawStore(prefs) is not IRawPreferences raw || !raw.TryGetRaw(key, out object? stored) || stored is not string text)
+        {
+            return;
+        }
+
+        keptTexts ??= new(StringComparer.Ordinal);
+        ref KeptText kept = ref CollectionsMarshal.GetValueRefOrAddDefault(keptTexts, key, out _);
+        if (!ReferenceEquals(kept.Text, text))
+        {
+            kept = new(text);
+        }
+
+        kept.Formats = true;
+        kept.Formatted = value;
+    }
+
+    // Per double key, what is known of the last text met under it: its number once read, and the
+    // number whose written form it is once written; per thread (tests run games side by side), so
+    // a read or write that finds the text again neither parses, formats nor allocates.
+    [ThreadStatic]
+    private static Dictionary<string, KeptText>? keptTexts;
+
+    private enum ParseState : byte
+    {
+        Unknown,
+        Parses,
+        Fails,
+    }
+
+    private struct KeptText(string text)
+    {
+        public string? Text = text;
+        public ParseState Parse;
+        public double Value;
+        public bool Formats;
+        public double Formatted;
     }
 
     /// <summary>Takes the player's notice of the keys reported in <paramref name="prefs"/>, worded in
@@ -154,6 +282,11 @@ public static class StoredValueGuard
     /// <summary>Whether keys were reported in <paramref name="prefs"/> that the player has not been
     /// told of (asked every frame: no allocation).</summary>
     public static bool HasUntold(IPreferences prefs) => ByStore.TryGetValue(prefs, out Reports? r) && r.Untold.Count > 0;
+
+    /// <summary>The store under the engine's wrapper when it answers raw look-ups and keeps its
+    /// change log; null for any other store (a test's recording store), which is read kind by kind.</summary>
+    internal static IRawPreferences? RawStore(IPreferences prefs) =>
+        (prefs is WipingPreferences wiping ? wiping.Inner : prefs) as IRawPreferences;
 
     // A distinct instance the store hands back when the key holds no text.
     private static readonly string MissingText = new('\0', 1);

@@ -3,9 +3,15 @@ using System.Runtime.CompilerServices;
 namespace Dojo.Platform;
 
 /// <summary>A preferences store that lives only in memory (tests and the headless host).</summary>
-public sealed class MemoryPreferences : IPreferences
+public sealed class MemoryPreferences : IPreferences, IRawPreferences
 {
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+
+    private readonly PreferencesChangeLog changes = new();
+
+    PreferencesChangeLog IRawPreferences.Changes => changes;
+
+    bool IRawPreferences.TryGetRaw(string key, out object? value) => values.TryGetValue(key, out value);
 
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out object? v) && v is int i ? i : defaultValue;
@@ -20,6 +26,7 @@ public sealed class MemoryPreferences : IPreferences
     // the headless frames allocate for the game's own work only.
     public void SetInt(string key, int value)
     {
+        changes.Note(key);
         if (values.TryGetValue(key, out object? old) && old is int)
         {
             Unsafe.Unbox<int>(old) = value;
@@ -31,6 +38,7 @@ public sealed class MemoryPreferences : IPreferences
 
     public void SetFloat(string key, float value)
     {
+        changes.Note(key);
         if (values.TryGetValue(key, out object? old) && old is float)
         {
             Unsafe.Unbox<float>(old) = value;
@@ -40,13 +48,25 @@ public sealed class MemoryPreferences : IPreferences
         values[key] = value;
     }
 
-    public void SetString(string key, string value) => values[key] = value ?? string.Empty;
+    public void SetString(string key, string value)
+    {
+        changes.Note(key);
+        values[key] = value ?? string.Empty;
+    }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void DeleteKey(string key) => values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        changes.Note(key);
+        values.Remove(key);
+    }
 
-    public void DeleteAll() => values.Clear();
+    public void DeleteAll()
+    {
+        changes.Note(null);
+        values.Clear();
+    }
 
     public void Flush()
     {

@@ -22,7 +22,7 @@ namespace Dojo.Platform;
 /// (<see cref="UnsavedPath"/>), which the next open applies through the same typed writes before
 /// anything is read, and deletes once they are committed (<see cref="UnsavedNotice"/> tells what
 /// became of it). Not thread-safe: the main loop owns it.</summary>
-public sealed class SqlitePreferences : IPreferences, IDisposable
+public sealed class SqlitePreferences : IPreferences, IRawPreferences, IDisposable
 {
     /// <summary>How long after a failed write (other than a held lock) the next try comes.</summary>
     private const long RetryIntervalMilliseconds = 1000;
@@ -39,6 +39,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
 
     private readonly Dictionary<string, object> values;
+
+    // Every change as it is made, for readers that keep what they read.
+    private readonly PreferencesChangeLog changeLog = new();
     private readonly Dictionary<string, object?> changes = new(StringComparer.Ordinal);
 
     /// <summary>Whether the changes are kept to be written: there is a database, or one that was read
@@ -209,6 +212,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public void SetInt(string key, int value)
     {
         ThrowIfDisposed();
+        changeLog.Note(key);
         if (values.TryGetValue(key, out object? old) && old is int i)
         {
             if (i != value)
@@ -226,6 +230,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public void SetFloat(string key, float value)
     {
         ThrowIfDisposed();
+        changeLog.Note(key);
         if (values.TryGetValue(key, out object? old) && old is float f)
         {
             if (BitConverter.SingleToInt32Bits(f) != BitConverter.SingleToInt32Bits(value))
@@ -243,6 +248,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public void SetString(string key, string value)
     {
         ThrowIfDisposed();
+        changeLog.Note(key);
         value ??= string.Empty;
         if (values.TryGetValue(key, out object? old) && old is string s && string.Equals(s, value, StringComparison.Ordinal))
         {
@@ -254,9 +260,14 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    bool IRawPreferences.TryGetRaw(string key, out object? value) => values.TryGetValue(key, out value);
+
+    PreferencesChangeLog IRawPreferences.Changes => changeLog;
+
     public void DeleteKey(string key)
     {
         ThrowIfDisposed();
+        changeLog.Note(key);
         if (values.Remove(key) && keepsChanges)
         {
             changes[key] = null;
@@ -266,6 +277,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public void DeleteAll()
     {
         ThrowIfDisposed();
+        changeLog.Note(null);
         values.Clear();
         if (keepsChanges)
         {
