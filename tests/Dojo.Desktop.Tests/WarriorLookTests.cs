@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dojo.Combat;
 using Dojo.Desktop.Art;
-using Dojo.Desktop.Fonts;
 using Dojo.Platform;
 using Raylib_cs;
 
@@ -15,7 +14,7 @@ public sealed class WarriorLookTests
     [Fact]
     public void Grade_E_and_grade_R_stand_side_by_side_in_a_window()
     {
-        DesktopRun.RequireDisplayHere();
+        using var drawing = CanvasDrawing.Open("warrior look");
         var host = new HeadlessHost();
         host.Load(scene =>
         {
@@ -36,34 +35,9 @@ public sealed class WarriorLookTests
         var list = new DrawList();
         list.Build(host.Scene);
 
-        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        string png = Path.Combine(DesktopRun.SnapshotFolder, "warrior-grades-E-R.png");
-        File.Delete(png);
-        var unknown = new List<string>();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 180, "warrior look");
-        try
-        {
-            RenderTexture2D canvas = Raylib.LoadRenderTexture((int)Scene.CanvasWidth, (int)Scene.CanvasHeight);
-            using var disk = new DiskCache(null, unknown.Add);
-            using GameFont font = GameFont.Load(File.ReadAllBytes(GameFont.DefaultPath));
-            using var sprites = new SpriteCache(unknown.Add, disk);
-            var renderer = new Renderer(sprites, font);
-            Raylib.BeginTextureMode(canvas);
-            Raylib.ClearBackground(Color.Black);
-            renderer.Draw(list.Commands);
-            Raylib.EndTextureMode();
-            CanvasSnapshot.Write(canvas, png);
-            Raylib.UnloadRenderTexture(canvas);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-
-        Assert.Empty(unknown);
-        PngImage shot = PngImage.Load(png);
+        string png = CanvasDrawing.SnapshotPath("warrior-grades-E-R.png");
+        PngImage shot = drawing.Draw(drawing.NewRenderer(), list.Commands, CanvasDrawing.OnCanvas, "warrior-grades-E-R.png");
+        Assert.Empty(drawing.Unknown);
 
         // Grade E: the white jacket and the red headband; grade R: violet plate all over.
         var plain = (X0: 960 - 330 - 150, Y0: 540 + 140 - 200, X1: 960 - 330 + 150, Y1: 540 + 140 + 200);
