@@ -12,8 +12,8 @@ namespace Dojo.CloudSave;
 /// the saved warrior).</summary>
 internal static class SaveLayout
 {
-    private static readonly Color4 Ink = Color4.FromRgb(0x4A2E1C);
-    private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
+    private static readonly Color4 Ink = PanelKit.Ink;
+    private static readonly Color4 Light = PanelKit.Light;
     private static readonly Color4 Warning = Color4.FromRgb(0xC0392B);
 
     public static void Build(Scene scene, ClickScreen click, PanelOnOffManager panels, PlayfabManager playfab, LanguageManager labels)

@@ -16,8 +16,8 @@ internal static class AchievePanelLayout
     private static readonly Vector2 PanelCentre = new(900, 515);
     private static readonly Vector2 PanelSize = new(1560, 790);
     private static readonly Vector2 Cell = new(500, 128);
-    private static readonly Color4 Ink = Color4.FromRgb(0x4A2E1C);
-    private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
+    private static readonly Color4 Ink = PanelKit.Ink;
+    private static readonly Color4 Light = PanelKit.Light;
 
     public static void Build(Scene scene, PanelOnOffManager panels, AchieveManager achieve, LanguageManager labels)
     {

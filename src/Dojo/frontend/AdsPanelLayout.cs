@@ -11,8 +11,8 @@ namespace Dojo.Frontend;
 /// the ad-panel label table, so the language manager writes them.</summary>
 internal static class AdsPanelLayout
 {
-    private static readonly Color4 Ink = Color4.FromRgb(0x4A2E1C);
-    private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
+    private static readonly Color4 Ink = PanelKit.Ink;
+    private static readonly Color4 Light = PanelKit.Light;
     private static readonly Vector2 OfferSize = new(1000, 520);
 
     public static void Build(Scene scene, PanelOnOffManager panels, AdsBuffManager ads, LanguageManager labels)

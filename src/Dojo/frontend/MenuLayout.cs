@@ -17,8 +17,8 @@ internal static class MenuLayout
 
     internal static readonly Vector2 PanelCentre = new(900, 515);
     internal static readonly Vector2 PanelSize = new(1560, 790);
-    internal static readonly Color4 Ink = Color4.FromRgb(0x4A2E1C);
-    internal static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
+    internal static readonly Color4 Ink = PanelKit.Ink;
+    internal static readonly Color4 Light = PanelKit.Light;
 
     public static void Build(Scene scene, PanelOnOffManager panels, UpgradeManager tabs, LanguageManager labels, OptionManager options, MyInfoManager info, GachaManager boxes)
     {
