@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Dojo.Frontend;
 using Dojo.Platform;
 using Dojo.State;
+using Dojo.Tests.Support;
 
 namespace Dojo.Bench;
 
@@ -20,18 +21,12 @@ public class MenuPanelFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        var prefs = new MemoryPreferences();
-        prefs.SetInt("currentSword", 9);
-        prefs.SetInt("currentCostume", 6);
+        MemoryPreferences prefs = SteadyScene.MixedGear();
         prefs.SetInt("currentDeffence", 4);
         prefs.SetInt("currentHelmet", 3);
-        prefs.SetInt("currentPet", 5);
-        prefs.SetInt("skill01Lv", 7);
-        prefs.SetInt("skill04Lv", 2);
         prefs.SetString("playTime", "90061");
         prefs.SetString("UserNickName", "Hong");
-        host = new HeadlessHost(prefs, new FakeDevice(), new SeededRandom(3), frameStep: 1.0 / 60.0);
-        host.WithScenes(GameScenes.All).Load(GameScenes.Main);
+        host = SteadyScene.MainScene(prefs);
         host.Step();
         PanelOnOffManager panels = PanelOnOffManager.panelOnOffManaer;
         if (Panel == "none")

@@ -1,10 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Dojo.Combat;
-using Dojo.Dungeons;
-using Dojo.Frontend;
 using Dojo.Platform;
 using Dojo.State;
+using Dojo.Tests.Support;
 
 namespace Dojo.Bench;
 
@@ -22,6 +21,7 @@ public class SteadyFrameBench
 
     private HeadlessHost host = null!;
     private DrawList drawList = null!;
+    private Action frame = null!;
 
     [Params(
         "idle", "fight", "upgrade", "skill", "dummy", "dummy2", "sword", "relic", "pet", "dungeon", "dungeon:3",
@@ -32,18 +32,9 @@ public class SteadyFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        var prefs = new MemoryPreferences();
-        prefs.SetInt("currentSword", 9);
-        prefs.SetInt("currentCostume", 6);
-        prefs.SetInt("currentPet", 5);
-        prefs.SetInt("skill01Lv", 7);
-        prefs.SetInt("skill04Lv", 2);
-        prefs.SetInt("deongeonLv", 80);
-        prefs.SetInt("gem", 50_000);
-        prefs.SetString("playerCurrentHp", "1E+300");
-        host = new HeadlessHost(prefs, new FakeDevice(), new SeededRandom(3), frameStep: 1.0 / 60.0);
-        host.WithScenes(GameScenes.All).Load(GameScenes.Main);
+        host = SteadyScene.MainWithGear();
         drawList = new DrawList();
+        frame = () => Frame();
         host.Step();
         Open();
         for (int i = 0; i < 600; i++)
@@ -54,24 +45,14 @@ public class SteadyFrameBench
 
     /// <summary>Steps to just after a tick of the play time.</summary>
     [IterationSetup]
-    public void AfterTick()
-    {
-        double tick = DataCtrl.dataCtrl.playTime;
-        while (DataCtrl.dataCtrl.playTime == tick)
-        {
-            Frame();
-        }
-
-        Frame();
-    }
+    public void AfterTick() => SteadyScene.PastTick(frame);
 
     [Benchmark]
     public int Frame()
     {
         if (Scene == "fight")
         {
-            DeonGeonManager.deongeonManager.remainTime = DeonGeonManager.MaxRemainTime;
-            DataCtrl.dataCtrl.playerCurrentHp = DataCtrl.dataCtrl.playerMaxHpSum;
+            SteadyScene.HoldFight();
         }
 
         host.Engine.Step(1.0 / 60.0);
@@ -84,36 +65,18 @@ public class SteadyFrameBench
 
     private void Open()
     {
-        PanelOnOffManager panels = PanelOnOffManager.panelOnOffManaer;
-        switch (Scene)
+        if (Scene == "idle")
         {
-            case "idle":
-                return;
-            case "fight":
-                DataCtrl.dataCtrl.playerMaxHp = 1E+200;
-                PlayerManager.playerManager.UpdateSum();
-                Require(DeveloperCommands.Hunt(40) is null);
-                host.StepSeconds(3.6);
-                ClickScreen.clickScreen.autoTouch = true;
-                return;
-            case "shop":
-                panels.ShopPanelOnOff();
-                return;
-            case "shop:gem":
-                panels.GemShopPanelOn();
-                return;
-            case "shop:gold":
-                panels.GoldShopPanelOn();
-                return;
-            default:
-                Require(DeveloperCommands.ShowPanel(Scene));
-                return;
+            return;
         }
-    }
 
-    private void Require(bool done)
-    {
-        if (!done)
+        if (Scene == "fight")
+        {
+            SteadyScene.StartFight(host);
+            return;
+        }
+
+        if (!SteadyScene.Open(Scene))
         {
             throw new InvalidOperationException($"the scene '{Scene}' could not be set up");
         }

@@ -15,7 +15,7 @@ public sealed class AccountWindowTests
     public void A_name_too_short_is_refused_on_the_title_before_anything_is_sent(string lang)
     {
         DesktopRun.RequireDisplay();
-        string png = Snapshot($"account-refusal-{lang}.png");
+        string png = DesktopRun.Snapshot($"account-refusal-{lang}.png");
         string[] args = ["--data", DesktopRun.NewDataFolder(), "--lang", lang, "--seed", "7", "--frames", "1680", "--snapshot", png];
         using GameProcess game = Started(args);
         string window = game.Window();
@@ -43,7 +43,7 @@ public sealed class AccountWindowTests
 
         // A fresh start: the warrior is registered with typed keys and the training ground opens.
         string end = DesktopRun.NewEndFile();
-        string[] register = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", Snapshot("account-registered-en.png")];
+        string[] register = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", DesktopRun.Snapshot("account-registered-en.png")];
         using (GameProcess game = Started(register))
         {
             string window = game.Window();
@@ -84,7 +84,7 @@ public sealed class AccountWindowTests
         }
 
         // Logging out from the dialog wipes the device and shows the title.
-        string[] logout = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "2400", "--panel", "logout", "--snapshot", Snapshot("account-logged-out-en.png")];
+        string[] logout = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "2400", "--panel", "logout", "--snapshot", DesktopRun.Snapshot("account-logged-out-en.png")];
         using (GameProcess game = DesktopRun.LaunchPaced(logout))
         {
             string window = game.Window();
@@ -108,7 +108,7 @@ public sealed class AccountWindowTests
 
         // Back on the title, the warrior logs in again by name and password.
         end = DesktopRun.NewEndFile();
-        string[] login = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", Snapshot("account-logged-in-again-en.png")];
+        string[] login = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", DesktopRun.Snapshot("account-logged-in-again-en.png")];
         using (GameProcess game = Started(login))
         {
             string window = game.Window();
@@ -120,14 +120,6 @@ public sealed class AccountWindowTests
             Assert.Equal("Main", run.Value("scene"));
             Assert.Equal("stored", run.Value("account"));
         }
-    }
-
-    private static string Snapshot(string name)
-    {
-        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        string png = Path.Combine(DesktopRun.SnapshotFolder, name);
-        File.Delete(png);
-        return png;
     }
 
     /// <summary>A paced game whose title has faded in and asks for a warrior.</summary>

@@ -49,7 +49,7 @@ public sealed class CloudSaveWindowTests
 
         // The next start logs in by itself; the options' save button, then the dialog's.
         end = DesktopRun.NewEndFile();
-        string[] save = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", Snapshot("cloud-saved-en.png")];
+        string[] save = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", DesktopRun.Snapshot("cloud-saved-en.png")];
         using (GameProcess game = DesktopRun.LaunchPaced(save))
         {
             string window = game.Window();
@@ -80,12 +80,12 @@ public sealed class CloudSaveWindowTests
             Assert.Equal("Title", run.Value("scene"));
         }
 
-        Assert.Equal((0, 1), Stored(data, p => (p.GetInt("gem", 0), p.GetInt("deongeonLv", 1))));
+        Assert.Equal((0, 1), DesktopRun.Stored(data, p => (p.GetInt("gem", 0), p.GetInt("deongeonLv", 1))));
 
         // Logged in again: the options' check button shows the summary, its load button asks, and
         // the answer loads the saved warrior.
         end = DesktopRun.NewEndFile();
-        string[] load = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", Snapshot("cloud-loaded-en.png")];
+        string[] load = ["--data", data, "--lang", "en", "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", DesktopRun.Snapshot("cloud-loaded-en.png")];
         using (GameProcess game = Started(load))
         {
             string window = game.Window();
@@ -108,21 +108,7 @@ public sealed class CloudSaveWindowTests
 
         Assert.Equal(
             ("123456789", 4321, 5, 1, 17),
-            Stored(data, p => (p.GetString("gold"), p.GetInt("gem", 0), p.GetInt("currentSword", 0), p.GetInt("swordSumAA", 0), p.GetInt("deongeonLv", 1))));
-    }
-
-    private static T Stored<T>(string data, Func<SqlitePreferences, T> read)
-    {
-        using SqlitePreferences prefs = SqlitePreferences.Open(Path.Combine(data, "prefs.db"));
-        return read(prefs);
-    }
-
-    private static string Snapshot(string name)
-    {
-        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        string png = Path.Combine(DesktopRun.SnapshotFolder, name);
-        File.Delete(png);
-        return png;
+            DesktopRun.Stored(data, p => (p.GetString("gold"), p.GetInt("gem", 0), p.GetInt("currentSword", 0), p.GetInt("swordSumAA", 0), p.GetInt("deongeonLv", 1))));
     }
 
     /// <summary>A paced game whose title has faded in and asks for a warrior.</summary>

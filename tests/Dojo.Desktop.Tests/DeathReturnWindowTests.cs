@@ -27,9 +27,7 @@ public abstract class DeathReturnWindowTests
 
         // The fresh ground first, before the driven game takes its slot, so no run waits on another's.
         (_, PngImage fresh, _) = DesktopRun.SharedSmoke($"death-return-fresh-{lang}", 30, "--scene", "Main", "--lang", lang, "--seed", "7");
-        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        string png = Path.Combine(DesktopRun.SnapshotFolder, $"death-return-{lang}.png");
-        File.Delete(png);
+        string png = DesktopRun.Snapshot($"death-return-{lang}.png");
         string data = DesktopRun.NewDataFolder();
         using (SqlitePreferences prefs = SqlitePreferences.Open(Path.Combine(data, "prefs.db")))
         {

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Dojo.Platform;
 
 namespace Dojo.Desktop.Tests;
 
@@ -52,6 +53,23 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
         string dir = Path.Combine(Path.GetTempPath(), "dojo-desktop-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         return dir;
+    }
+
+    /// <summary>Where a run writes the picture <paramref name="name"/>: in the snapshot folder (made
+    /// if need be), with an older picture of that name deleted, so a run that writes none is seen.</summary>
+    public static string Snapshot(string name)
+    {
+        Directory.CreateDirectory(SnapshotFolder);
+        string png = Path.Combine(SnapshotFolder, name);
+        File.Delete(png);
+        return png;
+    }
+
+    /// <summary>What <paramref name="read"/> finds in the store a run left in the data folder <paramref name="data"/>.</summary>
+    public static T Stored<T>(string data, Func<SqlitePreferences, T> read)
+    {
+        using SqlitePreferences prefs = SqlitePreferences.Open(Path.Combine(data, "prefs.db"));
+        return read(prefs);
     }
 
     public static DesktopRun Start(params string[] args) => StartWith(new Dictionary<string, string?>(), args);
@@ -155,9 +173,7 @@ internal sealed record DesktopRun(int ExitCode, string Output, string Errors)
     /// <summary>A smoke run with its cache in the given XDG_CACHE_HOME, at the given pace.</summary>
     public static (DesktopRun Run, PngImage Canvas, string Path) SmokeIn(string cacheHome, GamePace pace, string name, int frames, params string[] args)
     {
-        Directory.CreateDirectory(SnapshotFolder);
-        string png = System.IO.Path.Combine(SnapshotFolder, name + ".png");
-        File.Delete(png);
+        string png = Snapshot(name + ".png");
         DesktopRun run = StartIn(cacheHome, pace, [.. args, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--snapshot", png]);
         Assert.True(run.ExitCode == 0, $"the game exited with {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.True(File.Exists(png), $"no snapshot was written\n{run.Output}\n{run.Errors}");

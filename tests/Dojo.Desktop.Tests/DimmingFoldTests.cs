@@ -1,4 +1,3 @@
-using Dojo.Desktop.Fonts;
 using Dojo.Platform;
 using Raylib_cs;
 
@@ -34,48 +33,30 @@ public sealed class DimmingFoldTests
     [Fact]
     public void A_folded_backdrop_gives_the_picture_of_the_backdrop_drawn_on_top()
     {
-        DesktopRun.RequireDisplayHere();
-        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        var unknown = new List<string>();
+        using var drawing = CanvasDrawing.Open("dimming fold");
         var failures = new List<string>();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 180, "dimming fold");
-        try
+        Renderer renderer = drawing.NewRenderer();
+        drawing.Settle(renderer, [.. Scenery()]);
+        foreach ((string name, DrawCommand[] dimmings) in Cases)
         {
-            RenderTexture2D canvas = Raylib.LoadRenderTexture((int)Scene.CanvasWidth, (int)Scene.CanvasHeight);
-            using var disk = new DiskCache(null, unknown.Add);
-            using GameFont font = GameFont.Load(File.ReadAllBytes(GameFont.DefaultPath));
-            using var sprites = new SpriteCache(unknown.Add, disk);
-            using var renderer = new Renderer(sprites, font, unknown.Add);
-            CanvasDrawing.Settle(renderer, canvas, [.. Scenery()]);
-            foreach ((string name, DrawCommand[] dimmings) in Cases)
+            foreach ((string boxName, Letterbox box) in CanvasDrawing.Boxes)
             {
-                foreach ((string boxName, Letterbox box) in new[] { ("canvas", new Letterbox(1, 0, 0)), ("window", new Letterbox(0.9f, 37, 21)) })
+                List<DrawCommand> commands = [.. Scenery(), .. dimmings, .. Panel()];
+                string label = $"{name}, {boxName}";
+                string slug = CanvasDrawing.Slug(label);
+                renderer.FoldsDimming = true;
+                PngImage folded = drawing.Draw(renderer, commands, box, $"dim-{slug}-folded.png");
+                renderer.FoldsDimming = false;
+                PngImage drawn = drawing.Draw(renderer, commands, box, $"dim-{slug}-drawn.png");
+                (int most, int x, int y) = CanvasDrawing.LargestDifference(folded, drawn);
+                if (most > Rounding)
                 {
-                    List<DrawCommand> commands = [.. Scenery(), .. dimmings, .. Panel()];
-                    string label = $"{name}, {boxName}";
-                    string slug = string.Concat(label.Where(char.IsLetterOrDigit));
-                    renderer.FoldsDimming = true;
-                    PngImage folded = CanvasDrawing.Draw(renderer, canvas, commands, box, Path.Combine(DesktopRun.SnapshotFolder, $"dim-{slug}-folded.png"));
-                    renderer.FoldsDimming = false;
-                    PngImage drawn = CanvasDrawing.Draw(renderer, canvas, commands, box, Path.Combine(DesktopRun.SnapshotFolder, $"dim-{slug}-drawn.png"));
-                    (int most, int x, int y) = CanvasDrawing.LargestDifference(folded, drawn);
-                    if (most > Rounding)
-                    {
-                        failures.Add($"{label}: {most} at ({x}, {y})");
-                    }
+                    failures.Add($"{label}: {most} at ({x}, {y})");
                 }
             }
-
-            Raylib.UnloadRenderTexture(canvas);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
         }
 
-        Assert.Empty(unknown);
+        Assert.Empty(drawing.Unknown);
         Assert.True(failures.Count == 0, string.Join("; ", failures));
     }
 

@@ -1,4 +1,3 @@
-using Dojo.Desktop.Fonts;
 using Dojo.Platform;
 using Raylib_cs;
 
@@ -17,7 +16,7 @@ public sealed class DrawOrderTests
     [Fact]
     public void The_later_of_overlapping_sprites_and_texts_is_in_front_and_apart_ones_share_batches()
     {
-        DesktopRun.RequireDisplayHere();
+        using var drawing = CanvasDrawing.Open("draw order");
         List<DrawCommand> commands =
         [
             // The text starts over the red square, so it is drawn over it.
@@ -34,48 +33,20 @@ public sealed class DrawOrderTests
             Square(new RectF(1200, 300, 100, 100), Red),
         ];
 
-        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        string png = Path.Combine(DesktopRun.SnapshotFolder, "draw-order.png");
-        File.Delete(png);
-        var unknown = new List<string>();
-        int batches;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 180, "draw order");
-        try
-        {
-            RenderTexture2D canvas = Raylib.LoadRenderTexture((int)Scene.CanvasWidth, (int)Scene.CanvasHeight);
-            using var disk = new DiskCache(null, unknown.Add);
-            using GameFont font = GameFont.Load(File.ReadAllBytes(GameFont.DefaultPath));
-            using var sprites = new SpriteCache(unknown.Add, disk);
-            var renderer = new Renderer(sprites, font);
-            Raylib.BeginTextureMode(canvas);
-            Raylib.ClearBackground(Color.Black);
-            renderer.Begin(new Letterbox(1, 0, 0));
-            renderer.Draw(commands);
-            renderer.End();
-            Raylib.EndTextureMode();
-            batches = renderer.BatchCount;
-            CanvasSnapshot.Write(canvas, png);
-            Raylib.UnloadRenderTexture(canvas);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-
-        Assert.Empty(unknown);
-        PngImage shot = PngImage.Load(png);
-        Assert.True(Count(shot, (382, 282, 438, 358), IsGreen) > 100, $"the text is not over the red square in {png}");
-        Assert.True(Count(shot, (382, 282, 438, 358), IsRed) > 100, $"the red square is gone in {png}");
-        Assert.True(Count(shot, (450, 290, 598, 350), IsGreen) > 300, $"the line does not run past its rectangle in {png}");
-        Assert.Equal(0, Count(shot, (601, 271, 719, 369), IsGreen));
-        Assert.True(Count(shot, (601, 271, 719, 369), IsBlue) > 11000, $"the blue square is not whole over the line in {png}");
-        Assert.True(Count(shot, (400, 690, 560, 750), IsGreen) > 100, $"the text apart is not drawn in {png}");
-        Assert.True(Count(shot, (1201, 301, 1299, 399), IsRed) > 9000, $"the square apart is not drawn in {png}");
+        string png = CanvasDrawing.SnapshotPath("draw-order.png");
+        Renderer renderer = drawing.NewRenderer();
+        PngImage shot = drawing.Draw(renderer, commands, CanvasDrawing.OnCanvas, "draw-order.png");
+        Assert.Empty(drawing.Unknown);
+        Assert.True(shot.Count((382, 282, 438, 358), IsGreen) > 100, $"the text is not over the red square in {png}");
+        Assert.True(shot.Count((382, 282, 438, 358), IsRed) > 100, $"the red square is gone in {png}");
+        Assert.True(shot.Count((450, 290, 598, 350), IsGreen) > 300, $"the line does not run past its rectangle in {png}");
+        Assert.Equal(0, shot.Count((601, 271, 719, 369), IsGreen));
+        Assert.True(shot.Count((601, 271, 719, 369), IsBlue) > 11000, $"the blue square is not whole over the line in {png}");
+        Assert.True(shot.Count((400, 690, 560, 750), IsGreen) > 100, $"the text apart is not drawn in {png}");
+        Assert.True(shot.Count((1201, 301, 1299, 399), IsRed) > 9000, $"the square apart is not drawn in {png}");
 
         // The first square, the two texts, the blue square and the last: three batches.
-        Assert.Equal(3, batches);
+        Assert.Equal(3, renderer.BatchCount);
     }
 
     private static DrawCommand Square(RectF r, Color4 colour) => new(DrawKind.Sprite, r, colour, "white");
@@ -85,18 +56,4 @@ public sealed class DrawOrderTests
     private static bool IsRed((byte R, byte G, byte B, byte A) p) => p.R > 200 && p.G < 40 && p.B < 40;
 
     private static bool IsBlue((byte R, byte G, byte B, byte A) p) => p.B > 200 && p.R < 40 && p.G < 40;
-
-    private static int Count(PngImage shot, (int X0, int Y0, int X1, int Y1) region, Func<(byte R, byte G, byte B, byte A), bool> wanted)
-    {
-        int n = 0;
-        for (int y = region.Y0; y < region.Y1; y++)
-        {
-            for (int x = region.X0; x < region.X1; x++)
-            {
-                n += wanted(shot[x, y]) ? 1 : 0;
-            }
-        }
-
-        return n;
-    }
 }

@@ -15,9 +15,7 @@ public sealed class DungeonEntryWindowTests
     public void A_player_enters_a_dungeon_from_the_panel_with_real_clicks(int dungeon, int frontier, int huntY)
     {
         DesktopRun.RequireDisplay();
-        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        string png = Path.Combine(DesktopRun.SnapshotFolder, $"run-{dungeon}-from-panel.png");
-        File.Delete(png);
+        string png = DesktopRun.Snapshot($"run-{dungeon}-from-panel.png");
         string[] args = ["--data", RunWindowTests.Open(frontier), "--scene", "Main", "--lang", "en", "--seed", "7", "--frames", "900", "--snapshot", png];
         using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = game.Window();

@@ -66,9 +66,7 @@ public sealed class ExitWindowTests
     /// its last frame, which still shows the game.</summary>
     private static (PngImage Canvas, string Path) AfterOneEscape(string name, string data, bool oneFrame)
     {
-        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        string png = Path.Combine(DesktopRun.SnapshotFolder, name + ".png");
-        File.Delete(png);
+        string png = DesktopRun.Snapshot(name + ".png");
         string[] args = ["--data", data, "--scene", "Main", "--lang", "en", "--seed", "7", "--frames", "240", "--snapshot", png];
         using GameProcess game = DesktopRun.Launch(args);
         Assert.True(game.WaitForLine("smoke: startup-ms", TimeSpan.FromSeconds(60)), game.Errors);

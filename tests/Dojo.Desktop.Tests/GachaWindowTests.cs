@@ -79,9 +79,7 @@ public sealed class GachaWindowTests
     public void A_player_opens_one_eleven_and_fifty_five_swords_with_real_clicks(string lang)
     {
         DesktopRun.RequireDisplay();
-        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        string png = Path.Combine(DesktopRun.SnapshotFolder, $"gacha-clicks-{lang}.png");
-        File.Delete(png);
+        string png = DesktopRun.Snapshot($"gacha-clicks-{lang}.png");
         string end = DesktopRun.NewEndFile();
         string[] args = ["--data", WithGems(1000), "--scene", "Main", "--lang", lang, "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", png];
         using GameProcess game = DesktopRun.LaunchPaced(args);

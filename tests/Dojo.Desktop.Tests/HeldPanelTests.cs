@@ -1,4 +1,3 @@
-using Dojo.Desktop.Fonts;
 using Dojo.Platform;
 using Raylib_cs;
 
@@ -40,57 +39,41 @@ public sealed class HeldPanelTests
     [Fact]
     public void A_held_panel_gives_the_picture_of_the_panel_drawn_every_frame_and_follows_its_changes()
     {
-        DesktopRun.RequireDisplayHere();
-        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        var unknown = new List<string>();
+        using var drawing = CanvasDrawing.Open("held panel");
         var failures = new List<string>();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 180, "held panel");
-        try
+        Renderer held = drawing.NewRenderer();
+        held.HoldsStill = true;
+        Renderer drawn = drawing.NewRenderer();
+        drawing.Settle(drawn, Frame("Reward: 540 G"));
+        drawing.Settle(drawn, Frame("Reward: 1,350 G"));
+        foreach ((string name, List<DrawCommand>[] frames, string wanted) in Cases)
         {
-            RenderTexture2D canvas = Raylib.LoadRenderTexture((int)Scene.CanvasWidth, (int)Scene.CanvasHeight);
-            using var disk = new DiskCache(null, unknown.Add);
-            using GameFont font = GameFont.Load(File.ReadAllBytes(GameFont.DefaultPath));
-            using var sprites = new SpriteCache(unknown.Add, disk);
-            using var held = new Renderer(sprites, font, unknown.Add) { HoldsStill = true };
-            using var drawn = new Renderer(sprites, font, unknown.Add);
-            CanvasDrawing.Settle(drawn, canvas, Frame("Reward: 540 G"));
-            CanvasDrawing.Settle(drawn, canvas, Frame("Reward: 1,350 G"));
-            foreach ((string name, List<DrawCommand>[] frames, string wanted) in Cases)
+            foreach ((string boxName, Letterbox box) in CanvasDrawing.Boxes)
             {
-                foreach ((string boxName, Letterbox box) in new[] { ("canvas", new Letterbox(1, 0, 0)), ("window", new Letterbox(0.9f, 37, 21)) })
+                for (int f = 0; f < frames.Length; f++)
                 {
-                    for (int f = 0; f < frames.Length; f++)
-                    {
-                        string label = $"{name}, {boxName}, frame {f + 1}";
-                        string slug = string.Concat(label.Where(char.IsLetterOrDigit));
-                        PngImage fromHeld = CanvasDrawing.Draw(held, canvas, frames[f], box, Path.Combine(DesktopRun.SnapshotFolder, $"held-{slug}-held.png"));
-                        char copied = held.HeldWhole ? 'W' : held.Kept ? 'K' : held.HeldCount > 0 ? 'P' : 'D';
-                        // Once kept, a frame draws again only where it changed: a small part of the target.
-                        if (copied == 'K' && f > 0 && wanted[f - 1] is 'K' or 'W' && held.RedrawnPixels * 4 > (long)canvas.Texture.Width * canvas.Texture.Height)
-                        {
-                            failures.Add($"{label}: drew {held.RedrawnPixels} pixels again, more than a quarter of the target");
-                        }
+                    string label = $"{name}, {boxName}, frame {f + 1}";
+                    string slug = CanvasDrawing.Slug(label);
+                    PngImage fromHeld = drawing.Draw(held, frames[f], box, $"held-{slug}-held.png");
+                    char copied = held.HeldWhole ? 'W' : held.Kept ? 'K' : held.HeldCount > 0 ? 'P' : 'D';
 
-                        PngImage whole = CanvasDrawing.Draw(drawn, canvas, frames[f], box, Path.Combine(DesktopRun.SnapshotFolder, $"held-{slug}-drawn.png"));
-                        (int most, int x, int y) = CanvasDrawing.LargestDifference(fromHeld, whole);
-                        if (most > 1 || copied != wanted[f])
-                        {
-                            failures.Add($"{label}: copied {copied} (wanted {wanted[f]}), largest difference {most} at ({x}, {y})");
-                        }
+                    // Once kept, a frame draws again only where it changed: a small part of the target.
+                    if (copied == 'K' && f > 0 && wanted[f - 1] is 'K' or 'W' && held.RedrawnPixels * 4 > (long)Scene.CanvasWidth * (long)Scene.CanvasHeight)
+                    {
+                        failures.Add($"{label}: drew {held.RedrawnPixels} pixels again, more than a quarter of the target");
+                    }
+
+                    PngImage whole = drawing.Draw(drawn, frames[f], box, $"held-{slug}-drawn.png");
+                    (int most, int x, int y) = CanvasDrawing.LargestDifference(fromHeld, whole);
+                    if (most > 1 || copied != wanted[f])
+                    {
+                        failures.Add($"{label}: copied {copied} (wanted {wanted[f]}), largest difference {most} at ({x}, {y})");
                     }
                 }
             }
-
-            Raylib.UnloadRenderTexture(canvas);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
         }
 
-        Assert.Empty(unknown);
+        Assert.Empty(drawing.Unknown);
         Assert.True(failures.Count == 0, string.Join("; ", failures));
     }
 

@@ -1,4 +1,3 @@
-using Dojo.Desktop.Fonts;
 using Dojo.Platform;
 using Raylib_cs;
 
@@ -29,49 +28,31 @@ public sealed class HiddenUnderPanelTests
     [Fact]
     public void Leaving_out_what_a_panel_hides_keeps_the_picture_to_the_byte()
     {
-        DesktopRun.RequireDisplayHere();
-        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        var unknown = new List<string>();
+        using var drawing = CanvasDrawing.Open("hidden under a panel");
         var failures = new List<string>();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 180, "hidden under a panel");
-        try
+        Renderer renderer = drawing.NewRenderer();
+        drawing.Settle(renderer, [.. Under()]);
+        foreach ((string name, DrawCommand panel, int hidden) in Cases)
         {
-            RenderTexture2D canvas = Raylib.LoadRenderTexture((int)Scene.CanvasWidth, (int)Scene.CanvasHeight);
-            using var disk = new DiskCache(null, unknown.Add);
-            using GameFont font = GameFont.Load(File.ReadAllBytes(GameFont.DefaultPath));
-            using var sprites = new SpriteCache(unknown.Add, disk);
-            using var renderer = new Renderer(sprites, font, unknown.Add);
-            CanvasDrawing.Settle(renderer, canvas, [.. Under()]);
-            foreach ((string name, DrawCommand panel, int hidden) in Cases)
+            foreach ((string boxName, Letterbox box) in CanvasDrawing.Boxes)
             {
-                foreach ((string boxName, Letterbox box) in new[] { ("canvas", new Letterbox(1, 0, 0)), ("window", new Letterbox(0.9f, 37, 21)) })
+                List<DrawCommand> commands = [.. Under(), panel];
+                string label = $"{name}, {boxName}";
+                string slug = CanvasDrawing.Slug(label);
+                renderer.LeavesOutHidden = true;
+                PngImage leftOut = drawing.Draw(renderer, commands, box, $"hidden-{slug}-left-out.png");
+                int count = renderer.HiddenCount;
+                renderer.LeavesOutHidden = false;
+                PngImage whole = drawing.Draw(renderer, commands, box, $"hidden-{slug}-whole.png");
+                (int most, int x, int y) = CanvasDrawing.LargestDifference(leftOut, whole);
+                if (most > 1 || count != hidden)
                 {
-                    List<DrawCommand> commands = [.. Under(), panel];
-                    string label = $"{name}, {boxName}";
-                    string slug = string.Concat(label.Where(char.IsLetterOrDigit));
-                    renderer.LeavesOutHidden = true;
-                    PngImage leftOut = CanvasDrawing.Draw(renderer, canvas, commands, box, Path.Combine(DesktopRun.SnapshotFolder, $"hidden-{slug}-left-out.png"));
-                    int count = renderer.HiddenCount;
-                    renderer.LeavesOutHidden = false;
-                    PngImage whole = CanvasDrawing.Draw(renderer, canvas, commands, box, Path.Combine(DesktopRun.SnapshotFolder, $"hidden-{slug}-whole.png"));
-                    (int most, int x, int y) = CanvasDrawing.LargestDifference(leftOut, whole);
-                    if (most > 1 || count != hidden)
-                    {
-                        failures.Add($"{label}: {count} left out (wanted {hidden}), largest difference {most} at ({x}, {y})");
-                    }
+                    failures.Add($"{label}: {count} left out (wanted {hidden}), largest difference {most} at ({x}, {y})");
                 }
             }
-
-            Raylib.UnloadRenderTexture(canvas);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
         }
 
-        Assert.Empty(unknown);
+        Assert.Empty(drawing.Unknown);
         Assert.True(failures.Count == 0, string.Join("; ", failures));
     }
 

@@ -1,4 +1,3 @@
-using Dojo.Desktop.Fonts;
 using Dojo.Platform;
 using Raylib_cs;
 
@@ -17,9 +16,8 @@ public sealed class ListClipTests
     [Fact]
     public void Rows_inside_the_clip_share_a_batch_and_a_row_across_its_edge_is_still_cut()
     {
-        DesktopRun.RequireDisplayHere();
-        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        string png = Path.Combine(DesktopRun.SnapshotFolder, "list-clip.png");
+        using var drawing = CanvasDrawing.Open("list clip");
+        string png = CanvasDrawing.SnapshotPath("list-clip.png");
         List<DrawCommand> commands =
         [
             // Outside the list, unclipped.
@@ -33,32 +31,12 @@ public sealed class ListClipTests
             Row(new RectF(300, 640, 800, 120), Clip) with { Sprite = "panel" },
             Row(new RectF(300, 800, 800, 120), Clip) with { Sprite = "panel" },
         ];
-        var unknown = new List<string>();
-        int batches;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 180, "list clip");
-        try
-        {
-            RenderTexture2D canvas = Raylib.LoadRenderTexture((int)Scene.CanvasWidth, (int)Scene.CanvasHeight);
-            using var disk = new DiskCache(null, unknown.Add);
-            using GameFont font = GameFont.Load(File.ReadAllBytes(GameFont.DefaultPath));
-            using var sprites = new SpriteCache(unknown.Add, disk);
-            using var renderer = new Renderer(sprites, font, unknown.Add);
-            CanvasDrawing.Draw(renderer, canvas, commands, new Letterbox(1, 0, 0), png);
-            batches = renderer.BatchCount;
-            Raylib.UnloadRenderTexture(canvas);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-
-        Assert.Empty(unknown);
-        PngImage shot = PngImage.Load(png);
+        Renderer renderer = drawing.NewRenderer();
+        PngImage shot = drawing.Draw(renderer, commands, CanvasDrawing.OnCanvas, "list-clip.png");
+        Assert.Empty(drawing.Unknown);
 
         // The four white rows are one batch, whether in the list or not; the cut row is another.
-        Assert.Equal(2, batches);
+        Assert.Equal(2, renderer.BatchCount);
         Assert.True(Lit(shot, 700, 690), $"the cut row is not drawn inside the clip in {png}");
         Assert.False(Lit(shot, 700, 720), $"the cut row is drawn past the clip in {png}");
         Assert.False(Lit(shot, 700, 860), $"the row below the clip is drawn in {png}");

@@ -28,7 +28,7 @@ public abstract class OptionsWindowTests
     public void The_options_switch_music_an_effect_and_the_language_with_real_clicks()
     {
         DesktopRun.RequireDisplay();
-        string png = Snapshot($"options-{lang}-to-{Other}");
+        string png = DesktopRun.Snapshot($"options-{lang}-to-{Other}.png");
         string[] args = ["--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", lang, "--seed", "7", "--frames", "1440", "--snapshot", png];
         using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = MenuClicks.Ready(game);
@@ -55,7 +55,7 @@ public abstract class OptionsWindowTests
     public void The_character_info_opens_from_the_menu_row_with_the_equipped_items()
     {
         DesktopRun.RequireDisplay();
-        string png = Snapshot($"character-info-{lang}");
+        string png = DesktopRun.Snapshot($"character-info-{lang}.png");
         string[] args = ["--data", Equipped(), "--scene", "Main", "--lang", lang, "--seed", "7", "--frames", "960", "--snapshot", png];
         using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = MenuClicks.Ready(game);
@@ -74,7 +74,7 @@ public abstract class OptionsWindowTests
     public void The_test_mode_switches_on_by_its_chord_and_its_keys_and_the_speed_button_act()
     {
         DesktopRun.RequireDisplay();
-        string png = Snapshot($"test-panel-{lang}-to-{Other}");
+        string png = DesktopRun.Snapshot($"test-panel-{lang}-to-{Other}.png");
         string folder = DesktopRun.NewDataFolder();
         using (var prefs = Dojo.Platform.SqlitePreferences.Open(Path.Combine(folder, "prefs.db")))
         {
@@ -109,7 +109,7 @@ public abstract class OptionsWindowTests
     public void One_press_of_the_back_key_asks_before_leaving_and_a_second_leaves()
     {
         DesktopRun.RequireDisplay();
-        string png = Snapshot($"exit-question-{lang}");
+        string png = DesktopRun.Snapshot($"exit-question-{lang}.png");
         string[] args = ["--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", lang, "--seed", "7", "--frames", "840", "--snapshot", png];
         using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = MenuClicks.Ready(game);
@@ -119,14 +119,6 @@ public abstract class OptionsWindowTests
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Equal("ExitPanel", run.Value("panels"));
         Assert.Equal("False", run.Value("quit"));
-    }
-
-    private static string Snapshot(string name)
-    {
-        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        string png = Path.Combine(DesktopRun.SnapshotFolder, name + ".png");
-        File.Delete(png);
-        return png;
     }
 
     /// <summary>A warrior in grade-S gear with a pet, a learned skill and some play time.</summary>

@@ -162,6 +162,22 @@ internal sealed class PngImage
         return (r / n, g / n, b / n);
     }
 
+    /// <summary>How many pixels of a region (its edges X1 and Y1 past the last pixel) are as
+    /// <paramref name="wanted"/> asks.</summary>
+    public int Count((int X0, int Y0, int X1, int Y1) region, Func<(byte R, byte G, byte B, byte A), bool> wanted)
+    {
+        int n = 0;
+        for (int y = region.Y0; y < region.Y1; y++)
+        {
+            for (int x = region.X0; x < region.X1; x++)
+            {
+                n += wanted(this[x, y]) ? 1 : 0;
+            }
+        }
+
+        return n;
+    }
+
     /// <summary>Pixels of a region in the gold of coins and chests.</summary>
     public int Gold((int X0, int Y0, int X1, int Y1) region)
     {

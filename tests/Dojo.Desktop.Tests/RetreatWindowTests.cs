@@ -19,9 +19,7 @@ public abstract class RetreatWindowTests
     public void A_click_on_the_retreat_button_brings_the_result_panel()
     {
         DesktopRun.RequireDisplay();
-        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        string png = Path.Combine(DesktopRun.SnapshotFolder, $"run-1-retreat-result-{lang}.png");
-        File.Delete(png);
+        string png = DesktopRun.Snapshot($"run-1-retreat-result-{lang}.png");
         string[] args = ["--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", lang, "--seed", "7", "--hunt", "1", "--frames", "1500", "--snapshot", png];
         using GameProcess game = DesktopRun.Launch(args);
         string window = game.Window();

@@ -40,9 +40,7 @@ public sealed class RewardsWindowTests
     public void A_player_takes_free_gems_and_opens_the_achievements_with_real_clicks()
     {
         DesktopRun.RequireDisplay();
-        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        string png = Path.Combine(DesktopRun.SnapshotFolder, "rewards-free-gems-clicked.png");
-        File.Delete(png);
+        string png = DesktopRun.Snapshot("rewards-free-gems-clicked.png");
         string[] args = ["--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", "en", "--seed", "7", "--ads", "instant", "--frames", "900", "--snapshot", png];
         using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = game.Window();
@@ -74,9 +72,7 @@ public sealed class RewardsWindowTests
     public void A_player_skips_the_stand_in_ad_with_a_real_click_and_gets_nothing()
     {
         DesktopRun.RequireDisplay();
-        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        string png = Path.Combine(DesktopRun.SnapshotFolder, "rewards-ad-skipped.png");
-        File.Delete(png);
+        string png = DesktopRun.Snapshot("rewards-ad-skipped.png");
         string[] args = ["--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", "ko", "--seed", "7", "--frames", "900", "--snapshot", png];
         using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = game.Window();

@@ -56,9 +56,7 @@ public sealed class SaveWindowTests
     public void A_player_reaches_the_question_with_real_clicks(string question, string lang)
     {
         DesktopRun.RequireDisplay();
-        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        string png = Path.Combine(DesktopRun.SnapshotFolder, $"{question}-question-{lang}.png");
-        File.Delete(png);
+        string png = DesktopRun.Snapshot($"{question}-question-{lang}.png");
         string[] args = question == "save"
             ? ["--data", Warrior(), "--scene", "Main", "--lang", lang, "--seed", "7", "--frames", "600", "--snapshot", png]
             : ["--data", Warrior(), "--scene", "Main", "--lang", lang, "--seed", "7", "--frames", "600", "--snapshot", png, "--panel", "savedwarrior"];

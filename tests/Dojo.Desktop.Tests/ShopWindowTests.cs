@@ -32,7 +32,7 @@ public sealed class ShopWindowTests
     public void The_first_package_bought_with_real_clicks_dresses_the_warrior_in_grade_B(string lang)
     {
         DesktopRun.RequireDisplay();
-        string png = Snapshot($"shop-package-{lang}.png");
+        string png = DesktopRun.Snapshot($"shop-package-{lang}.png");
         string[] args = ["--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", lang, "--seed", "7", "--frames", "900", "--snapshot", png];
         using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = MenuClicks.Ready(game);
@@ -53,7 +53,7 @@ public sealed class ShopWindowTests
         Assert.Equal("0", run.Value("missing-glyphs"));
         Assert.Equal("0", run.Value("unknown-sprites"));
         Assert.True(File.Exists(png), run.ToString());
-        Assert.Equal((1, 3, 3), Stored(args[1], p => (p.GetInt("purchasedPackage", 0), p.GetInt("currentSword", 0), p.GetInt("currentDeffence", 0))));
+        Assert.Equal((1, 3, 3), DesktopRun.Stored(args[1], p => (p.GetInt("purchasedPackage", 0), p.GetInt("currentSword", 0), p.GetInt("currentDeffence", 0))));
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class ShopWindowTests
         }
 
         // Ten minutes played, as the coupon asks.
-        int gems = Stored(data, p => p.GetInt("gem", 0));
+        int gems = DesktopRun.Stored(data, p => p.GetInt("gem", 0));
         using (SqlitePreferences prefs = SqlitePreferences.Open(Path.Combine(data, "prefs.db")))
         {
             prefs.SetString("playTime", "5000");
@@ -117,7 +117,7 @@ public sealed class ShopWindowTests
     private static DesktopRun Played(string data, string backend, string lang, string name, (int X, int Y)[] presses)
     {
         string end = DesktopRun.NewEndFile();
-        string[] args = ["--data", data, "--backend", backend, "--lang", lang, "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", Snapshot(name)];
+        string[] args = ["--data", data, "--backend", backend, "--lang", lang, "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", DesktopRun.Snapshot(name)];
         using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = MenuClicks.Ready(game);
         Thread.Sleep(8000);
@@ -141,7 +141,7 @@ public sealed class ShopWindowTests
     private static DesktopRun Redeemed(string data, string backend, string name)
     {
         string end = DesktopRun.NewEndFile();
-        string[] args = ["--data", data, "--backend", backend, "--lang", "en", "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", Snapshot(name)];
+        string[] args = ["--data", data, "--backend", backend, "--lang", "en", "--seed", "7", "--frames", "20000", "--until", end, "--snapshot", DesktopRun.Snapshot(name)];
         using GameProcess game = DesktopRun.LaunchPaced(args);
         string window = MenuClicks.Ready(game);
         Thread.Sleep(8000);
@@ -157,20 +157,6 @@ public sealed class ShopWindowTests
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(run.Value("scene") == "Main", run.ToString());
         return run;
-    }
-
-    private static T Stored<T>(string data, Func<SqlitePreferences, T> read)
-    {
-        using SqlitePreferences prefs = SqlitePreferences.Open(Path.Combine(data, "prefs.db"));
-        return read(prefs);
-    }
-
-    private static string Snapshot(string name)
-    {
-        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        string png = Path.Combine(DesktopRun.SnapshotFolder, name);
-        File.Delete(png);
-        return png;
     }
 
     /// <summary>The back-end service in its own process, as a player runs it with the seeding

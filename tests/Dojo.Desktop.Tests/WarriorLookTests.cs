@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dojo.Combat;
 using Dojo.Desktop.Art;
-using Dojo.Desktop.Fonts;
 using Dojo.Platform;
 using Raylib_cs;
 
@@ -15,7 +14,7 @@ public sealed class WarriorLookTests
     [Fact]
     public void Grade_E_and_grade_R_stand_side_by_side_in_a_window()
     {
-        DesktopRun.RequireDisplayHere();
+        using var drawing = CanvasDrawing.Open("warrior look");
         var host = new HeadlessHost();
         host.Load(scene =>
         {
@@ -36,63 +35,23 @@ public sealed class WarriorLookTests
         var list = new DrawList();
         list.Build(host.Scene);
 
-        Directory.CreateDirectory(DesktopRun.SnapshotFolder);
-        string png = Path.Combine(DesktopRun.SnapshotFolder, "warrior-grades-E-R.png");
-        File.Delete(png);
-        var unknown = new List<string>();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 180, "warrior look");
-        try
-        {
-            RenderTexture2D canvas = Raylib.LoadRenderTexture((int)Scene.CanvasWidth, (int)Scene.CanvasHeight);
-            using var disk = new DiskCache(null, unknown.Add);
-            using GameFont font = GameFont.Load(File.ReadAllBytes(GameFont.DefaultPath));
-            using var sprites = new SpriteCache(unknown.Add, disk);
-            var renderer = new Renderer(sprites, font);
-            Raylib.BeginTextureMode(canvas);
-            Raylib.ClearBackground(Color.Black);
-            renderer.Draw(list.Commands);
-            Raylib.EndTextureMode();
-            CanvasSnapshot.Write(canvas, png);
-            Raylib.UnloadRenderTexture(canvas);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-
-        Assert.Empty(unknown);
-        PngImage shot = PngImage.Load(png);
+        string png = CanvasDrawing.SnapshotPath("warrior-grades-E-R.png");
+        PngImage shot = drawing.Draw(drawing.NewRenderer(), list.Commands, CanvasDrawing.OnCanvas, "warrior-grades-E-R.png");
+        Assert.Empty(drawing.Unknown);
 
         // Grade E: the white jacket and the red headband; grade R: violet plate all over.
         var plain = (X0: 960 - 330 - 150, Y0: 540 + 140 - 200, X1: 960 - 330 + 150, Y1: 540 + 140 + 200);
         var legend = (X0: 960 + 330 - 150, Y0: plain.Y0, X1: 960 + 330 + 150, Y1: plain.Y1);
-        Assert.True(Count(shot, plain, IsJacketWhite) > 2000, $"no white jacket on the plain warrior in {png}");
-        Assert.True(Count(shot, plain, IsHeadbandRed) > 500, $"no red headband on the plain warrior in {png}");
-        Assert.True(Count(shot, plain, IsViolet) < 200, $"violet on the plain warrior in {png}");
-        Assert.True(Count(shot, legend, IsViolet) > 6000, $"the legendary warrior is not violet in {png}");
-        Assert.True(Count(shot, legend, IsJacketWhite) < Count(shot, plain, IsJacketWhite) / 3, $"the legendary warrior still wears the white jacket in {png}");
+        Assert.True(shot.Count(plain, IsJacketWhite) > 2000, $"no white jacket on the plain warrior in {png}");
+        Assert.True(shot.Count(plain, IsHeadbandRed) > 500, $"no red headband on the plain warrior in {png}");
+        Assert.True(shot.Count(plain, IsViolet) < 200, $"violet on the plain warrior in {png}");
+        Assert.True(shot.Count(legend, IsViolet) > 6000, $"the legendary warrior is not violet in {png}");
+        Assert.True(shot.Count(legend, IsJacketWhite) < shot.Count(plain, IsJacketWhite) / 3, $"the legendary warrior still wears the white jacket in {png}");
     }
 
-    private static bool IsJacketWhite(byte r, byte g, byte b) => r > 225 && g > 220 && b > 200 && r - b < 40;
+    private static bool IsJacketWhite((byte R, byte G, byte B, byte A) p) => p.R > 225 && p.G > 220 && p.B > 200 && p.R - p.B < 40;
 
-    private static bool IsHeadbandRed(byte r, byte g, byte b) => r > 170 && g < 110 && b < 100;
+    private static bool IsHeadbandRed((byte R, byte G, byte B, byte A) p) => p.R > 170 && p.G < 110 && p.B < 100;
 
-    private static bool IsViolet(byte r, byte g, byte b) => b > 150 && b > g + 40 && r > g + 10;
-
-    private static int Count(PngImage p, (int X0, int Y0, int X1, int Y1) area, Func<byte, byte, byte, bool> test)
-    {
-        int n = 0;
-        for (int y = area.Y0; y < area.Y1; y++)
-        {
-            for (int x = area.X0; x < area.X1; x++)
-            {
-                (byte r, byte g, byte b, _) = p[x, y];
-                n += test(r, g, b) ? 1 : 0;
-            }
-        }
-
-        return n;
-    }
+    private static bool IsViolet((byte R, byte G, byte B, byte A) p) => p.B > 150 && p.B > p.G + 40 && p.R > p.G + 10;
 }

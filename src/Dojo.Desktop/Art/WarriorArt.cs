@@ -75,16 +75,7 @@ internal static class WarriorArt
         p.Draw(band, new Style(Paint.Lit(band.Bounds, Band), ink, 3));
         p.Draw(Shape.Circle(84, 99, 9), new Style(Band.Darker(0.1f), ink, 2.5f));
 
-        foreach (float x in new[] { 170f, 214f })
-        {
-            p.Fill(Shape.Ellipse(x, 142, 9, 13), Rgba.Hex(0x2B1E1A));
-            p.Fill(Shape.Circle(x + 3, 136, 4), Rgba.White);
-            p.Fill(Shape.Circle(x - 3, 149, 1.8f), Rgba.White.WithAlpha(0.8f));
-        }
-
-        p.Fill(Shape.Capsule(160, 120, 180, 124, 3).Union(Shape.Capsule(204, 124, 224, 120, 3)), Hair);
-        p.Fill(Shape.Ellipse(160, 168, 13, 7), Palette.Blush);
-        p.Fill(Shape.Ellipse(219, 166, 8, 5.5f), Palette.Blush);
-        p.Fill(Shape.Arc(194, 160, 11, 25, 155, 4), Rgba.Hex(0x7A3A2A));
+        // The figure's own coordinates are the warrior part sheets' too: the same face.
+        HeadgearArt.Face(new PartSheet(p, 0, 0));
     }
 }

@@ -26,8 +26,8 @@ internal static class RankingLayout
 
         GameObject panel = PanelKit.Panel(ui, "LeaderboardPanel", new Vector2(960, 540), Size);
         account.LeaderboardPanel = panel;
-        PanelKit.CloseButton(panel, new Vector2((Size.X / 2) - 50, (-Size.Y / 2) + 50), account.CloseLeaderboardPanel);
-        PanelKit.Button(panel, "LeaderboardInfoBtn", new Vector2((-Size.X / 2) + 60, (-Size.Y / 2) + 50), new Vector2(70, 70), PanelSprites.RoundButton, account.LeaderboardInfoPanelOnOff, new LocalText("?", "?"), 40);
+        PanelKit.CornerCloseButton(panel, Size, account.CloseLeaderboardPanel);
+        PanelKit.InfoButton(panel, "LeaderboardInfoBtn", Size, account.LeaderboardInfoPanelOnOff);
         PanelKit.Label(panel, "LeaderboardTitle", new Vector2(0, (-Size.Y / 2) + 55), new Vector2(600, 70), 46, PanelKit.Ink, Title);
 
         const float listHeight = 600;
@@ -50,9 +50,7 @@ internal static class RankingLayout
         account.MyRankInfoText = Cell(own, "MyRankInfoText", 60, 940, 28);
         account.MyRankInfoText.Align = TextAlign.Left;
 
-        account.LeaderboardInfoPanel = PanelKit.Panel(panel, "LeaderboardInfoPanel", Vector2.Zero, new Vector2(900, 400));
-        PanelKit.Label(account.LeaderboardInfoPanel, "LeaderboardInfoText", Vector2.Zero, new Vector2(800, 320), 30, PanelKit.Ink, Info, wrap: true);
-        PanelKit.CloseButton(account.LeaderboardInfoPanel, new Vector2(400, -150), account.LeaderboardInfoPanelOnOff);
+        account.LeaderboardInfoPanel = PanelKit.InfoPanel(panel, "LeaderboardInfoPanel", new Vector2(900, 400), "LeaderboardInfoText", Info, account.LeaderboardInfoPanelOnOff);
         account.ResetDeongeonRankLeaderboardPanel();
     }
 

@@ -12,8 +12,8 @@ namespace Dojo.CloudSave;
 /// the saved warrior).</summary>
 internal static class SaveLayout
 {
-    private static readonly Color4 Ink = Color4.FromRgb(0x4A2E1C);
-    private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
+    private static readonly Color4 Ink = PanelKit.Ink;
+    private static readonly Color4 Light = PanelKit.Light;
     private static readonly Color4 Warning = Color4.FromRgb(0xC0392B);
 
     public static void Build(Scene scene, ClickScreen click, PanelOnOffManager panels, PlayfabManager playfab, LanguageManager labels)
@@ -40,10 +40,7 @@ internal static class SaveLayout
             .AddComponent(new Text { Size = new Vector2(960, 60), FontSize = 26, Color = Warning, Wrap = true });
         Bind(ref labels.SavedDataText, 1, caution);
         WideButton(panel, "DataLoadBtn", new Vector2(0, 300), panels.LoadDataPanelOnOff, ref labels.SavedDataText, 0);
-        GameObject close = panel.CreateChild("DataLoadCloseBtn", new Vector2(490, -350));
-        close.AddComponent(new Image { Sprite = PanelSprites.RoundButton, Size = new Vector2(80, 80) });
-        close.AddComponent(new Button { Size = new Vector2(80, 80) }).Click += playfab.DataLoadPanelOff;
-        close.CreateChild("Label").AddComponent(new Text { Value = "X", Size = new Vector2(70, 70), FontSize = 40, Color = Light });
+        PanelKit.CloseButton(panel, new Vector2(490, -350), playfab.DataLoadPanelOff, "DataLoadCloseBtn");
         panel.SetActive(false);
         playfab.DataLoadPanel = panel;
     }

@@ -207,7 +207,7 @@ internal static class CombatScene
         GameObject speed = hud.CreateChild("TimeScaleBtn", new Vector2(1836, 76));
         speed.AddComponent(new Image { Sprite = PanelSprites.RoundButton, Size = new Vector2(112, 112) });
         speed.AddComponent(new Button { Size = new Vector2(112, 112) }).Click += click.TimeScaleBtn;
-        click.TimeScaleText = speed.CreateChild("TimeScaleText").AddComponent(new Text { Size = new Vector2(112, 112), FontSize = 40, Color = Color4.FromRgb(0x4A2E1C) });
+        click.TimeScaleText = speed.CreateChild("TimeScaleText").AddComponent(new Text { Size = new Vector2(112, 112), FontSize = 40, Color = PanelKit.Ink });
 
         GameObject test = hud.CreateChild("TestModeUI", new Vector2(960, 130));
         test.AddComponent(new Text { Value = "TEST MODE", Size = new Vector2(400, 40), FontSize = 28, Color = Color4.FromRgb(0xFF6B6B) });

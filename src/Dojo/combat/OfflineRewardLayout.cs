@@ -7,8 +7,8 @@ namespace Dojo.Combat;
 /// <summary>The offline reward panel: centred over the menus, hidden until the start offers a reward.</summary>
 internal static class OfflineRewardLayout
 {
-    private static readonly Color4 Ink = Color4.FromRgb(0x4A2E1C);
-    private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
+    private static readonly Color4 Ink = PanelKit.Ink;
+    private static readonly Color4 Light = PanelKit.Light;
 
     public static void Build(Scene scene, ClickScreen click)
     {

@@ -10,7 +10,7 @@ namespace Dojo.Combat;
 internal static class SkillButtons
 {
     private const float Size = 112;
-    private static readonly Color4 Ink = Color4.FromRgb(0x4A2E1C);
+    private static readonly Color4 Ink = PanelKit.Ink;
 
     public static void Build(GameObject ui, SkillManager skills)
     {

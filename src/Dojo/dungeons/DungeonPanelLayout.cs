@@ -24,7 +24,7 @@ internal static class DungeonPanelLayout
     private static readonly Vector2 ListSize = new(1530, 650);
     private static readonly Vector2 HuntSize = new(250, 74);
 
-    private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
+    private static readonly Color4 Light = PanelKit.Light;
     private static readonly Color4 Gold = Color4.FromRgb(0xFFD873);
 
     /// <summary>The info line's font size: two lines in play, five in the test mode.</summary>

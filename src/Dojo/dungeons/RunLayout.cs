@@ -11,8 +11,8 @@ namespace Dojo.Dungeons;
 /// run's coins and gems fly. All of it is hidden outside a run but that place.</summary>
 internal static class RunLayout
 {
-    private static readonly Color4 Ink = Color4.FromRgb(0x4A2E1C);
-    private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
+    private static readonly Color4 Ink = PanelKit.Ink;
+    private static readonly Color4 Light = PanelKit.Light;
     private static readonly Color4 Banner = Color4.FromRgb(0xFFE066);
 
     /// <summary>The run's coin and gem, which the display drops for a monster's kill while hunting

@@ -16,8 +16,8 @@ internal static class AchievePanelLayout
     private static readonly Vector2 PanelCentre = new(900, 515);
     private static readonly Vector2 PanelSize = new(1560, 790);
     private static readonly Vector2 Cell = new(500, 128);
-    private static readonly Color4 Ink = Color4.FromRgb(0x4A2E1C);
-    private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
+    private static readonly Color4 Ink = PanelKit.Ink;
+    private static readonly Color4 Light = PanelKit.Light;
 
     public static void Build(Scene scene, PanelOnOffManager panels, AchieveManager achieve, LanguageManager labels)
     {
@@ -27,10 +27,7 @@ internal static class AchievePanelLayout
         Text heading = panel.CreateChild("PanelTitle", new Vector2(0, (-PanelSize.Y / 2) + 55))
             .AddComponent(new Text { Size = new Vector2(600, 70), FontSize = 46, Color = Ink });
         Bind(ref labels.PanelTabBtnText, 17, heading);
-        GameObject close = panel.CreateChild("CloseBtn", new Vector2((PanelSize.X / 2) - 50, (-PanelSize.Y / 2) + 50));
-        close.AddComponent(new Image { Sprite = PanelSprites.RoundButton, Size = new Vector2(80, 80) });
-        close.AddComponent(new Button { Size = new Vector2(80, 80) }).Click += panels.AchievePanelOnOff;
-        close.CreateChild("Label").AddComponent(new Text { Value = MenuLabels.Close, Size = new Vector2(70, 70), FontSize = 40, Color = Light });
+        PanelKit.CornerCloseButton(panel, PanelSize, panels.AchievePanelOnOff);
 
         Action[] claims =
         [

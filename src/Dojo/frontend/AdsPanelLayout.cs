@@ -11,8 +11,8 @@ namespace Dojo.Frontend;
 /// the ad-panel label table, so the language manager writes them.</summary>
 internal static class AdsPanelLayout
 {
-    private static readonly Color4 Ink = Color4.FromRgb(0x4A2E1C);
-    private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
+    private static readonly Color4 Ink = PanelKit.Ink;
+    private static readonly Color4 Light = PanelKit.Light;
     private static readonly Vector2 OfferSize = new(1000, 520);
 
     public static void Build(Scene scene, PanelOnOffManager panels, AdsBuffManager ads, LanguageManager labels)
@@ -56,7 +56,7 @@ internal static class AdsPanelLayout
         (ads.MoreGoldLvText, ads.MoreGoldSlider, ads.MoreGoldNextLvText) = LevelRow(panel, "MoreGold");
         (ads.GoldBtnImage, ads.GoldBtnText) = WatchButton(panel, "MoreGoldWatchAdsBtn", ads.MoreGoldWatchAdsBtn);
         Tip(panel, labels, 2);
-        CloseButton(panel, new Vector2((OfferSize.X / 2) - 50, (-OfferSize.Y / 2) + 50), () => panels.AllPanelOff(1));
+        PanelKit.CornerCloseButton(panel, OfferSize, () => panels.AllPanelOff(1));
         panel.SetActive(false);
         return panel;
     }
@@ -85,7 +85,7 @@ internal static class AdsPanelLayout
             .AddComponent(new Text { Size = new Vector2(700, 60), FontSize = 28, Color = Ink, Align = TextAlign.Left, Wrap = true });
         Bind(ref labels.AdsPanelText, 5, skip);
 
-        CloseButton(panel, new Vector2(400, -190), panels.FreeGemPanelOnOff);
+        PanelKit.CloseButton(panel, new Vector2(400, -190), panels.FreeGemPanelOnOff);
         panel.SetActive(false);
         ads.FreeGemPanel = panel;
     }
@@ -145,14 +145,6 @@ internal static class AdsPanelLayout
         Text line = panel.CreateChild("AdsTipText", new Vector2(0, 190))
             .AddComponent(new Text { Size = new Vector2(900, 60), FontSize = 28, Color = Ink, Wrap = true });
         Bind(ref labels.AdsPanelText, index, line);
-    }
-
-    private static void CloseButton(GameObject parent, Vector2 at, Action close)
-    {
-        GameObject o = parent.CreateChild("CloseBtn", at);
-        o.AddComponent(new Image { Sprite = PanelSprites.RoundButton, Size = new Vector2(80, 80) });
-        o.AddComponent(new Button { Size = new Vector2(80, 80) }).Click += close;
-        o.CreateChild("Label").AddComponent(new Text { Value = MenuLabels.Close, Size = new Vector2(70, 70), FontSize = 40, Color = Light });
     }
 
     private static void Bind(ref Text?[] slots, int index, Text text)

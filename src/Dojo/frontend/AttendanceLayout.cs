@@ -24,8 +24,8 @@ internal static class AttendanceLayout
 
         GameObject panel = PanelKit.Panel(ui, "DailyRewardPanel", new Vector2(960, 520), Size);
         daily.DailyRewardPanel = panel;
-        PanelKit.CloseButton(panel, new Vector2((Size.X / 2) - 50, (-Size.Y / 2) + 50), daily.DailyRewardPanelOnOff);
-        PanelKit.Button(panel, "DailyRewardInfoBtn", new Vector2((-Size.X / 2) + 60, (-Size.Y / 2) + 50), new Vector2(70, 70), PanelSprites.RoundButton, daily.DailyRewardInfoPanelOnOff, new LocalText("?", "?"), 40);
+        PanelKit.CornerCloseButton(panel, Size, daily.DailyRewardPanelOnOff);
+        PanelKit.InfoButton(panel, "DailyRewardInfoBtn", Size, daily.DailyRewardInfoPanelOnOff);
         daily.DayText = PanelKit.Label(panel, "DayText", new Vector2(0, -240), new Vector2(760, 70), 46, PanelKit.Ink);
 
         daily.BeforeUI = panel.CreateChild("BeforeUI");
@@ -40,8 +40,6 @@ internal static class AttendanceLayout
 
         daily.InfoText = PanelKit.Label(panel, "InfoText", new Vector2(0, 250), new Vector2(900, 70), 26, PanelKit.Ink, wrap: true);
 
-        daily.DailyRewardInfoPanel = PanelKit.Panel(panel, "DailyRewardInfoPanel", new Vector2(0, 0), new Vector2(900, 460));
-        PanelKit.Label(daily.DailyRewardInfoPanel, "DailyRewardInfoText", Vector2.Zero, new Vector2(800, 380), 30, PanelKit.Ink, Info, wrap: true);
-        PanelKit.CloseButton(daily.DailyRewardInfoPanel, new Vector2(400, -180), daily.DailyRewardInfoPanelOnOff);
+        daily.DailyRewardInfoPanel = PanelKit.InfoPanel(panel, "DailyRewardInfoPanel", new Vector2(900, 460), "DailyRewardInfoText", Info, daily.DailyRewardInfoPanelOnOff);
     }
 }

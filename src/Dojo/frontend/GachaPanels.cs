@@ -17,8 +17,8 @@ internal static class GachaPanels
     private const float CardWidth = 350;
     private const float ButtonWidth = 310;
 
-    private static readonly Color4 Ink = Color4.FromRgb(0x4A2E1C);
-    private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
+    private static readonly Color4 Ink = PanelKit.Ink;
+    private static readonly Color4 Light = PanelKit.Light;
     private static readonly Color4 Night = Color4.FromRgb(0x1C1410);
     private static readonly Color4 Rays = new(1, 1, 1, 0.6f);
     private static readonly Vector2 ResultSize = new(1560, 790);

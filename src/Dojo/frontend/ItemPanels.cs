@@ -18,7 +18,7 @@ internal static class ItemPanels
     private const float BareListHeight = 540;
 
     private static readonly Color4 RowBack = Color4.FromRgb(0x3B2618, 0.92f);
-    private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
+    private static readonly Color4 Light = PanelKit.Light;
 
     public static void Build(PanelOnOffManager panels, UpgradeManager tabs, ItemManager items)
     {

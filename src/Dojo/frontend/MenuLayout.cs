@@ -17,8 +17,8 @@ internal static class MenuLayout
 
     internal static readonly Vector2 PanelCentre = new(900, 515);
     internal static readonly Vector2 PanelSize = new(1560, 790);
-    internal static readonly Color4 Ink = Color4.FromRgb(0x4A2E1C);
-    internal static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
+    internal static readonly Color4 Ink = PanelKit.Ink;
+    internal static readonly Color4 Light = PanelKit.Light;
 
     public static void Build(Scene scene, PanelOnOffManager panels, UpgradeManager tabs, LanguageManager labels, OptionManager options, MyInfoManager info, GachaManager boxes)
     {
@@ -65,7 +65,7 @@ internal static class MenuLayout
         Text adsTip = panels.AutoTouchPanel.CreateChild("AutoTouchTipText", new Vector2(0, 170))
             .AddComponent(new Text { Size = new Vector2(900, 60), FontSize = 30, Color = Ink, Wrap = true });
         Bind(ref labels.AdsPanelText, 0, adsTip);
-        CloseButton(panels.AutoTouchPanel, new Vector2(450, -210), () => panels.AllPanelOff(1));
+        PanelKit.CloseButton(panels.AutoTouchPanel, new Vector2(450, -210), () => panels.AllPanelOff(1));
 
         // The box panel: five narrower tabs, the box lists, and the result panels over them.
         panels.GachaPanel = Shell(ui, "GachaPanel", panels.GachaPanelOnOff, labels, tip: 3);
@@ -111,7 +111,7 @@ internal static class MenuLayout
     {
         GameObject panel = ui.CreateChild(name, PanelCentre);
         panel.AddComponent(new Image { Sprite = "panel", Size = PanelSize });
-        CloseButton(panel, new Vector2((PanelSize.X / 2) - 50, (-PanelSize.Y / 2) + 50), close);
+        PanelKit.CornerCloseButton(panel, PanelSize, close);
         if (tip is int index)
         {
             // Each further line lifts the tip by most of a line, so its last line stays clear of
@@ -130,15 +130,8 @@ internal static class MenuLayout
     /// (<paramref name="label"/> of the tab labels), and the page's empty area under the tab row.</summary>
     private static (GameObject Page, Image Tab) Page(GameObject panel, string name, int slot, int label, Action show, LanguageManager labels)
     {
-        Vector2 at = new((-PanelSize.X / 2) + 60 + (TabWidth / 2) + (slot * (TabWidth + 16)), (-PanelSize.Y / 2) + 60);
-        GameObject tab = panel.CreateChild(name + "TabBtn", at);
-        Image image = tab.AddComponent(new Image { Sprite = PanelSprites.ButtonBlue, Size = new Vector2(TabWidth, 80) });
-        tab.AddComponent(new Button { Size = new Vector2(TabWidth, 80) }).Click += show;
-        Text caption = tab.CreateChild("Label").AddComponent(new Text { Size = new Vector2(TabWidth - 20, 70), FontSize = 34, Color = Light });
+        (GameObject page, Image image, Text caption) = Tab(panel, name, slot, TabWidth, 16, show, new Text { Size = new Vector2(TabWidth - 20, 70), FontSize = 34, Color = Light });
         Bind(ref labels.PanelTabBtnText, label, caption);
-
-        GameObject page = panel.CreateChild(name, new Vector2(0, 20));
-        page.SetActive(false);
         return (page, image);
     }
 
@@ -148,15 +141,8 @@ internal static class MenuLayout
     {
         const float gap = 12;
         float width = (PanelSize.X - 60 - 110 - ((of - 1) * gap)) / of;
-        Vector2 at = new((-PanelSize.X / 2) + 60 + (width / 2) + (slot * (width + gap)), (-PanelSize.Y / 2) + 60);
-        GameObject tab = panel.CreateChild(name + "TabBtn", at);
-        Image image = tab.AddComponent(new Image { Sprite = PanelSprites.ButtonBlue, Size = new Vector2(width, 80) });
-        tab.AddComponent(new Button { Size = new Vector2(width, 80) }).Click += show;
-        Text caption = tab.CreateChild("Label").AddComponent(new Text { Size = new Vector2(width - 20, 70), FontSize = 32, Color = Light });
+        (GameObject page, Image image, Text caption) = Tab(panel, name, slot, width, gap, show, new Text { Size = new Vector2(width - 20, 70), FontSize = 32, Color = Light });
         Bind(ref labels.PanelTabBtnText, label, caption);
-
-        GameObject page = panel.CreateChild(name, new Vector2(0, 20));
-        page.SetActive(false);
         return (page, image);
     }
 
@@ -167,15 +153,24 @@ internal static class MenuLayout
     {
         const float gap = 10;
         float width = (PanelSize.X - 60 - 110 - (7 * gap)) / 8;
+        (GameObject page, Image image, _) = Tab(panel, name, slot, width, gap, show, new Text { Size = new Vector2(width - 12, 74), FontSize = 24, Color = Light, Wrap = true });
+        return (page, image);
+    }
+
+    /// <summary>Tab <paramref name="slot"/> of a row of tabs <paramref name="width"/> wide with
+    /// <paramref name="gap"/> between them along the panel's top: the tab button with its caption,
+    /// and the page under the row, hidden.</summary>
+    private static (GameObject Page, Image Tab, Text Caption) Tab(GameObject panel, string name, int slot, float width, float gap, Action show, Text caption)
+    {
         Vector2 at = new((-PanelSize.X / 2) + 60 + (width / 2) + (slot * (width + gap)), (-PanelSize.Y / 2) + 60);
         GameObject tab = panel.CreateChild(name + "TabBtn", at);
         Image image = tab.AddComponent(new Image { Sprite = PanelSprites.ButtonBlue, Size = new Vector2(width, 80) });
         tab.AddComponent(new Button { Size = new Vector2(width, 80) }).Click += show;
-        tab.CreateChild("Label").AddComponent(new Text { Size = new Vector2(width - 12, 74), FontSize = 24, Color = Light, Wrap = true });
+        tab.CreateChild("Label").AddComponent(caption);
 
         GameObject page = panel.CreateChild(name, new Vector2(0, 20));
         page.SetActive(false);
-        return (page, image);
+        return (page, image, caption);
     }
 
     /// <summary>The caption of a panel without tabs.</summary>
@@ -184,14 +179,6 @@ internal static class MenuLayout
         Text caption = panel.CreateChild("PanelTitle", new Vector2(0, (-PanelSize.Y / 2) + 60))
             .AddComponent(new Text { Size = new Vector2(600, 80), FontSize = 48, Color = Ink });
         Bind(ref labels.PanelTabBtnText, label, caption);
-    }
-
-    internal static void CloseButton(GameObject parent, Vector2 at, Action close)
-    {
-        GameObject o = parent.CreateChild("CloseBtn", at);
-        o.AddComponent(new Image { Sprite = PanelSprites.RoundButton, Size = new Vector2(80, 80) });
-        o.AddComponent(new Button { Size = new Vector2(80, 80) }).Click += close;
-        o.CreateChild("Label").AddComponent(new Text { Value = MenuLabels.Close, Size = new Vector2(70, 70), FontSize = 40, Color = Light });
     }
 
     /// <summary>The round menu buttons along the bottom-right corner, right to left.</summary>

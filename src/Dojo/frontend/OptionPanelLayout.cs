@@ -17,7 +17,7 @@ internal static class OptionPanelLayout
     {
         GameObject panel = ui.CreateChild("OptionPanel", new Vector2(960, 490));
         panel.AddComponent(new Image { Sprite = "panel", Size = Size });
-        MenuLayout.CloseButton(panel, new Vector2((Size.X / 2) - 50, (-Size.Y / 2) + 50), panels.OptionPanelOnOff);
+        PanelKit.CornerCloseButton(panel, Size, panels.OptionPanelOnOff);
         var fixedLabels = new List<(Text, LocalText)>
         {
             (Caption(panel, "OptionTitle", new Vector2(0, -385), new Vector2(400, 60), 44), OptionTable.Title),

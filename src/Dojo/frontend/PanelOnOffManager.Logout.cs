@@ -70,7 +70,7 @@ public sealed partial class PanelOnOffManager
     /// <summary>The logout dialog, centred over the menus, hidden.</summary>
     internal static void BuildLogoutDialog(GameObject ui, PanelOnOffManager panels, LanguageManager labels)
     {
-        var ink = Color4.FromRgb(0x4A2E1C);
+        var ink = PanelKit.Ink;
         GameObject dialog = ui.CreateChild("LogoutPanel", new Vector2(960, 540));
         dialog.AddComponent(new Image { Sprite = "panel", Size = new Vector2(1300, 760) });
         panels.LogoutPanel = dialog;
@@ -98,7 +98,7 @@ public sealed partial class PanelOnOffManager
         GameObject o = dialog.CreateChild(name, at);
         o.AddComponent(new Image { Sprite = PanelSprites.ButtonBlue, Size = new Vector2(320, 100) });
         o.AddComponent(new Button { Size = new Vector2(320, 100) }).Click += press;
-        Text caption = o.CreateChild("Label").AddComponent(new Text { Size = new Vector2(300, 80), FontSize = 40, Color = Color4.FromRgb(0xFFF4DC) });
+        Text caption = o.CreateChild("Label").AddComponent(new Text { Size = new Vector2(300, 80), FontSize = 40, Color = PanelKit.Light });
         Bind(labels, label, caption);
     }
 

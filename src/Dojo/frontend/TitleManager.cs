@@ -156,7 +156,7 @@ public sealed class TitleManager : Component
         title.TitleEN = ui.CreateChild("TitleEN", new Vector2(960, 250));
         title.TitleEN.AddComponent(new Text { Value = TitleLabels.GameTitle.English, FontSize = 140, Color = Color4.FromRgb(0xFFE9B0), Size = new Vector2(1400, 200), RaycastTarget = false });
 
-        var ink = Color4.FromRgb(0x4A2E1C);
+        var ink = PanelKit.Ink;
         GameObject panel = ui.CreateChild("PlayfabRegisterPanel", new Vector2(960, 640));
         panel.AddComponent(new Image { Sprite = "panel", Size = new Vector2(1060, 400), Color = new Color4(1, 1, 1, 0.94f) });
         var labels = new Text[5];
@@ -208,7 +208,7 @@ public sealed class TitleManager : Component
         root.AddComponent(new Image { Sprite = "white", Color = new Color4(0, 0, 0, 0.6f), Size = new Vector2(1920, 1080) });
         GameObject panel = root.CreateChild("Panel");
         panel.AddComponent(new Image { Sprite = "panel", Size = new Vector2(960, 460) });
-        Text notice = panel.CreateChild("Text", new Vector2(0, -70)).AddComponent(new Text { FontSize = 44, Size = new Vector2(880, 200), Color = Color4.FromRgb(0x4A2E1C), Wrap = true });
+        Text notice = panel.CreateChild("Text", new Vector2(0, -70)).AddComponent(new Text { FontSize = 44, Size = new Vector2(880, 200), Color = PanelKit.Ink, Wrap = true });
         GameObject b = panel.CreateChild(buttonName, new Vector2(0, 130));
         b.AddComponent(new Image { Sprite = PanelSprites.ButtonBlue, Size = new Vector2(360, 100) });
         b.AddComponent(new Button { Size = new Vector2(360, 100) }).Click += press;

@@ -22,7 +22,7 @@ internal static class DummyPanelLayout
     // The page's room between the tab row and the tip line.
     private static readonly Vector2 ListSize = new(1530, 606);
 
-    private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
+    private static readonly Color4 Light = PanelKit.Light;
     private static readonly Color4 Gold = Color4.FromRgb(0xFFD873);
 
     public static void Build(UpgradeDummy dummies, GameObject panel, GameObject firstPage, GameObject secondPage)

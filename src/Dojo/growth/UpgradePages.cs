@@ -19,7 +19,7 @@ internal static class UpgradePages
     private const float ButtonWidth = 380;
 
     private static readonly Color4 Gold = Color4.FromRgb(0xFFD98A);
-    private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
+    private static readonly Color4 Light = PanelKit.Light;
 
     /// <summary>Fills both pages of the upgrade menu.</summary>
     public static void Build(GameObject upgradePanel, GameObject ability, GameObject super, UpgradeAbility abilities, UpgradeSuperAbility supers)

@@ -14,8 +14,8 @@ public sealed class AdOverlay : Component
     /// <summary>The name of the overlay's object, for tests and tools that look for it.</summary>
     public const string ObjectName = "AdOverlay";
 
-    private static readonly Color4 Ink = Color4.FromRgb(0x4A2E1C);
-    private static readonly Color4 Light = Color4.FromRgb(0xFFF4DC);
+    private static readonly Color4 Ink = PanelKit.Ink;
+    private static readonly Color4 Light = PanelKit.Light;
 
     private Action<bool>? completed;
     private bool rewarded;

@@ -4,7 +4,8 @@ using Dojo.Platform;
 namespace Dojo.State;
 
 /// <summary>The small pieces every dialog of the menus is made of: a framed panel, a caption, a
-/// button with its label, a round button, a close button. Captions given in both languages follow
+/// button with its label, a round button, a close button, the "?" button and the info panel it
+/// opens. Captions given in both languages follow
 /// the language the game shows.</summary>
 public static class PanelKit
 {
@@ -47,12 +48,31 @@ public static class PanelKit
     }
 
     /// <summary>The round close button in a panel's corner.</summary>
-    public static void CloseButton(GameObject panel, Vector2 at, Action close)
+    public static void CloseButton(GameObject panel, Vector2 at, Action close, string name = "CloseBtn")
     {
-        GameObject o = panel.CreateChild("CloseBtn", at);
+        GameObject o = panel.CreateChild(name, at);
         o.AddComponent(new Image { Sprite = PanelSprites.RoundButton, Size = new Vector2(80, 80) });
         o.AddComponent(new Button { Size = new Vector2(80, 80) }).Click += close;
         o.CreateChild("Label").AddComponent(new Text { Value = "X", Size = new Vector2(70, 70), FontSize = 40, Color = Light });
+    }
+
+    /// <summary>The round close button in the top right corner of a panel of <paramref name="size"/>.</summary>
+    public static void CornerCloseButton(GameObject panel, Vector2 size, Action close) =>
+        CloseButton(panel, new Vector2((size.X / 2) - 50, (-size.Y / 2) + 50), close);
+
+    /// <summary>The round "?" button in the top left corner of a panel of <paramref name="size"/>,
+    /// which opens and closes the panel's info panel.</summary>
+    public static void InfoButton(GameObject panel, string name, Vector2 size, Action toggle) =>
+        Button(panel, name, new Vector2((-size.X / 2) + 60, (-size.Y / 2) + 50), new Vector2(70, 70), PanelSprites.RoundButton, toggle, new LocalText("?", "?"), 40);
+
+    /// <summary>An info panel over the middle of <paramref name="parent"/>, hidden: the explanation
+    /// <paramref name="text"/>, wrapped, and a close button that hides it again.</summary>
+    public static GameObject InfoPanel(GameObject parent, string name, Vector2 size, string textName, LocalText text, Action toggle)
+    {
+        GameObject info = Panel(parent, name, Vector2.Zero, size);
+        Label(info, textName, Vector2.Zero, size - new Vector2(100, 80), 30, Ink, text, wrap: true);
+        CornerCloseButton(info, size, toggle);
+        return info;
     }
 
     /// <summary>A round button of the main screen with its caption under the picture's rim.</summary>

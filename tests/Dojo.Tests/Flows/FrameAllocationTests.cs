@@ -29,16 +29,9 @@ public class FrameAllocationTests
             list.Build(host.Scene);
         }
 
-        // The play-time label is a new text once a second: measure the frames between two ticks.
         if (scene == GameScenes.Main)
         {
-            double tick = DataCtrl.dataCtrl.playTime;
-            while (DataCtrl.dataCtrl.playTime == tick)
-            {
-                host.Step();
-            }
-
-            host.Step();
+            SteadyScene.PastTick(() => host.Step());
         }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -59,9 +52,9 @@ public class FrameAllocationTests
     [MemberData(nameof(Panels))]
     public void A_warm_frame_with_a_panel_open_allocates_nothing(string panel)
     {
-        HeadlessHost host = MainWithGear();
+        HeadlessHost host = SteadyScene.MainWithGear();
         host.Step();
-        Assert.True(Open(panel), panel);
+        Assert.True(SteadyScene.Open(panel), panel);
         var list = new DrawList();
         Warm(host, list, 600);
         Assert.Equal(0, BetweenTicks(host, list, 40, () => { }));
@@ -70,26 +63,13 @@ public class FrameAllocationTests
     [Fact]
     public void A_warm_frame_of_a_dungeon_fight_allocates_nothing()
     {
-        HeadlessHost host = MainWithGear();
-        DataCtrl.dataCtrl.playerMaxHp = 1E+200;
-        Dojo.Combat.PlayerManager.playerManager.UpdateSum();
+        HeadlessHost host = SteadyScene.MainWithGear();
         host.Step();
-        Assert.Null(DeveloperCommands.Hunt(40));
-        host.StepSeconds(3.6);
-        Dojo.Combat.ClickScreen.clickScreen.autoTouch = true;
+        SteadyScene.StartFight(host);
         var list = new DrawList();
-
-        // The run's timer is held full and the warrior's health too: the fight goes on, its
-        // countdown text (a new text each second, like the play time) stays as it is.
-        void Hold()
-        {
-            Dojo.Dungeons.DeonGeonManager.deongeonManager.remainTime = Dojo.Dungeons.DeonGeonManager.MaxRemainTime;
-            DataCtrl.dataCtrl.playerCurrentHp = DataCtrl.dataCtrl.playerMaxHpSum;
-        }
-
         for (int i = 0; i < 600; i++)
         {
-            Hold();
+            SteadyScene.HoldFight();
             host.Step();
             list.Build(host.Scene);
         }
@@ -98,7 +78,7 @@ public class FrameAllocationTests
         Assert.Equal(1, DataCtrl.dataCtrl.isHunting);
         Dojo.Dungeons.MonsterManager monster = Dojo.Dungeons.MonsterManager.monsterManager!;
         double health = monster.monsterCurrentHp;
-        Assert.Equal(0, BetweenTicks(host, list, 40, Hold));
+        Assert.Equal(0, BetweenTicks(host, list, 40, SteadyScene.HoldFight));
         Assert.True(monster.monsterCurrentHp < health, "the warrior hit nothing");
     }
 
@@ -138,44 +118,6 @@ public class FrameAllocationTests
         Assert.True(bytes <= changes * 128, $"{bytes} bytes for {changes} changed numbers");
     }
 
-    private static HeadlessHost MainWithGear()
-    {
-        var prefs = new MemoryPreferences();
-        prefs.SetInt("currentSword", 9);
-        prefs.SetInt("currentCostume", 6);
-        prefs.SetInt("currentPet", 5);
-        prefs.SetInt("skill01Lv", 7);
-        prefs.SetInt("skill04Lv", 2);
-        prefs.SetInt("deongeonLv", 80);
-        prefs.SetInt("gem", 50_000);
-
-        // Full health: a recovering warrior's health text is a new text at every step of recovery.
-        prefs.SetString("playerCurrentHp", "1E+300");
-        var host = new HeadlessHost(prefs, new FakeDevice { Language = "ko" }, new SeededRandom(3));
-        host.WithScenes(GameScenes.All);
-        host.Load(GameScenes.Main);
-        return host;
-    }
-
-    private static bool Open(string panel)
-    {
-        Dojo.Frontend.PanelOnOffManager panels = Dojo.Frontend.PanelOnOffManager.panelOnOffManaer;
-        switch (panel)
-        {
-            case "shop":
-                panels.ShopPanelOnOff();
-                return true;
-            case "shop:gem":
-                panels.GemShopPanelOn();
-                return true;
-            case "shop:gold":
-                panels.GoldShopPanelOn();
-                return true;
-            default:
-                return DeveloperCommands.ShowPanel(panel);
-        }
-    }
-
     private static void Warm(HeadlessHost host, DrawList list, int frames)
     {
         for (int i = 0; i < frames; i++)
@@ -189,15 +131,11 @@ public class FrameAllocationTests
     /// that fall between two ticks of the play time, whose label is a new text once a second.</summary>
     private static long BetweenTicks(HeadlessHost host, DrawList list, int frames, Action before)
     {
-        double tick = DataCtrl.dataCtrl.playTime;
-        while (DataCtrl.dataCtrl.playTime == tick)
+        SteadyScene.PastTick(() =>
         {
             before();
             host.Step();
-        }
-
-        before();
-        host.Step();
+        });
         long start = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
