@@ -54,6 +54,7 @@ internal static class DesktopGame
         }
 
         var startup = Stopwatch.StartNew();
+        JitProfile.Start(DiskCache.DefaultRoot());
         StartupTrace.Mark("run");
 
         // Everything before the first frame that needs no window is made on workers while the
@@ -526,6 +527,11 @@ internal static class DesktopGame
             }
 
             figures?.FrameDrawn();
+            if (frames == 0)
+            {
+                JitProfile.FirstFrameShown();
+            }
+
             frames++;
             return null;
         }
