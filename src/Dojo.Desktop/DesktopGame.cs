@@ -118,7 +118,9 @@ internal static class DesktopGame
     {
         try
         {
-            return GameFont.Load(fontAtlases.GetAwaiter().GetResult());
+            GameFont.Prepared atlases = fontAtlases.GetAwaiter().GetResult();
+            StartupTrace.Mark("font atlases ready");
+            return GameFont.Load(atlases);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
         {
