@@ -10,10 +10,6 @@ namespace Dojo.Desktop;
 /// code, so a later start reads it instead of painting it. A name no routine draws is reported once.</summary>
 internal sealed unsafe class SpriteCache : IDisposable
 {
-    /// <summary>The workers painting ahead at once: half the cores, leaving the rest to the font,
-    /// the sounds and the scene being built beside them, and no more than four.</summary>
-    private static readonly int PrewarmWorkers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
-
     private readonly Dictionary<string, SpriteTexture?> textures = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Lazy<SpritePixels>> painting = new(StringComparer.Ordinal);
     private readonly HashSet<string> unknown = new(StringComparer.Ordinal);
@@ -42,10 +38,9 @@ internal sealed unsafe class SpriteCache : IDisposable
     /// <summary>How many sprites have been painted.</summary>
     public int Painted => Volatile.Read(ref painted);
 
-    /// <summary>Paints sprites ahead on a few worker threads, taken in the given order, so their
-    /// first frame need not wait: painting one after another made an empty cache's first frame wait
-    /// for the whole list. A sprite wanted before its turn is painted at once by the one who wants
-    /// it.</summary>
+    /// <summary>Paints sprites ahead, one after another in the given order on a worker thread, so
+    /// their first frame need not wait. A sprite wanted before its turn is painted at once by the
+    /// one who wants it.</summary>
     public Task Prewarm(IEnumerable<string> names)
     {
         var queue = new List<Lazy<SpritePixels>>();
@@ -62,22 +57,13 @@ internal sealed unsafe class SpriteCache : IDisposable
             return Task.CompletedTask;
         }
 
-        int next = -1;
-        void PaintInTurn()
+        return Task.Run(() =>
         {
-            for (int i = Interlocked.Increment(ref next); i < queue.Count; i = Interlocked.Increment(ref next))
+            foreach (Lazy<SpritePixels> p in queue)
             {
-                _ = queue[i].Value;
+                _ = p.Value;
             }
-        }
-
-        var workers = new Task[Math.Min(queue.Count, PrewarmWorkers)];
-        for (int w = 0; w < workers.Length; w++)
-        {
-            workers[w] = Task.Run(PaintInTurn);
-        }
-
-        return Task.WhenAll(workers);
+        });
     }
 
     /// <summary>The sprite's texture, or null for a name no routine draws.</summary>

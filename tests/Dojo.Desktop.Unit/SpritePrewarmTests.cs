@@ -1,7 +1,7 @@
 namespace Dojo.Desktop.Unit;
 
-/// <summary>Sprites painted ahead on several workers: each is painted once, however the workers
-/// meet, and kept in the cache, so a later start reads every one and paints none.</summary>
+/// <summary>Sprites painted ahead: each is painted once, however often it is asked for, and kept in
+/// the cache, so a later start reads every one and paints none.</summary>
 public sealed class SpritePrewarmTests : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "dojo-desktop-tests", "prewarm-" + Guid.NewGuid().ToString("N"));
