@@ -54,30 +54,27 @@ internal static class DesktopGame
         }
 
         var startup = Stopwatch.StartNew();
+        JitProfile.Start(DiskCache.DefaultRoot());
         StartupTrace.Mark("run");
 
-        // What start-up bakes and paints needs no window: it is read from the cache or made on
-        // workers while the window opens.
-        using var disk = new DiskCache(DiskCache.DefaultRoot(), Log);
-        Task<GameFont.Prepared> fontAtlases = GameFont.Prepare(GameFont.DefaultPath, disk);
-        var sprites = new SpriteCache(Log, disk);
-        _ = sprites.Prewarm(Prewarmed(o));
-        // The saved game needs no window either: it is read while the window opens.
-        Task<SqlitePreferences> opening = Task.Run(() => SqlitePreferences.Open(Path.Combine(dataFolder, "prefs.db")));
-        if (!OpenWindow(o, errors) || LoadFont(fontAtlases, errors) is not GameFont font)
+        // Everything before the first frame that needs no window is made on workers while the
+        // window opens: what start-up bakes and paints (read from the cache or made), the saved
+        // game, the sounds, and then the engine with its start scene, built on the saved game.
+        Task<Ahead> ahead = Task.Run(() => new Ahead(o, dataFolder, Log));
+        bool opened = OpenWindow(o, errors);
+        Ahead made = ahead.GetAwaiter().GetResult();
+        using DiskCache disk = made.Disk;
+        using SqlitePreferences prefs = made.Prefs;
+        if (!opened || LoadFont(made.FontAtlases, errors) is not GameFont font)
         {
-            opening.GetAwaiter().GetResult().Dispose();
+            made.Discard();
             return 1;
         }
 
         font.Log = Log;
         StartupTrace.Mark("font");
-
-        RaylibAudio audio = RaylibAudio.Open(Log);
-        StartupTrace.Mark("audio");
-        using SqlitePreferences prefs = opening.GetAwaiter().GetResult();
-        StartupTrace.Mark("prefs");
-        var session = new Session(o, output, errors, dataFolder, startup, disk, sprites, font, audio, prefs);
+        StartScene start = made.Started.GetAwaiter().GetResult();
+        var session = new Session(o, output, errors, startup, disk, made.Sprites, font, made.Audio, prefs, start);
         int code;
         bool saved;
         try
@@ -97,7 +94,6 @@ internal static class DesktopGame
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        StartupTrace.Mark("workers started");
         Raylib.InitWindow(o.Width, o.Height, "Dummy Dojo");
         if (!Raylib.IsWindowReady())
         {
@@ -122,7 +118,9 @@ internal static class DesktopGame
     {
         try
         {
-            return GameFont.Load(fontAtlases.GetAwaiter().GetResult());
+            GameFont.Prepared atlases = fontAtlases.GetAwaiter().GetResult();
+            StartupTrace.Mark("font atlases ready");
+            return GameFont.Load(atlases);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
         {
@@ -226,8 +224,124 @@ internal static class DesktopGame
         ];
         return o.Scene == "Main" ? main : title.Concat(main);
     }
-    /// <summary>One run of the game once its window, font, sounds and preferences are open: the
-    /// engine with the game's scenes, the frames, the smoke report, and the teardown.</summary>
+    /// <summary>What a start makes on workers while the window opens: the disk cache, the font's
+    /// atlases (baked or read; uploaded once the window is open), the sprites painted ahead, the
+    /// saved game, the sounds, and the engine with its start scene, built once the saved game is
+    /// read.</summary>
+    private sealed class Ahead
+    {
+        private readonly Task<SqlitePreferences> prefs;
+        private readonly Task<RaylibAudio> audio;
+
+        public Ahead(DesktopOptions o, string dataFolder, Action<string> log)
+        {
+            // The way to the start scene first: it is the longest.
+            prefs = Task.Run(() =>
+            {
+                SqlitePreferences opened = SqlitePreferences.Open(Path.Combine(dataFolder, "prefs.db"));
+                StartupTrace.Mark("prefs");
+                return opened;
+            });
+            audio = Task.Run(() =>
+            {
+                RaylibAudio opened = RaylibAudio.Open(log);
+                StartupTrace.Mark("audio");
+                return opened;
+            });
+            Started = Task.WhenAll(prefs, audio).ContinueWith(_ => new StartScene(o, dataFolder, audio.Result, prefs.Result), TaskScheduler.Default);
+            Disk = new DiskCache(DiskCache.DefaultRoot(), log);
+            FontAtlases = GameFont.Prepare(GameFont.DefaultPath, Disk);
+            Sprites = new SpriteCache(log, Disk);
+            _ = Sprites.Prewarm(Prewarmed(o));
+            StartupTrace.Mark("workers started");
+        }
+
+        public DiskCache Disk { get; }
+
+        public Task<GameFont.Prepared> FontAtlases { get; }
+
+        public SpriteCache Sprites { get; }
+
+        /// <summary>The saved game, once read (a failure to read it is thrown here).</summary>
+        public SqlitePreferences Prefs => prefs.GetAwaiter().GetResult();
+
+        /// <summary>The sounds, once their device is open.</summary>
+        public RaylibAudio Audio => audio.GetAwaiter().GetResult();
+
+        /// <summary>The engine once its start scene is loaded.</summary>
+        public Task<StartScene> Started { get; }
+
+        /// <summary>Lets go of what was made, when no window or no font came: the scene ends, as at
+        /// the end of a run, and what it wrote on starting is saved.</summary>
+        public void Discard()
+        {
+            try
+            {
+                StartScene start = Started.GetAwaiter().GetResult();
+                start.Engine.Shutdown();
+                start.BackEnd.Dispose();
+            }
+            finally
+            {
+                Audio.Dispose();
+            }
+        }
+    }
+
+    /// <summary>The engine with the game's scenes and its start scene loaded, made on a worker
+    /// before the window is known to be open: nothing in it touches the window, whose requests (a
+    /// size, a frame rate) wait for the main thread's <see cref="WindowControl.ApplyPending"/>. A
+    /// failure to load the scene is kept and shown when the session plays, so that its teardown
+    /// still runs.</summary>
+    private sealed class StartScene
+    {
+        public StartScene(DesktopOptions o, string dataFolder, RaylibAudio audio, SqlitePreferences prefs)
+        {
+            Window = new WindowControl(o.FullScreen);
+            Device = new HostDevice(dataFolder, o.Language, Window, o.Backend);
+            Window.SetTargetFrameRate(Device.TargetFrameRate);
+            // The effects draw from a stream of their own, seeded from the game's seed when one is given.
+            var effectsRandom = new SeededRandom(o.Seed is int seed ? unchecked(seed + 1) : null);
+            var credentials = new FileCredentialStore(dataFolder, Device.Log);
+            Engine = new Engine(prefs, Device, new SeededRandom(o.Seed), audio, effectsRandom, credentials) { Ads = new Rewards.AdsStandIn(o.Ads) };
+            // The account speaks to the service named on the command line, or to the game's own.
+            IBackEnd client = o.Backend is Uri backend ? new HttpBackEnd(backend) : new OwnBackEnd(dataFolder, Engine.AccountSettings, Device.AppVersion, Device.Log);
+            Engine.BackEnd = client;
+            BackEnd = (IDisposable)client;
+            Device.Backend = o.Backend ?? new Uri("http://127.0.0.1/");
+
+            GameScenes.RegisterAll(Engine);
+
+            // A normal start has no hidden cheat: the test mode's chord exists only when asked for.
+            Combat.ClickScreen.TestModeChord = o.TestKeys ? (Key.LeftControl, Key.LeftShift, Key.T) : null;
+            StartupTrace.Mark("engine");
+            try
+            {
+                Engine.LoadScene(o.Scene);
+            }
+            catch (Exception e)
+            {
+                LoadFailure = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e);
+            }
+
+            StartupTrace.Mark("scene loaded");
+        }
+
+        public WindowControl Window { get; }
+
+        public HostDevice Device { get; }
+
+        public Engine Engine { get; }
+
+        /// <summary>The back end's client (and the game's own service, if it runs one).</summary>
+        public IDisposable BackEnd { get; }
+
+        /// <summary>Why the start scene could not be loaded, or null.</summary>
+        public System.Runtime.ExceptionServices.ExceptionDispatchInfo? LoadFailure { get; }
+    }
+
+    /// <summary>One run of the game once its window, font, sounds and preferences are open and its
+    /// start scene is loaded: the frames, the smoke report, and the teardown.</summary>
     private sealed class Session
     {
         private readonly DesktopOptions o;
@@ -251,6 +365,7 @@ internal static class DesktopGame
 
         // The back end's client (and the game's own service, if it runs one), ended with the session.
         private readonly IDisposable backEnd;
+        private readonly System.Runtime.ExceptionServices.ExceptionDispatchInfo? loadFailure;
 
         // The frame is drawn straight into the window; the canvas texture is only for snapshots.
         private RenderTexture2D canvas;
@@ -264,29 +379,12 @@ internal static class DesktopGame
         // The smoke run's last frame: --frames, or a few frames after the --until file appeared.
         private int? frameLimit;
 
-        public Session(DesktopOptions o, TextWriter output, TextWriter errors, string dataFolder, Stopwatch startup, DiskCache disk, SpriteCache sprites, GameFont font, RaylibAudio audio, SqlitePreferences prefs)
+        public Session(DesktopOptions o, TextWriter output, TextWriter errors, Stopwatch startup, DiskCache disk, SpriteCache sprites, GameFont font, RaylibAudio audio, SqlitePreferences prefs, StartScene start)
         {
             (this.o, this.output, this.errors, this.startup) = (o, output, errors, startup);
             (this.disk, this.sprites, this.font, this.audio, this.prefs) = (disk, sprites, font, audio, prefs);
-            window = new WindowControl(o.FullScreen);
+            (window, device, engine, backEnd, loadFailure) = (start.Window, start.Device, start.Engine, start.BackEnd, start.LoadFailure);
             frameLimit = o.Frames;
-            device = new HostDevice(dataFolder, o.Language, window, o.Backend);
-            window.SetTargetFrameRate(device.TargetFrameRate);
-            // The effects draw from a stream of their own, seeded from the game's seed when one is given.
-            var effectsRandom = new SeededRandom(o.Seed is int seed ? unchecked(seed + 1) : null);
-            var credentials = new FileCredentialStore(dataFolder, device.Log);
-            engine = new Engine(prefs, device, new SeededRandom(o.Seed), audio, effectsRandom, credentials) { Ads = new Rewards.AdsStandIn(o.Ads) };
-            // The account speaks to the service named on the command line, or to the game's own.
-            IBackEnd client = o.Backend is Uri backend ? new HttpBackEnd(backend) : new OwnBackEnd(dataFolder, engine.AccountSettings, device.AppVersion, device.Log);
-            engine.BackEnd = client;
-            backEnd = (IDisposable)client;
-            device.Backend = o.Backend ?? new Uri("http://127.0.0.1/");
-
-            GameScenes.RegisterAll(engine);
-
-            // A normal start has no hidden cheat: the test mode's chord exists only when asked for.
-            Combat.ClickScreen.TestModeChord = o.TestKeys ? (Key.LeftControl, Key.LeftShift, Key.T) : null;
-            StartupTrace.Mark("engine");
             renderer = new Renderer(sprites, font, message => errors.WriteLine(message)) { HoldsStill = true };
             feeder = new InputFeeder();
             drawList = new DrawList();
@@ -297,7 +395,8 @@ internal static class DesktopGame
         /// options' refusal after the first frame.</summary>
         public int Play()
         {
-            LoadScene();
+            loadFailure?.Throw();
+            ShowScene();
             while (Running)
             {
                 if (Frame() is int refused)
@@ -318,10 +417,10 @@ internal static class DesktopGame
         /// smoke run's frames or the timed run's seconds are not used up.</summary>
         public bool Running => !Raylib.WindowShouldClose() && !device.QuitRequested && (frameLimit is not int limit || frames < limit) && figures?.Done != true;
 
-        /// <summary>Loads the start scene and tells what the preferences said on opening.</summary>
-        public void LoadScene()
+        /// <summary>Carries out the start scene's window requests and tells what the preferences
+        /// said on opening.</summary>
+        private void ShowScene()
         {
-            engine.LoadScene(o.Scene);
             window.ApplyPending();
             if (prefs.OpenNotice is PreferencesNotice opened)
             {
@@ -334,7 +433,7 @@ internal static class DesktopGame
                 Tell(unsaved);
             }
 
-            StartupTrace.Mark("scene loaded");
+            StartupTrace.Mark("scene shown");
             if (o.Smoke)
             {
                 output.WriteLine(FormattableString.Invariant($"smoke: startup-ms={startup.ElapsedMilliseconds} font-load-ms={font.LoadTime.TotalMilliseconds:F0} glyphs={font.GlyphCount} audio={(audio.Ready ? "on" : "off")}"));
@@ -430,6 +529,11 @@ internal static class DesktopGame
             }
 
             figures?.FrameDrawn(renderer.Kept, renderer.RedrawnPixels / (double)Math.Max(1, (long)Raylib.GetRenderWidth() * Raylib.GetRenderHeight()));
+            if (frames == 0)
+            {
+                JitProfile.FirstFrameShown();
+            }
+
             frames++;
             return null;
         }

@@ -7,6 +7,7 @@ internal static class Program
     /// changes could not be saved at the end (kept beside the saved game for the next start).</summary>
     public static int Main(string[] args)
     {
+        StartupTrace.Mark("main");
         DesktopOptions? options = DesktopOptions.Parse(args, out string? error);
         if (options is null)
         {

@@ -26,6 +26,6 @@ internal static class StartupTrace
 
         using var self = Process.GetCurrentProcess();
         double sinceStart = (DateTime.Now - ProcessStart).TotalMilliseconds;
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: {sinceStart,6:F0} ms {phase,-26} cpu={self.TotalProcessorTime.TotalMilliseconds:F0} ms jit={System.Runtime.JitInfo.GetCompiledMethodCount()} methods/{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms gc={GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} heap={GC.GetTotalMemory(false) >> 20} MiB committed={GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MiB resident={self.WorkingSet64 >> 20} MiB{(GCSettings.IsServerGC ? " server" : string.Empty)}"));
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: {sinceStart,6:F0} ms {phase,-26} cpu={self.TotalProcessorTime.TotalMilliseconds:F0} ms jit={System.Runtime.JitInfo.GetCompiledMethodCount()} methods/{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms gc={GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} gc-pause={GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms heap={GC.GetTotalMemory(false) >> 20} MiB committed={GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MiB resident={self.WorkingSet64 >> 20} MiB{(GCSettings.IsServerGC ? " server" : string.Empty)}"));
     }
 }

@@ -12,6 +12,7 @@ namespace Dojo.Desktop;
 internal sealed class WindowControl(bool fullScreenAllowed) : IWindowControl
 {
     private (int Width, int Height, bool FullScreen)? pending;
+    private int? pendingFrameRate;
 
     public void Resize(int width, int height, bool fullScreen)
     {
@@ -21,9 +22,16 @@ internal sealed class WindowControl(bool fullScreenAllowed) : IWindowControl
         }
     }
 
-    /// <summary>Carries out the frame's last size request, if it asked for one.</summary>
+    /// <summary>Carries out the frame's last frame rate and size requests, if it asked for them. On
+    /// the main thread only: the start scene is loaded on a worker, and its requests wait for this.</summary>
     public void ApplyPending()
     {
+        if (pendingFrameRate is int fps)
+        {
+            pendingFrameRate = null;
+            Raylib.SetTargetFPS(fps);
+        }
+
         if (pending is not (int width, int height, bool fullScreen))
         {
             return;
@@ -76,10 +84,10 @@ internal sealed class WindowControl(bool fullScreenAllowed) : IWindowControl
         return (x, y);
     }
 
-    /// <summary>Frame pacing (no positive rate means the usual 60). A smoke run keeps to it too: a
-    /// test that presses while the game runs counts on its frames lasting at least their time, on a
-    /// fast machine as on a slow one.</summary>
-    public void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(fps > 0 ? fps : 60);
+    /// <summary>Frame pacing (no positive rate means the usual 60), from the end of the frame that
+    /// asked for it. A smoke run keeps to it too: a test that presses while the game runs counts on
+    /// its frames lasting at least their time, on a fast machine as on a slow one.</summary>
+    public void SetTargetFrameRate(int fps) => pendingFrameRate = fps > 0 ? fps : 60;
 
     /// <summary>A rectangle of whole screen pixels.</summary>
     internal readonly record struct Rect(int X, int Y, int Width, int Height);

@@ -26,9 +26,12 @@ public sealed class StartCacheTests
         Assert.Equal(made.Rgba, read.Rgba);
 
         // One byte changed in the middle of every entry: each is refused, made again, and kept anew.
+        // The note of what a start compiles is damaged too: the runtime passes over it.
         string[] entries = Directory.GetFiles(Path.Combine(cacheHome, "dummy-dojo"), "*.bin", SearchOption.AllDirectories);
+        string[] profiles = Directory.GetFiles(Path.Combine(cacheHome, "dummy-dojo"), "start.jitprofile", SearchOption.AllDirectories);
         Assert.NotEmpty(entries);
-        foreach (string entry in entries)
+        Assert.Single(profiles);
+        foreach (string entry in entries.Concat(profiles))
         {
             byte[] bytes = File.ReadAllBytes(entry);
             bytes[bytes.Length / 2] ^= 0x5A;
