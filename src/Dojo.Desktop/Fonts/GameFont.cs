@@ -489,7 +489,7 @@ internal sealed class GameFont : IDisposable
             disk.Write("font", key, atlas.ToBytes());
         }
 
-        return (atlas, atlas.GreyAlphaChain(), codepoints);
+        return (atlas, atlas.AlphaChain(), codepoints);
     }
 
     /// <summary>The start-up atlases made on workers, ready to upload.</summary>
