@@ -28,6 +28,7 @@ internal static class Program
             return 1;
         }
 
+        _ = NativeHeap.MapLargeBlocksAlone();
         return DesktopGame.Run(options, Console.Out, Console.Error);
     }
 }

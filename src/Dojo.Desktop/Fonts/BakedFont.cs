@@ -74,15 +74,26 @@ internal sealed unsafe class BakedFont : IDisposable
                 table[i] = new FontAtlas.Glyph(glyphs[i].Value, glyphs[i].OffsetX, glyphs[i].OffsetY, glyphs[i].AdvanceX, recs[i]);
             }
 
+            // The packer fills rows from the top and leaves the rest of the height (a power of
+            // two) empty: the atlas ends below the last glyph's padding, on a multiple of 32 rows
+            // so that its first smaller levels keep the rows the whole atlas's levels hold.
+            int used = 0;
+            foreach (FontAtlas.Glyph g in table)
+            {
+                used = Math.Max(used, (int)MathF.Ceiling(g.Rec.Y + g.Rec.Height) + Padding);
+            }
+
+            int height = Math.Min(atlas.Height, (used + 31) / 32 * 32);
+
             // Grey and alpha of white glyphs: the alpha says it all.
             byte* px = (byte*)atlas.Data;
-            var alpha = new byte[atlas.Width * atlas.Height];
+            var alpha = new byte[atlas.Width * height];
             for (int i = 0; i < alpha.Length; i++)
             {
                 alpha[i] = px[(2 * i) + 1];
             }
 
-            return new FontAtlas(size, Padding, atlas.Width, atlas.Height, alpha, table);
+            return new FontAtlas(size, Padding, atlas.Width, height, alpha, table);
         }
         finally
         {
