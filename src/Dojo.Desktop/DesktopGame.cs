@@ -514,6 +514,12 @@ internal static class DesktopGame
                 (backEnd as OwnBackEnd)?.Begin();
             }
 
+            if (sprites.FrameEnded(scene is null ? null : drawList.Commands))
+            {
+                // The software GL's freed texture room stays with the C heap unless given back.
+                NativeHeap.Trim();
+            }
+
             if (bufferRelease.FrameEnded(frames, sprites.BufferBytes))
             {
                 GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
@@ -580,7 +586,7 @@ internal static class DesktopGame
             if (o.Smoke)
             {
                 output.WriteLine(FormattableString.Invariant($"smoke: frames={frames} scene={engine.ActiveScene?.Name ?? "none"} quit={device.QuitRequested}"));
-                output.WriteLine(FormattableString.Invariant($"smoke: missing-glyphs={font.Missing.Count} rebakes={font.Rebakes} unknown-sprites={sprites.Unknown.Count}"));
+                output.WriteLine(FormattableString.Invariant($"smoke: missing-glyphs={font.Missing.Count} rebakes={font.Rebakes} unknown-sprites={sprites.Unknown.Count} sprites-released={sprites.Released}"));
                 if (audio.SynthesisTime is TimeSpan synthesis)
                 {
                     output.WriteLine(FormattableString.Invariant($"smoke: audio-synthesis-ms={synthesis.TotalMilliseconds:F0}"));

@@ -12,8 +12,9 @@ internal sealed class PictureBufferRelease
     /// <summary>The frame of the release after the start.</summary>
     public const int StartFrame = 120;
 
-    /// <summary>The bytes of picture buffers made since the last release that call for another.</summary>
-    public const long LaterBytes = 16L << 20;
+    /// <summary>The bytes of picture buffers made since the last release that call for another: a
+    /// map's two layers read back from the disk cache (under 16 MiB) are enough.</summary>
+    public const long LaterBytes = 12L << 20;
 
     /// <summary>How many frames without a new picture buffer a later release waits for, so a scene
     /// that loads its pictures over a few frames is released once, after the last.</summary>

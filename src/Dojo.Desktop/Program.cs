@@ -29,6 +29,7 @@ internal static class Program
             return 1;
         }
 
+        _ = NativeHeap.MapLargeBlocksAlone();
         return DesktopGame.Run(options, Console.Out, Console.Error);
     }
 }

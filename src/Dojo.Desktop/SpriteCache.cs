@@ -10,7 +10,13 @@ namespace Dojo.Desktop;
 /// code, so a later start reads it instead of painting it. A name no routine draws is reported once.</summary>
 internal sealed unsafe class SpriteCache : IDisposable
 {
-    private readonly Dictionary<string, SpriteTexture?> textures = new(StringComparer.Ordinal);
+    /// <summary>How many frames a backdrop may go undrawn before its texture is let go.</summary>
+    public const int UnusedFrames = 600;
+
+    /// <summary>How often (in frames) the backdrops are looked over.</summary>
+    public const int SweepFrames = 60;
+
+    private readonly Dictionary<string, Entry> textures = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Lazy<SpritePixels>> painting = new(StringComparer.Ordinal);
     private readonly HashSet<string> unknown = new(StringComparer.Ordinal);
     private readonly Action<string> log;
@@ -18,6 +24,7 @@ internal sealed unsafe class SpriteCache : IDisposable
     private long paintTicks;
     private long bufferBytes;
     private int painted;
+    private int frame;
 
     public SpriteCache(Action<string> log, DiskCache disk)
     {
@@ -37,6 +44,12 @@ internal sealed unsafe class SpriteCache : IDisposable
 
     /// <summary>How many sprites have been painted.</summary>
     public int Painted => Volatile.Read(ref painted);
+
+    /// <summary>How many backdrops have been let go after going undrawn.</summary>
+    public int Released { get; private set; }
+
+    /// <summary>Whether the sprite's texture is on the GPU now.</summary>
+    public bool Holds(string name) => textures.TryGetValue(name, out Entry? e) && e.Texture is not null;
 
     /// <summary>Paints sprites ahead, one after another in the given order on a worker thread, so
     /// their first frame need not wait. A sprite wanted before its turn is painted at once by the
@@ -69,15 +82,16 @@ internal sealed unsafe class SpriteCache : IDisposable
     /// <summary>The sprite's texture, or null for a name no routine draws.</summary>
     public SpriteTexture? Get(string name)
     {
-        if (textures.TryGetValue(name, out SpriteTexture? t))
+        if (textures.TryGetValue(name, out Entry? e))
         {
-            return t;
+            e.Used = frame;
+            return e.Texture;
         }
 
         SpriteRecipe? recipe = SpriteBook.Find(name);
         if (recipe is null)
         {
-            textures[name] = null;
+            textures[name] = new Entry(null, frame);
             unknown.Add(name);
             log($"no drawing for sprite '{name}': a plain shape stands in");
             return null;
@@ -86,14 +100,55 @@ internal sealed unsafe class SpriteCache : IDisposable
         // A map's other picture is wanted in the same frame: it is painted on a worker meanwhile.
         _ = Prewarm(SpriteBook.ShownWith(name).Where(n => !textures.ContainsKey(n)));
         SpritePixels pixels = painting.TryRemove(name, out Lazy<SpritePixels>? ahead) ? ahead.Value : Pixels(name, recipe);
-        t = new SpriteTexture(Upload(pixels), recipe.Slice, pixels.Opaque, pixels.Tiles, recipe.Dims, pixels.OpaqueInset);
-        textures[name] = t;
+        var t = new SpriteTexture(Upload(pixels), recipe.Slice, pixels.Opaque, pixels.Tiles, recipe.Dims, pixels.OpaqueInset);
+        textures[name] = new Entry(t, frame);
         return t;
+    }
+
+    /// <summary>Call once a frame has been drawn, with the frame's commands (their sprites count as
+    /// drawn even when the renderer copied the frame whole from the one before). A backdrop (a
+    /// full-canvas picture: the title's, a map's two layers) not drawn for
+    /// <see cref="UnusedFrames"/> frames is let go: on a software GL each keeps 8 MiB of the
+    /// process's memory, and a player who has left the title or a dungeon's map may not see it
+    /// again for the whole session. Drawn again later, it is read back from the disk cache.
+    /// Whether any was let go this frame.</summary>
+    public bool FrameEnded(List<Dojo.Platform.DrawCommand>? drawn)
+    {
+        frame++;
+        if (frame % SweepFrames != 0)
+        {
+            return false;
+        }
+
+        if (drawn is not null)
+        {
+            foreach (Dojo.Platform.DrawCommand c in drawn)
+            {
+                if (c.Sprite.Length > 0 && textures.TryGetValue(c.Sprite, out Entry? e))
+                {
+                    e.Used = frame;
+                }
+            }
+        }
+
+        bool released = false;
+        foreach ((string name, Entry e) in textures)
+        {
+            if (e.Texture is SpriteTexture t && t.Texture.Width >= Dojo.Platform.Scene.CanvasWidth && frame - e.Used >= UnusedFrames)
+            {
+                Raylib.UnloadTexture(t.Texture);
+                textures.Remove(name);
+                Released++;
+                released = true;
+            }
+        }
+
+        return released;
     }
 
     public void Dispose()
     {
-        foreach (SpriteTexture t in textures.Values.OfType<SpriteTexture>().Distinct())
+        foreach (SpriteTexture t in textures.Values.Select(e => e.Texture).OfType<SpriteTexture>().Distinct())
         {
             Raylib.UnloadTexture(t.Texture);
         }
@@ -191,5 +246,13 @@ internal sealed unsafe class SpriteCache : IDisposable
         }
 
         return true;
+    }
+
+    /// <summary>A sprite's texture (null for a name no routine draws) and the frame it was last drawn in.</summary>
+    private sealed class Entry(SpriteTexture? texture, int used)
+    {
+        public SpriteTexture? Texture { get; } = texture;
+
+        public int Used { get; set; } = used;
     }
 }

@@ -22,6 +22,28 @@ public sealed class FontTests
         Assert.DoesNotContain('햏', common.Select(c => (char)c));
     }
 
+    /// <summary>The baked sets: the start's common set at the normal size, the large size's Latin,
+    /// and a handful of glyphs.</summary>
+    public static TheoryData<string, int, int[]> Atlases => new()
+    {
+        { "the common set", GameFont.NormalSize, [.. GameFont.BaseCodepoints()] },
+        { "the large Latin", GameFont.LargeSize, [.. Enumerable.Range(0x20, 0x5F)] },
+        { "a few glyphs", GameFont.NormalSize, [.. "Gold 골드 ~!".Select(c => (int)c)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Atlases))]
+    public void An_atlas_ends_on_a_multiple_of_32_rows_just_below_its_lowest_glyph(string name, int size, int[] codepoints)
+    {
+        byte[] ttf = File.ReadAllBytes(GameFont.DefaultPath);
+        var coverage = FontCoverage.Read(ttf);
+        FontAtlas atlas = BakedFont.Rasterize(ttf, size, codepoints.Where(coverage.Has).ToHashSet());
+        int lowest = atlas.Glyphs.Max(g => (int)MathF.Ceiling(g.Rec.Y + g.Rec.Height)) + atlas.Padding;
+        Assert.True(atlas.Height % 32 == 0 && atlas.Height >= lowest && atlas.Height - 32 < lowest, $"{name}: {atlas.Height} rows for glyphs down to {lowest}");
+        Assert.Equal(atlas.Width * atlas.Height, atlas.Alpha.Length);
+        Assert.Contains(atlas.Alpha[^(atlas.Width * (atlas.Height - lowest + atlas.Padding + 1))..], b => b != 0);
+    }
+
     [Fact]
     public void The_shipped_font_covers_what_is_baked_at_start()
     {

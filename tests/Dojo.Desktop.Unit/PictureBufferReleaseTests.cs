@@ -14,8 +14,9 @@ public sealed class PictureBufferReleaseTests
         { "the start alone", "0:40,3:30", [120] },
         { "a dungeon's map after the start, loaded over a few frames", "0:40,600:9,601:9,603:1", [120, 633] },
         { "a map loaded while the start's frame passes", "100:20,119:10,121:20", [120, 151] },
-        { "panels opened one by one, each small, until they add up", "0:40,300:6,500:6,700:6", [120, 730] },
-        { "a trickle under the limit", "0:40,300:5,900:5,1500:5", [120] },
+        { "panels opened one by one, each small, until they add up", "0:40,300:5,500:5,700:5", [120, 730] },
+        { "a map's two layers read back from the disk cache", "0:40,2000:7,2001:7", [120, 2031] },
+        { "a trickle under the limit", "0:40,300:3,900:3,1500:5", [120] },
         { "two maps a minute apart", "0:40,1000:17,4600:17", [120, 1030, 4630] },
     };
 

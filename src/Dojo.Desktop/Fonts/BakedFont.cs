@@ -39,7 +39,7 @@ internal sealed unsafe class BakedFont : IDisposable
     {
         var set = new HashSet<int>(codepoints);
         FontAtlas atlas = Rasterize(ttf, size, set);
-        return Upload(atlas, atlas.GreyAlphaChain(), set);
+        return Upload(atlas, atlas.AlphaChain(), set);
     }
 
     /// <summary>Rasterizes the codepoints at the size into one atlas. Needs no window.</summary>
@@ -74,15 +74,26 @@ internal sealed unsafe class BakedFont : IDisposable
                 table[i] = new FontAtlas.Glyph(glyphs[i].Value, glyphs[i].OffsetX, glyphs[i].OffsetY, glyphs[i].AdvanceX, recs[i]);
             }
 
+            // The packer fills rows from the top and leaves the rest of the height (a power of
+            // two) empty: the atlas ends below the last glyph's padding, on a multiple of 32 rows
+            // so that its first smaller levels keep the rows the whole atlas's levels hold.
+            int used = 0;
+            foreach (FontAtlas.Glyph g in table)
+            {
+                used = Math.Max(used, (int)MathF.Ceiling(g.Rec.Y + g.Rec.Height) + Padding);
+            }
+
+            int height = Math.Min(atlas.Height, (used + 31) / 32 * 32);
+
             // Grey and alpha of white glyphs: the alpha says it all.
             byte* px = (byte*)atlas.Data;
-            var alpha = new byte[atlas.Width * atlas.Height];
+            var alpha = new byte[atlas.Width * height];
             for (int i = 0; i < alpha.Length; i++)
             {
                 alpha[i] = px[(2 * i) + 1];
             }
 
-            return new FontAtlas(size, Padding, atlas.Width, atlas.Height, alpha, table);
+            return new FontAtlas(size, Padding, atlas.Width, height, alpha, table);
         }
         finally
         {
@@ -92,9 +103,10 @@ internal sealed unsafe class BakedFont : IDisposable
         }
     }
 
-    /// <summary>Makes the GPU font of an atlas and its grey-and-alpha chain; the codepoints are those
-    /// it was asked to bake. Needs the window.</summary>
-    public static BakedFont Upload(FontAtlas atlas, byte[] chain, HashSet<int> codepoints)
+    /// <summary>Makes the GPU font of an atlas and its coverage chain (one byte a pixel, as
+    /// <see cref="FontAtlas.AlphaChain"/> makes it); the codepoints are those it was asked to bake.
+    /// Needs the window. Kept as grey and alpha when <paramref name="oneChannel"/> is false.</summary>
+    public static BakedFont Upload(FontAtlas atlas, byte[] chain, HashSet<int> codepoints, bool oneChannel = true)
     {
         int n = atlas.Glyphs.Length;
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(n * sizeof(GlyphInfo)));
@@ -107,12 +119,7 @@ internal sealed unsafe class BakedFont : IDisposable
         }
 
         var font = new Font { BaseSize = atlas.Size, GlyphCount = n, GlyphPadding = atlas.Padding, Glyphs = glyphs, Recs = recs };
-        fixed (byte* data = chain)
-        {
-            var image = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = MipChain.Levels(atlas.Width, atlas.Height), Format = PixelFormat.UncompressedGrayAlpha };
-            font.Texture = Raylib.LoadTextureFromImage(image);
-        }
-
+        font.Texture = CoverageTexture.Upload(chain, atlas.Width, atlas.Height, MipChain.Levels(atlas.Width, atlas.Height), oneChannel);
         if (font.Texture.Id == 0)
         {
             Raylib.UnloadFont(font);

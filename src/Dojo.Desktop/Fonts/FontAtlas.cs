@@ -81,17 +81,8 @@ internal sealed record FontAtlas(int Size, int Padding, int Width, int Height, b
 
     private static int Int(ReadOnlySpan<byte> b, int at) => BinaryPrimitives.ReadInt32LittleEndian(b[at..]);
 
-    /// <summary>The atlas as grey and alpha with its smaller levels, as it is uploaded.</summary>
-    public byte[] GreyAlphaChain()
-    {
-        var ga = new byte[Alpha.Length * 2];
-        for (int i = 0; i < Alpha.Length; i++)
-        {
-            ga[2 * i] = ga[(2 * i) + 1] = Alpha[i];
-        }
-
-        return MipChain.Build(ga, Width, Height, 2);
-    }
+    /// <summary>The atlas's coverage with its smaller levels, one byte a pixel, as it is uploaded.</summary>
+    public byte[] AlphaChain() => MipChain.Build(Alpha, Width, Height, 1);
 
     /// <summary>One glyph: its codepoint, where its picture sits from the pen, how far the pen
     /// moves, and its rectangle in the atlas.</summary>

@@ -481,7 +481,8 @@ internal sealed class GameFont : IDisposable
 
     private static (FontAtlas Atlas, byte[] Chain, HashSet<int> Codepoints) Atlas(DiskCache disk, byte[] ttf, string fileHash, int size, HashSet<int> codepoints)
     {
-        string key = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{fileHash}|{size}|{string.Join(',', codepoints.Order())}");
+        // "rows": atlases end below their lowest glyph; one kept at its whole height is made again.
+        string key = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{fileHash}|{size}|rows|{string.Join(',', codepoints.Order())}");
         FontAtlas? atlas = disk.Read("font", key) is ArraySegment<byte> kept ? FontAtlas.FromBytes(kept, size) : null;
         if (atlas is null || atlas.Glyphs.Length != codepoints.Count)
         {
@@ -489,7 +490,7 @@ internal sealed class GameFont : IDisposable
             disk.Write("font", key, atlas.ToBytes());
         }
 
-        return (atlas, atlas.GreyAlphaChain(), codepoints);
+        return (atlas, atlas.AlphaChain(), codepoints);
     }
 
     /// <summary>The start-up atlases made on workers, ready to upload.</summary>

@@ -23,6 +23,34 @@ public class AnimatorTests
         private void Note(string name) => Calls.Add((name, Time.FrameCount));
     }
 
+    /// <summary>Handlers of each shape a component may give: declared on a base class, overridden,
+    /// returning a value (which is dropped).</summary>
+    public class BaseHandlers : Component
+    {
+        public List<string> Calls { get; } = [];
+
+        public void Inherited() => Calls.Add("base inherited");
+
+        public virtual void Overridden() => Calls.Add("base overridden");
+
+        public bool Answering()
+        {
+            Calls.Add("answering");
+            return true;
+        }
+
+        public int Counting()
+        {
+            Calls.Add("counting");
+            return Calls.Count;
+        }
+    }
+
+    public sealed class DerivedHandlers : BaseHandlers
+    {
+        public override void Overridden() => Calls.Add("derived overridden");
+    }
+
     /// <summary>A warrior-like object: a looping idle, and an attack clip entered on "Attack_t"
     /// that goes back to idle when it ends, played at the speed "AttackSpeed_f".</summary>
     private sealed class Fixture
@@ -267,6 +295,27 @@ public class AnimatorTests
         f.Host.Step(30);
         Assert.Equal(2, f.Recorder.Count(nameof(Recorder.Hit)));
         Assert.Single(f.Host.Device.Logs, l => l.Contains("NoSuchHandler", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Handlers_declared_on_a_base_class_overridden_or_returning_a_value_are_called()
+    {
+        AnimationClip clip = new AnimationClip("Idle", 0.4f)
+            .AddEvent(0.05f, nameof(BaseHandlers.Inherited))
+            .AddEvent(0.1f, nameof(BaseHandlers.Overridden))
+            .AddEvent(0.15f, nameof(BaseHandlers.Answering))
+            .AddEvent(0.2f, nameof(BaseHandlers.Counting));
+        var host = new HeadlessHost(frameStep: 0.02);
+        DerivedHandlers handlers = null!;
+        host.Load(s =>
+        {
+            GameObject o = s.CreateWorldObject("Figure");
+            handlers = o.AddComponent<DerivedHandlers>();
+            o.AddComponent(new Animator { Controller = new AnimatorController().AddState("Idle", clip) });
+        });
+        host.Step(30);
+        Assert.Equal(["base inherited", "derived overridden", "answering", "counting"], handlers.Calls);
+        Assert.DoesNotContain(host.Device.Logs, l => l.Contains("handler", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
@@ -29,6 +28,10 @@ public sealed class Animator : Component
 
     // Shared by every engine (tests run several at once), so it must take concurrent readers and writers.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type Type, string Name), Action<Component>?> Handlers = new();
+
+    private static readonly MethodInfo BindAction = typeof(Animator).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static readonly MethodInfo BindFunc = typeof(Animator).GetMethod(nameof(BindReturning), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimationTrack, GameObject> targets = new(ReferenceEqualityComparer.Instance);
@@ -388,14 +391,32 @@ public sealed class Animator : Component
 
             if (method is not null)
             {
-                ParameterExpression target = Expression.Parameter(typeof(Component), "target");
-                call = Expression.Lambda<Action<Component>>(Expression.Call(Expression.Convert(target, type), method), target).Compile();
+                // A delegate bound to the method itself, not a compiled expression: the expression
+                // compiler is a large library to load and compile for one call a handler.
+                MethodInfo bind = method.ReturnType == typeof(void)
+                    ? BindAction.MakeGenericMethod(type)
+                    : BindFunc.MakeGenericMethod(type, method.ReturnType);
+                call = (Action<Component>)bind.Invoke(null, [method])!;
             }
 
             Handlers[(type, name)] = call;
         }
 
         return call;
+    }
+
+    private static Action<Component> Bind<T>(MethodInfo method)
+        where T : Component
+    {
+        Action<T> open = method.CreateDelegate<Action<T>>();
+        return c => open((T)c);
+    }
+
+    private static Action<Component> BindReturning<T, TResult>(MethodInfo method)
+        where T : Component
+    {
+        Func<T, TResult> open = method.CreateDelegate<Func<T, TResult>>();
+        return c => open((T)c);
     }
 
     /// <summary>Takes the first transition whose conditions hold (exit-at-end ones only once a
