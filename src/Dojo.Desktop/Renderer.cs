@@ -285,9 +285,13 @@ internal sealed class Renderer : IDisposable
             }
         }
 
-        bool calm = k.SeenLook == look
-            && k.Changes.Find(CollectionsMarshal.AsSpan(k.Seen), CollectionsMarshal.AsSpan(k.SeenAt), CollectionsMarshal.AsSpan(k.Shown), CollectionsMarshal.AsSpan(k.ShownAt), whole, (long)(whole.Size * MaxRedrawnShare));
-        bool holds = calm && k.HoldsSeen && k.Picture.Picture.Id != 0;
+        // A first frame (or one of a new size) has nothing to keep, but is drawn into the picture
+        // all the same: the next frames are, and a software GL prepares its drawing for each kind
+        // of target anew, which would cost the second frame of a first start a long pause.
+        bool first = k.SeenLook != look;
+        bool calm = first
+            || k.Changes.Find(CollectionsMarshal.AsSpan(k.Seen), CollectionsMarshal.AsSpan(k.SeenAt), CollectionsMarshal.AsSpan(k.Shown), CollectionsMarshal.AsSpan(k.ShownAt), whole, (long)(whole.Size * MaxRedrawnShare));
+        bool holds = calm && !first && k.HoldsSeen && k.Picture.Picture.Id != 0;
         k.Next(look);
         if (!calm)
         {

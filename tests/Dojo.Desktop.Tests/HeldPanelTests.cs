@@ -19,21 +19,22 @@ public sealed class HeldPanelTests
 
     private static readonly RectF ListClip = new(180, 230, 1540, 560);
 
-    /// <summary>A name, the frames drawn one after another, and what each frame copies: D nothing
-    /// (all drawn), K the kept frame (drawn again where it changed, or whole when it was not kept
-    /// yet), W the whole frame unchanged.</summary>
+    /// <summary>A name, the frames drawn one after another (the first of each through a box of its
+    /// own, so nothing is kept from before it), and what each frame copies: D nothing (all drawn
+    /// into the target), K the kept frame (drawn again where it changed, or whole when it was not
+    /// kept yet), W the whole frame unchanged.</summary>
     private static readonly (string Name, List<DrawCommand>[] Frames, string Held)[] Cases =
     [
-        ("a still panel, a coin flying by", [Frame("Reward: 540 G", coin: 0), Frame("Reward: 540 G", coin: 1), Frame("Reward: 540 G", coin: 2)], "DKK"),
-        ("a text changing over the panel", [Frame("Reward: 540 G", coin: 0), Frame("Reward: 540 G", coin: 1), Frame("Reward: 1,350 G", coin: 2), Frame("Reward: 1,350 G", coin: 3)], "DKKK"),
-        ("a panel moving in", [Frame("Reward: 540 G", 40, 0), Frame("Reward: 540 G", 20, 1), Frame("Reward: 540 G", 0, 2)], "DDD"),
-        ("a panel under a backdrop", [Dimmed(0), Dimmed(1), Dimmed(2)], "DKK"),
-        ("a backdrop fading in over the panel", [Dimmed(0, 0.3f), Dimmed(0, 0.6f), Dimmed(0, 1)], "DDD"),
-        ("nothing moving", [Frame("Reward: 540 G"), Frame("Reward: 540 G"), Frame("Reward: 540 G")], "DKW"),
-        ("nothing moving but a figure under the panel", [Frame("Reward: 540 G", dummy: 0), Frame("Reward: 540 G", dummy: 10), Frame("Reward: 540 G", dummy: 20)], "DKW"),
-        ("a figure stepping out from under the panel", [Frame("Reward: 540 G", dummy: 0), Frame("Reward: 540 G", dummyX: 300), Frame("Reward: 540 G", dummyX: 600), Frame("Reward: 540 G", dummyX: 300)], "DKKK"),
-        ("a number shown in the middle of the list and gone", [Frame("Reward: 540 G", coin: 0), Frame("Reward: 540 G", coin: 1, hit: "1,204"), Frame("Reward: 540 G", coin: 2, hit: "1,205"), Frame("Reward: 540 G", coin: 3)], "DKKK"),
-        ("the text changing in a still frame", [Frame("Reward: 540 G"), Frame("Reward: 540 G"), Frame("Reward: 1,350 G"), Frame("Reward: 1,350 G")], "DKKW"),
+        ("a still panel, a coin flying by", [Frame("Reward: 540 G", coin: 0), Frame("Reward: 540 G", coin: 1), Frame("Reward: 540 G", coin: 2)], "KKK"),
+        ("a text changing over the panel", [Frame("Reward: 540 G", coin: 0), Frame("Reward: 540 G", coin: 1), Frame("Reward: 1,350 G", coin: 2), Frame("Reward: 1,350 G", coin: 3)], "KKKK"),
+        ("a panel moving in", [Frame("Reward: 540 G", 40, 0), Frame("Reward: 540 G", 20, 1), Frame("Reward: 540 G", 0, 2)], "KDD"),
+        ("a panel under a backdrop", [Dimmed(0), Dimmed(1), Dimmed(2)], "KKK"),
+        ("a backdrop fading in over the panel", [Dimmed(0, 0.3f), Dimmed(0, 0.6f), Dimmed(0, 1)], "KDD"),
+        ("nothing moving", [Frame("Reward: 540 G"), Frame("Reward: 540 G"), Frame("Reward: 540 G")], "KWW"),
+        ("nothing moving but a figure under the panel", [Frame("Reward: 540 G", dummy: 0), Frame("Reward: 540 G", dummy: 10), Frame("Reward: 540 G", dummy: 20)], "KWW"),
+        ("a figure stepping out from under the panel", [Frame("Reward: 540 G", dummy: 0), Frame("Reward: 540 G", dummyX: 300), Frame("Reward: 540 G", dummyX: 600), Frame("Reward: 540 G", dummyX: 300)], "KKKK"),
+        ("a number shown in the middle of the list and gone", [Frame("Reward: 540 G", coin: 0), Frame("Reward: 540 G", coin: 1, hit: "1,204"), Frame("Reward: 540 G", coin: 2, hit: "1,205"), Frame("Reward: 540 G", coin: 3)], "KKKK"),
+        ("the text changing in a still frame", [Frame("Reward: 540 G"), Frame("Reward: 540 G"), Frame("Reward: 1,350 G"), Frame("Reward: 1,350 G")], "KWKW"),
     ];
 
     [Fact]
