@@ -65,7 +65,7 @@ internal static class DesktopGame
         Ahead made = ahead.GetAwaiter().GetResult();
         using DiskCache disk = made.Disk;
         using SqlitePreferences prefs = made.Prefs;
-        if (!opened || LoadFont(made.FontAtlases, errors) is not GameFont font)
+        if (!opened || LoadFont(made.TakeFontAtlases(), errors) is not GameFont font)
         {
             made.Discard();
             return 1;
@@ -232,6 +232,7 @@ internal static class DesktopGame
     {
         private readonly Task<SqlitePreferences> prefs;
         private readonly Task<RaylibAudio> audio;
+        private Task<GameFont.Prepared>? fontAtlases;
 
         public Ahead(DesktopOptions o, string dataFolder, Action<string> log)
         {
@@ -250,7 +251,7 @@ internal static class DesktopGame
             });
             Started = Task.WhenAll(prefs, audio).ContinueWith(_ => new StartScene(o, dataFolder, audio.Result, prefs.Result), TaskScheduler.Default);
             Disk = new DiskCache(DiskCache.DefaultRoot(), log);
-            FontAtlases = GameFont.Prepare(GameFont.DefaultPath, Disk);
+            fontAtlases = GameFont.Prepare(GameFont.DefaultPath, Disk);
             Sprites = new SpriteCache(log, Disk);
             _ = Sprites.Prewarm(Prewarmed(o));
             StartupTrace.Mark("workers started");
@@ -258,7 +259,14 @@ internal static class DesktopGame
 
         public DiskCache Disk { get; }
 
-        public Task<GameFont.Prepared> FontAtlases { get; }
+        /// <summary>The font's atlases as baked or read, handed over once: their pixels are large
+        /// and are garbage once uploaded, which they would not be while this kept them.</summary>
+        public Task<GameFont.Prepared> TakeFontAtlases()
+        {
+            Task<GameFont.Prepared> taken = fontAtlases ?? throw new InvalidOperationException("the font's atlases were handed over already");
+            fontAtlases = null;
+            return taken;
+        }
 
         public SpriteCache Sprites { get; }
 
