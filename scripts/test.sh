@@ -20,11 +20,14 @@ run() {
   pid[$name]=$!
 }
 
-# The window tests take longest, so they start first; the tests among them that open a window in
-# the test process use the display xvfb-run gives. Their games that a test clicks by the clock, and
+# The window tests take longest, so they start first. Their games that a test clicks by the clock, and
 # the headless tests that time themselves, keep the usual priority; what only needs CPU (the smoke
 # runs of the window tests, the desktop unit tests, the formatting check) runs below them.
-run window xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test tests/Dojo.Desktop.Tests -c Release --no-build -nologo
+run window xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test tests/Dojo.Desktop.Tests -c Release --no-build -nologo --filter "Window!=InProcess"
+# The window tests that open a window in the test process itself (to draw through the renderer)
+# run in a test host of their own, which shares its display connection and its GL with nothing else
+# (on a display from 150 up, so the two xvfb-run never pick the same number).
+run drawing xvfb-run -a -n 150 -s "-screen 0 1920x1080x24" dotnet test tests/Dojo.Desktop.Tests -c Release --no-build -nologo --filter "Window=InProcess"
 run headless dotnet test tests/Dojo.Tests -c Release --no-build -nologo
 # The back-end service's tests: its client interface on SQLite and on a throw-away PostgreSQL
 # cluster, the load test, the kill test and the password search; they only need CPU.
@@ -36,7 +39,7 @@ run format nice -n 10 dotnet format Dojo.slnx --verify-no-changes --no-restore -
 
 # Each one's output whole, in the order they usually finish.
 failed=()
-for name in format desktop-unit backend headless window; do
+for name in format desktop-unit backend headless drawing window; do
   wait "${pid[$name]}" || true
   read -r rc seconds <"$logs/$name.rc"
   echo "=== $name tests: exit $rc after $seconds s ==="

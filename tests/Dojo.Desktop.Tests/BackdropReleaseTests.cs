@@ -9,6 +9,7 @@ namespace Dojo.Desktop.Tests;
 /// renderer only copies the frame it is in, and smaller sprites are kept however long they go
 /// undrawn.</summary>
 [Collection(InProcessWindowCollection.Name)]
+[Trait(InProcessWindowCollection.Trait, InProcessWindowCollection.InProcess)]
 public sealed class BackdropReleaseTests
 {
     [Fact]

@@ -9,6 +9,7 @@ namespace Dojo.Desktop.Tests;
 /// than the canvas, two stacked; and a dimming that covers only part of the canvas is drawn as a
 /// picture.</summary>
 [Collection(InProcessWindowCollection.Name)]
+[Trait(InProcessWindowCollection.Trait, InProcessWindowCollection.InProcess)]
 public sealed class DimmingFoldTests
 {
     /// <summary>The largest difference of a channel the fold may make: the layers under it are

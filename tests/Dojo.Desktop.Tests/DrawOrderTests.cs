@@ -7,6 +7,7 @@ namespace Dojo.Desktop.Tests;
 /// list's order: where a sprite and a text overlap, the later one is in front, also where only the
 /// text's glyphs (past its rectangle) reach the sprite.</summary>
 [Collection(InProcessWindowCollection.Name)]
+[Trait(InProcessWindowCollection.Trait, InProcessWindowCollection.InProcess)]
 public sealed class DrawOrderTests
 {
     private static readonly Color4 Red = new(1, 0, 0, 1);

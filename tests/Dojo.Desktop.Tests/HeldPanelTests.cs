@@ -11,6 +11,7 @@ namespace Dojo.Desktop.Tests;
 /// canvas and through a scaled, shifted window box, and a change must show in the very frame it is
 /// made.</summary>
 [Collection(InProcessWindowCollection.Name)]
+[Trait(InProcessWindowCollection.Trait, InProcessWindowCollection.InProcess)]
 public sealed class HeldPanelTests
 {
     private static readonly Color4 White = new(1, 1, 1, 1);

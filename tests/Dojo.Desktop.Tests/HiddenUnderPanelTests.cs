@@ -9,6 +9,7 @@ namespace Dojo.Desktop.Tests;
 /// panel's see-through border, nor anything under a panel that is fading, turned or squeezed
 /// smaller than its border.</summary>
 [Collection(InProcessWindowCollection.Name)]
+[Trait(InProcessWindowCollection.Trait, InProcessWindowCollection.InProcess)]
 public sealed class HiddenUnderPanelTests
 {
     private static readonly Color4 White = new(1, 1, 1, 1);

@@ -7,6 +7,7 @@ namespace Dojo.Desktop.Tests;
 /// of the same picture drawn outside the list; a row the clip cuts keeps it and shows nothing past
 /// the clip's edge; a row wholly outside the clip draws nothing.</summary>
 [Collection(InProcessWindowCollection.Name)]
+[Trait(InProcessWindowCollection.Trait, InProcessWindowCollection.InProcess)]
 public sealed class ListClipTests
 {
     private static readonly Color4 White = new(1, 1, 1, 1);

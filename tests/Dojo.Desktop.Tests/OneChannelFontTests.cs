@@ -8,6 +8,7 @@ namespace Dojo.Desktop.Tests;
 /// dark outline, enlarged and shrunk (where the smaller levels are sampled between), in Latin and
 /// Hangul, over a coloured ground.</summary>
 [Collection(InProcessWindowCollection.Name)]
+[Trait(InProcessWindowCollection.Trait, InProcessWindowCollection.InProcess)]
 public sealed class OneChannelFontTests
 {
     private const string Sample = "Reward 1,350 G 보상 골드 획득 ~!?";

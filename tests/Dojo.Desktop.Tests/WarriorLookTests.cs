@@ -9,6 +9,7 @@ namespace Dojo.Desktop.Tests;
 /// <summary>The warrior in a real window: the plain warrior and the legendary one stand side by side,
 /// each in his own colours (the snapshot is left for people to look at).</summary>
 [Collection(InProcessWindowCollection.Name)]
+[Trait(InProcessWindowCollection.Trait, InProcessWindowCollection.InProcess)]
 public sealed class WarriorLookTests
 {
     [Fact]
