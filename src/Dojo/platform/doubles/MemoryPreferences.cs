@@ -24,24 +24,17 @@ public sealed class MemoryPreferences : IPreferences, IRawPreferences
 
     // A number is changed inside the box its key holds (reads return copies, so no box is shared):
     // the headless frames allocate for the game's own work only.
-    public void SetInt(string key, int value)
+    public void SetInt(string key, int value) => SetNumber(key, value);
+
+    public void SetFloat(string key, float value) => SetNumber(key, value);
+
+    private void SetNumber<T>(string key, T value)
+        where T : struct
     {
         changes.Note(key);
-        if (values.TryGetValue(key, out object? old) && old is int)
+        if (values.TryGetValue(key, out object? old) && old is T)
         {
-            Unsafe.Unbox<int>(old) = value;
-            return;
-        }
-
-        values[key] = value;
-    }
-
-    public void SetFloat(string key, float value)
-    {
-        changes.Note(key);
-        if (values.TryGetValue(key, out object? old) && old is float)
-        {
-            Unsafe.Unbox<float>(old) = value;
+            Unsafe.Unbox<T>(old) = value;
             return;
         }
 
