@@ -12,7 +12,9 @@ public sealed class StartHeapTests
     public void The_start_leaves_none_of_its_pictures_on_the_heap()
     {
         DesktopRun.RequireDisplay();
-        DesktopRun run = DesktopRun.Start("--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", "en", "--seed", "7", "--seconds", "10");
+        // The start's buffers are given back at frame 120: a run long enough to pass it even at a
+        // few frames a second, as on a machine busy building and testing, with its cache empty.
+        DesktopRun run = DesktopRun.Start("--data", DesktopRun.NewDataFolder(), "--scene", "Main", "--lang", "en", "--seed", "7", "--seconds", "40");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Match heap = Regex.Match(run.Output, @"heap-mib=(\d+) ");
